@@ -1,0 +1,103 @@
+namespace Kestrava.Engine.Core;
+
+public sealed partial class World
+{
+    private readonly List<GameObject> _removalQueue = [];
+    private readonly Dictionary<GameObject, float> _delayedRemovals = [];
+    private readonly List<GameObject> _dueRemovals = [];
+    private bool _anyRemoved;
+
+    /// <summary>Removes the object and its children at the end of the frame, or after <paramref name="delay"/> game seconds. The earliest schedule wins.</summary>
+    public void Destroy(GameObject? obj, float delay = 0f)
+    {
+        if (obj == null || obj.IsDestroyed || obj.RemovalQueued) return;
+        if (delay > 0f)
+        {
+            float due = Clock.Time + delay;
+            if (!_delayedRemovals.TryGetValue(obj, out var existing) || due < existing) _delayedRemovals[obj] = due;
+            return;
+        }
+        obj.RemovalQueued = true;
+        _removalQueue.Add(obj);
+    }
+
+    private void RunDelayedRemovals()
+    {
+        if (_delayedRemovals.Count == 0) return;
+        foreach (var (obj, due) in _delayedRemovals)
+            if (due <= Clock.Time) _dueRemovals.Add(obj);
+        foreach (var obj in _dueRemovals)
+        {
+            _delayedRemovals.Remove(obj);
+            Destroy(obj);
+        }
+        _dueRemovals.Clear();
+    }
+
+    private void ApplyRemovals()
+    {
+        for (int i = 0; i < _removalQueue.Count; i++) RemoveNow(_removalQueue[i]);
+        _removalQueue.Clear();
+        Compact();
+    }
+
+    /// <summary>Removes every object that does not survive scene changes, at once.</summary>
+    internal void UnloadSceneObjects()
+    {
+        var roots = new List<GameObject>();
+        foreach (var obj in _objects)
+            if (obj.Transform.Parent == null && !obj.SurvivesSceneChange && !obj.IsDestroyed) roots.Add(obj);
+        foreach (var root in roots) RemoveNow(root);
+        Compact();
+    }
+
+    private void RemoveNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        DisableTree(obj);
+        DestroyTree(obj);
+        DetachRemoved(obj);
+        _anyRemoved = true;
+    }
+
+    private void DisableTree(GameObject obj)
+    {
+        if (obj.ActiveInHierarchy && !obj.AwakePending)
+            foreach (var c in obj.Components)
+                if (c is Behaviour { Awoken: true, Enabled: true, Removed: false } b) Run(b, Hook.OnDisable);
+        foreach (var child in obj.Transform.Children) DisableTree(child.GameObject);
+    }
+
+    private void DestroyTree(GameObject obj)
+    {
+        foreach (var c in obj.Components)
+            if (c is Behaviour b && !b.Removed)
+            {
+                if (b.Awoken) Run(b, Hook.OnDestroy);
+                b.Removed = true;
+                Invokes.Cancel(b, null);
+            }
+        Routines.StopAll(obj);
+        Tags.Remove(obj);
+        _delayedRemovals.Remove(obj);
+        obj.IsDestroyed = true;
+        foreach (var child in obj.Transform.Children) DestroyTree(child.GameObject);
+    }
+
+    private static void DetachRemoved(GameObject obj)
+    {
+        if (obj.Transform.Parent is { } parent && !parent.GameObject.IsDestroyed) obj.Transform.DetachRemoved();
+    }
+
+    private void Compact()
+    {
+        if (!_anyRemoved) return;
+        _anyRemoved = false;
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _behaviours.RemoveAll(static b => b.Removed);
+        _updaters.RemoveAll(static b => b.Removed);
+        _lateUpdaters.RemoveAll(static b => b.Removed);
+        _fixedUpdaters.RemoveAll(static b => b.Removed);
+        _pendingStart.RemoveAll(static b => b.Removed);
+    }
+}

@@ -1,0 +1,48 @@
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Diagnostics;
+
+namespace Kestrava.Engine.Messaging;
+
+/// <summary>Delivers named messages to the behaviours of one object.</summary>
+internal static class MessageDispatch
+{
+    private static readonly HashSet<string> ReportedMismatches = [];
+
+    /// <summary>Runs the operation on every behaviour that has it; true if any did.</summary>
+    public static bool Deliver(GameObject target, string name, in MessageArg arg)
+    {
+        bool handled = false;
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour behaviour || behaviour.Removed) continue;
+            var handler = behaviour.Type.Select(name, arg);
+            if (handler == null)
+            {
+                if (behaviour.Type.Handlers(name).Length > 0) ReportMismatch(behaviour, name, arg);
+                continue;
+            }
+            handled = true;
+            try
+            {
+                handler.Invoke(behaviour, arg);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{behaviour.Type.Name}.{name} on {target.Name} failed: {e.GetBaseException().Message}");
+            }
+        }
+        return handled;
+    }
+
+    public static void ReportMissing(GameObject target, string name) =>
+        Log.Error($"message {name} has no receiver on {target.Name}");
+
+    private static void ReportMismatch(Behaviour behaviour, string name, in MessageArg arg)
+    {
+        var key = behaviour.Type.Name + "." + name + ":" + arg.Kind;
+        lock (ReportedMismatches)
+            if (!ReportedMismatches.Add(key)) return;
+        Log.Error($"{behaviour.Type.Name}.{name} cannot take {arg.Kind} ({arg}); the message was skipped");
+    }
+}

@@ -1,0 +1,144 @@
+using System.Globalization;
+using Kestrava.Engine.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace Kestrava.Engine.Settings;
+
+/// <summary>
+/// Settings kept in a SQLite file. Reads come from memory; every write is its own committed
+/// transaction (WAL journal, synchronous NORMAL), so a killed process keeps what was acknowledged.
+/// </summary>
+public sealed class SqliteSettingsStore : ISettingsStore
+{
+    private const int NotADatabase = 26;
+    private const int Corrupt = 11;
+
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _key;
+    private readonly SqliteParameter _type;
+    private readonly SqliteParameter _value;
+    private readonly ValueCache _cache = new();
+    private bool _writeFailureReported;
+
+    private SqliteSettingsStore(SqliteConnection connection)
+    {
+        _connection = connection;
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText =
+            "INSERT INTO settings(key, type, value) VALUES ($key, $type, $value) " +
+            "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value";
+        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _type = _upsert.Parameters.Add("$type", SqliteType.Integer);
+        _value = _upsert.Parameters.Add("$value", SqliteType.Blob);
+        _upsert.Prepare();
+    }
+
+    public string Path => _connection.DataSource;
+    public bool IsPersistent => true;
+
+    /// <summary>Opens or creates the file. Throws <see cref="DamagedStoreException"/> when the file is not a settings database.</summary>
+    public static SqliteSettingsStore Open(string path)
+    {
+        if (File.Exists(path) && new FileInfo(path).Length == 0) throw new DamagedStoreException("the file is empty");
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = NORMAL");
+            CheckIntegrity(connection);
+            Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID");
+            Execute(connection, "PRAGMA user_version = 1");
+            var store = new SqliteSettingsStore(connection);
+            store.LoadAll();
+            return store;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is NotADatabase or Corrupt)
+        {
+            connection.Dispose();
+            throw new DamagedStoreException(e.Message, e);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => _cache.GetInt(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => _cache.GetFloat(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => _cache.GetString(key, defaultValue);
+    public bool HasKey(string key) => _cache.HasKey(key);
+
+    public void SetInt(string key, int value) => Write(key, StoredValue.Of(value), value);
+    public void SetFloat(string key, float value) => Write(key, StoredValue.Of(value), (double)value);
+    public void SetString(string key, string value) => Write(key, StoredValue.Of(value), value);
+
+    public void Dispose()
+    {
+        _upsert.Dispose();
+        _connection.Dispose();
+    }
+
+    /// <summary>The value is kept for this run even when the disk refuses it; the refusal is logged once.</summary>
+    private void Write(string key, StoredValue value, object raw)
+    {
+        _cache.Set(key, value);
+        _key.Value = key;
+        _type.Value = (int)value.Type;
+        _value.Value = raw;
+        try
+        {
+            _upsert.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            if (_writeFailureReported) return;
+            _writeFailureReported = true;
+            Log.Error($"cannot save setting {key} to {Path}: {e.Message}; changes from now on may be lost");
+        }
+    }
+
+    private void LoadAll()
+    {
+        using var select = _connection.CreateCommand();
+        select.CommandText = "SELECT key, type, value FROM settings";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            var raw = reader.GetValue(2);
+            StoredValue? value = ((StoredType)reader.GetInt32(1), raw) switch
+            {
+                (StoredType.Int, long i) => StoredValue.Of((int)i),
+                (StoredType.Float, double f) => StoredValue.Of((float)f),
+                (StoredType.Float, long f) => StoredValue.Of((float)f),
+                (StoredType.String, string s) => StoredValue.Of(s),
+                _ => null,
+            };
+            if (value is { } v) _cache.Set(key, v);
+            else Log.Error($"setting {key} in {Path} has an unreadable value and was ignored");
+        }
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA quick_check";
+        var result = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture);
+        if (result != "ok") throw new DamagedStoreException($"integrity check failed: {result}");
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,18 @@
+using Kestrava.Engine.Core;
+using Kestrava.Game.menus;
+
+namespace Kestrava.Game.content;
+
+/// <summary>Registers the game's scenes with the world.</summary>
+public static class GameScenes
+{
+    public static void Register(World world)
+    {
+        world.Scenes.Register(SceneNames.Boot, BuildBoot);
+        world.Scenes.Register(SceneNames.MainMenu, _ => { });
+        world.Scenes.Register(SceneNames.Level, _ => { });
+    }
+
+    private static void BuildBoot(World world) =>
+        new GameObject(world, "preloadingscene").AddComponent<preloadingscene>();
+}

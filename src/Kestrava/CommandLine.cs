@@ -1,0 +1,75 @@
+using System.Globalization;
+
+namespace Kestrava;
+
+/// <summary>The options of one run, read from the command line.</summary>
+public sealed record CommandLine
+{
+    public const string Usage =
+        "usage: Kestrava [--headless] [--frames N] [--level N] [--bot [idle]] [--scene NAME] " +
+        "[--screenshot PATH] [--seed N] [--data-dir DIR] [--fullscreen]";
+
+    public bool Headless { get; private init; }
+    public int? Frames { get; private init; }
+    public int? Level { get; private init; }
+    public string? Bot { get; private init; }
+    public string? Scene { get; private init; }
+    public string? Screenshot { get; private init; }
+    public int? Seed { get; private init; }
+    public string? DataDir { get; private init; }
+    public bool Fullscreen { get; private init; }
+
+    /// <summary>Parses the arguments; an unknown flag or a bad value gives an error text instead.</summary>
+    public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            int? NextInt()
+            {
+                var text = Next();
+                return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : null;
+            }
+
+            switch (flag)
+            {
+                case "--headless": options = options with { Headless = true }; break;
+                case "--fullscreen": options = options with { Fullscreen = true }; break;
+                case "--frames":
+                    if (NextInt() is not int frames || frames < 0) return (null, "--frames needs a whole number of frames");
+                    options = options with { Frames = frames };
+                    break;
+                case "--level":
+                    if (NextInt() is not int level) return (null, "--level needs a level number");
+                    options = options with { Level = level };
+                    break;
+                case "--seed":
+                    if (NextInt() is not int seed) return (null, "--seed needs a whole number");
+                    options = options with { Seed = seed };
+                    break;
+                case "--bot":
+                    bool idle = i + 1 < args.Count && args[i + 1] == "idle";
+                    if (idle) i++;
+                    options = options with { Bot = idle ? "idle" : "play" };
+                    break;
+                case "--scene":
+                    if (Next() is not { } scene) return (null, "--scene needs a scene name");
+                    options = options with { Scene = scene };
+                    break;
+                case "--screenshot":
+                    if (Next() is not { } shot) return (null, "--screenshot needs a file path");
+                    options = options with { Screenshot = shot };
+                    break;
+                case "--data-dir":
+                    if (Next() is not { } dir) return (null, "--data-dir needs a folder");
+                    options = options with { DataDir = dir };
+                    break;
+                default:
+                    return (null, $"unknown option {flag}");
+            }
+        }
+        return (options, null);
+    }
+}

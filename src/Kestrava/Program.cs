@@ -1,0 +1,32 @@
+using Kestrava;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.Hosting;
+using Kestrava.Engine.Settings;
+using Kestrava.Game.content;
+
+var (options, error) = CommandLine.Parse(args);
+if (options == null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+var dataFolder = DataFolder.Resolve(options.DataDir);
+using var console = Log.Subscribe(line => Console.WriteLine(line.ToString()));
+using var settings = SettingsOpener.Open(dataFolder, DateTime.UtcNow);
+using var logFile = new LogFile(Path.Combine(dataFolder, "kestrava.log"));
+using var world = new World(settings, options.Seed);
+GameScenes.Register(world);
+Log.Info($"Kestrava starting; data folder {dataFolder}");
+
+if (!options.Headless)
+{
+    Console.Error.WriteLine("The desktop window is not part of this build yet; run with --headless.");
+    return 2;
+}
+
+world.Scenes.Load(options.Scene ?? SceneNames.Boot);
+HeadlessHost.Run(world, options.Frames ?? 600);
+return 0;
