@@ -15,9 +15,9 @@ internal sealed class BehaviourType
     private BehaviourType(Type type)
     {
         _type = type;
-        HasUpdate = Overrides(type, nameof(Behaviour.Update));
-        HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
-        HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
+        HasUpdate = Overrides(type, nameof(Hook.Update));
+        HasLateUpdate = Overrides(type, nameof(Hook.LateUpdate));
+        HasFixedUpdate = Overrides(type, nameof(Hook.FixedUpdate));
     }
 
     public bool HasUpdate { get; }

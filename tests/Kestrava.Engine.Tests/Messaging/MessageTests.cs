@@ -1,0 +1,151 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.Messaging;
+
+namespace Kestrava.Engine.Tests.Messaging;
+
+public class MessageTests
+{
+    private sealed class Receiver : Behaviour
+    {
+        public readonly List<string> Got = [];
+
+        public void take_int(int v) => Got.Add($"int {v}");
+        public void take_float(float v) => Got.Add($"float {v}");
+        public void take_bool(bool v) => Got.Add($"bool {v}");
+        public void take_string(string v) => Got.Add($"string {v}");
+        public void take_point(Vector3 v) => Got.Add($"point {v.X},{v.Y},{v.Z}");
+        public void take_object(GameObject v) => Got.Add($"object {v.Name}");
+        public void no_arg() => Got.Add("none");
+        private void hidden() => Got.Add("private");
+        public void overloaded() => Got.Add("overloaded none");
+        public void overloaded(int v) => Got.Add($"overloaded int {v}");
+    }
+
+    private sealed class OtherReceiver : Behaviour
+    {
+        public int Count;
+        public void no_arg() => Count++;
+    }
+
+    public static TheoryData<string, MessageArg, string> Conversions => new()
+    {
+        { "take_int", 5, "int 5" },
+        { "take_int", 2.9f, "int 2" },
+        { "take_int", -2.9f, "int -2" },
+        { "take_float", 3, "float 3" },
+        { "take_float", 1.5f, "float 1.5" },
+        { "take_bool", true, "bool True" },
+        { "take_string", "hi", "string hi" },
+        { "take_point", new Vector3(1, 2, 3), "point 1,2,3" },
+        { "no_arg", 7, "none" },
+        { "no_arg", "ignored", "none" },
+        { "hidden", MessageArg.None, "private" },
+        { "overloaded", MessageArg.None, "overloaded none" },
+        { "overloaded", 4, "overloaded int 4" },
+        { "overloaded", 4.7f, "overloaded int 4" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Conversions))]
+    public void A_message_reaches_its_handler_with_the_argument_converted(string name, MessageArg arg, string expected)
+    {
+        using var t = new TestWorld();
+        var r = t.Create().AddComponent<Receiver>();
+        r.GameObject.SendMessage(name, arg);
+        Assert.Equal([expected], r.Got);
+    }
+
+    [Fact]
+    public void An_object_reference_arrives_as_itself()
+    {
+        using var t = new TestWorld();
+        var r = t.Create().AddComponent<Receiver>();
+        r.GameObject.SendMessage("take_object", t.Create("thing"));
+        Assert.Equal(["object thing"], r.Got);
+    }
+
+    [Fact]
+    public void Every_behaviour_with_the_operation_runs_it()
+    {
+        using var t = new TestWorld();
+        var obj = t.Create();
+        var a = obj.AddComponent<Receiver>();
+        var b = obj.AddComponent<OtherReceiver>();
+        obj.SendMessage("no_arg");
+        Assert.Equal(["none"], a.Got);
+        Assert.Equal(1, b.Count);
+    }
+
+    [Fact]
+    public void An_unhandled_name_is_ignored_unless_a_receiver_is_required()
+    {
+        using var t = new TestWorld();
+        var lines = new List<string>();
+        using var _ = Log.Subscribe(l => { lock (lines) lines.Add(l.Text); });
+        var obj = t.Create("lonely");
+        obj.AddComponent<Receiver>();
+
+        obj.SendMessage("nobody_handles_this", 3);
+        lock (lines) Assert.DoesNotContain(lines, l => l.Contains("nobody_handles_this"));
+
+        obj.SendMessage("nobody_handles_this_either", SendOptions.RequireReceiver);
+        lock (lines) Assert.Contains(lines, l => l.Contains("nobody_handles_this_either") && l.Contains("lonely"));
+    }
+
+    [Fact]
+    public void A_wrong_argument_kind_skips_the_handler_with_an_error()
+    {
+        using var t = new TestWorld();
+        var lines = new List<string>();
+        using var _ = Log.Subscribe(l => { lock (lines) lines.Add(l.Text); });
+        var r = t.Create().AddComponent<Receiver>();
+        r.GameObject.SendMessage("take_int", "not a number");
+        Assert.Empty(r.Got);
+        lock (lines) Assert.Contains(lines, l => l.Contains("Receiver.take_int cannot take String"));
+    }
+
+    [Fact]
+    public void Broadcast_goes_down_and_upwards_goes_up_but_never_into_inactive_objects()
+    {
+        using var t = new TestWorld();
+        var root = t.Create("root");
+        var mid = new GameObject(t.World, "mid", root.Transform);
+        var leaf = new GameObject(t.World, "leaf", mid.Transform);
+        var hidden = new GameObject(t.World, "hidden", root.Transform);
+        var receivers = new[] { root, mid, leaf, hidden }.Select(o => o.AddComponent<OtherReceiver>()).ToArray();
+        hidden.SetActive(false);
+
+        root.BroadcastMessage("no_arg");
+        Assert.Equal([1, 1, 1, 0], receivers.Select(r => r.Count));
+
+        leaf.SendMessageUpwards("no_arg");
+        Assert.Equal([2, 2, 2, 0], receivers.Select(r => r.Count));
+
+        hidden.SendMessage("no_arg");
+        Assert.Equal(0, receivers[3].Count);
+    }
+
+    [Fact]
+    public void A_handler_returning_a_routine_starts_it()
+    {
+        using var t = new TestWorld();
+        var r = t.Create().AddComponent<RoutineReceiver>();
+        r.GameObject.SendMessage("run_later");
+        Assert.Equal(0, r.Steps);
+        t.Step();
+        Assert.Equal(1, r.Steps);
+    }
+
+    private sealed class RoutineReceiver : Behaviour
+    {
+        public int Steps;
+
+        public System.Collections.IEnumerator run_later()
+        {
+            yield return null;
+            Steps++;
+        }
+    }
+}
