@@ -1,0 +1,47 @@
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Settings;
+using Kestrava.Game.content;
+using Kestrava.Game.data;
+
+namespace Kestrava.Game.Tests.menus;
+
+public class BootSeedingTests
+{
+    private static MemorySettingsStore Boot(MemorySettingsStore store)
+    {
+        using var world = new World(store, 1);
+        GameScenes.Register(world);
+        world.Scenes.Load(SceneNames.Boot);
+        for (int i = 0; i < 5; i++) world.Step(1 / 60f);
+        return store;
+    }
+
+    [Fact]
+    public void A_fresh_install_is_seeded_with_the_boot_defaults_and_rockets_stay_missing()
+    {
+        var store = Boot(new MemorySettingsStore());
+        Assert.Equal(10, store.GetInt(Keys.TotalCoins));
+        Assert.Equal(1, store.GetInt(Keys.AirStrikeCount));
+        Assert.Equal(2, store.GetInt(Keys.MedicPackCount));
+        Assert.Equal(2, store.GetInt(Keys.GrenadeCount));
+        Assert.Equal(0.5f, store.GetFloat(Keys.SenValue));
+        Assert.Equal(6.0f, store.GetFloat(Keys.FakeLoadingTimeFactor));
+        Assert.Equal(1, store.GetInt(Keys.ConsentTakenOrNot));
+        Assert.Equal(1.0f, store.GetFloat(Keys.MusicValue));
+        Assert.Equal("", store.GetString(Keys.WhichCountry));
+        Assert.True(store.HasKey(Keys.WhichCountry));
+        Assert.False(store.HasKey(Keys.RocketCount));
+        Assert.Equal(0, store.GetInt(Keys.RocketCount));
+    }
+
+    [Fact]
+    public void Seeding_never_overwrites_a_stored_value()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.TotalCoins, 500);
+        store.SetFloat(Keys.SoundValue, 0.2f);
+        Boot(store);
+        Assert.Equal(500, store.GetInt(Keys.TotalCoins));
+        Assert.Equal(0.2f, store.GetFloat(Keys.SoundValue));
+    }
+}
