@@ -1,0 +1,31 @@
+using System.Collections;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Timing;
+
+namespace Kestrava.Game.level;
+
+/// <summary>The level HUD controller; here the game mode, the rocket budget and the fire permission.</summary>
+public partial class InGameGUI : Behaviour
+{
+    public const int ModeWaiting = -1;
+    public const int ModePlaying = 0;
+    public const int ModePaused = 1;
+    public const int ModeEnded = 2;
+
+    private const float FirePermissionDelay = 0.3f;
+
+    /// <summary>−1 waiting for start, 0 playing, 1 paused, 2 ended.</summary>
+    public static int Mode = ModeWaiting;
+
+    public int total_level_rockets;
+    public bool can_fire;
+
+    protected override void Awake() => Mode = ModePlaying;
+
+    /// <summary>Allows firing 0.3 s of game time later.</summary>
+    public IEnumerator permit_to_fire()
+    {
+        yield return new WaitForSeconds(FirePermissionDelay);
+        can_fire = true;
+    }
+}
