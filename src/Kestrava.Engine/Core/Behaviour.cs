@@ -15,7 +15,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    internal BehaviourType Type { get; private set; } = null!;
+    internal BehaviourType Info { get; private set; } = null!;
     internal bool Awoken;
     internal bool Started;
     internal bool Removed;
@@ -42,7 +42,7 @@ public abstract class Behaviour : Component
     internal void Bind(GameObject owner)
     {
         Attach(owner);
-        Type = BehaviourType.Of(GetType());
+        Info = BehaviourType.Of(GetType());
     }
 
     protected virtual void Awake() { }
