@@ -15,7 +15,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    internal BehaviourType Info { get; private set; } = null!;
+    internal BehaviourType BehaviourInfo { get; private set; } = null!;
     internal bool Awoken;
     internal bool Started;
     internal bool Removed;
@@ -42,7 +42,7 @@ public abstract class Behaviour : Component
     internal void Bind(GameObject owner)
     {
         Attach(owner);
-        Info = BehaviourType.Of(GetType());
+        BehaviourInfo = BehaviourType.Of(GetType());
     }
 
     protected virtual void Awake() { }

@@ -143,9 +143,9 @@ public sealed partial class World : IDisposable
     internal void OnBehaviourAdded(Behaviour b)
     {
         _behaviours.Add(b);
-        if (b.Info.HasUpdate) _updaters.Add(b);
-        if (b.Info.HasLateUpdate) _lateUpdaters.Add(b);
-        if (b.Info.HasFixedUpdate) _fixedUpdaters.Add(b);
+        if (b.BehaviourInfo.HasUpdate) _updaters.Add(b);
+        if (b.BehaviourInfo.HasLateUpdate) _lateUpdaters.Add(b);
+        if (b.BehaviourInfo.HasFixedUpdate) _fixedUpdaters.Add(b);
         if (!b.GameObject.AwakePending && b.GameObject.ActiveInHierarchy) Wake(b);
     }
 
@@ -257,7 +257,7 @@ public sealed partial class World : IDisposable
         }
         catch (Exception e)
         {
-            Log.Error($"{b.Info.Name}.{hook} on {b.GameObject.Name} failed: {e.GetBaseException().GetType().Name}: {e.GetBaseException().Message}");
+            Log.Error($"{b.BehaviourInfo.Name}.{hook} on {b.GameObject.Name} failed: {e.GetBaseException().GetType().Name}: {e.GetBaseException().Message}");
         }
     }
 

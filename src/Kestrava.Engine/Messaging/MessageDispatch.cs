@@ -16,10 +16,10 @@ internal static class MessageDispatch
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour behaviour || behaviour.Removed) continue;
-            var handler = behaviour.Info.Select(name, arg);
+            var handler = behaviour.BehaviourInfo.Select(name, arg);
             if (handler == null)
             {
-                if (behaviour.Info.Handlers(name).Length > 0) ReportMismatch(behaviour, name, arg);
+                if (behaviour.BehaviourInfo.Handlers(name).Length > 0) ReportMismatch(behaviour, name, arg);
                 continue;
             }
             handled = true;
@@ -29,7 +29,7 @@ internal static class MessageDispatch
             }
             catch (Exception e)
             {
-                Log.Error($"{behaviour.Info.Name}.{name} on {target.Name} failed: {e.GetBaseException().Message}");
+                Log.Error($"{behaviour.BehaviourInfo.Name}.{name} on {target.Name} failed: {e.GetBaseException().Message}");
             }
         }
         return handled;
@@ -40,9 +40,9 @@ internal static class MessageDispatch
 
     private static void ReportMismatch(Behaviour behaviour, string name, in MessageArg arg)
     {
-        var key = behaviour.Info.Name + "." + name + ":" + arg.Kind;
+        var key = behaviour.BehaviourInfo.Name + "." + name + ":" + arg.Kind;
         lock (ReportedMismatches)
             if (!ReportedMismatches.Add(key)) return;
-        Log.Error($"{behaviour.Info.Name}.{name} cannot take {arg.Kind} ({arg}); the message was skipped");
+        Log.Error($"{behaviour.BehaviourInfo.Name}.{name} cannot take {arg.Kind} ({arg}); the message was skipped");
     }
 }

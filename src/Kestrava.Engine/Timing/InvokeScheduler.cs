@@ -57,10 +57,10 @@ public sealed class InvokeScheduler(Clock clock)
 
     private static void Call(Behaviour owner, string method)
     {
-        var handler = owner.Info.Select(method, MessageArg.None);
+        var handler = owner.BehaviourInfo.Select(method, MessageArg.None);
         if (handler == null)
         {
-            Log.Error($"cannot invoke {owner.Info.Name}.{method}: no operation of that name without arguments");
+            Log.Error($"cannot invoke {owner.BehaviourInfo.Name}.{method}: no operation of that name without arguments");
             return;
         }
         try
@@ -69,7 +69,7 @@ public sealed class InvokeScheduler(Clock clock)
         }
         catch (Exception e)
         {
-            Log.Error($"{owner.Info.Name}.{method} on {owner.GameObject.Name} failed: {e.GetBaseException().Message}");
+            Log.Error($"{owner.BehaviourInfo.Name}.{method} on {owner.GameObject.Name} failed: {e.GetBaseException().Message}");
         }
     }
 }
