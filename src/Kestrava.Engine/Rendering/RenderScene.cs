@@ -1,0 +1,104 @@
+using Kestrava.Engine.Core;
+
+namespace Kestrava.Engine.Rendering;
+
+/// <summary>
+/// The world's drawable state: enabled cameras, mesh renderers and lights register here, and the renderer reads it each frame.
+/// </summary>
+public sealed class RenderScene : WorldSystem
+{
+    public const int DefaultScreenWidth = 1280;
+    public const int DefaultScreenHeight = 800;
+
+    private readonly List<MeshRenderer> _renderers = [];
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Light> _lights = [];
+    private bool _camerasUnsorted;
+
+    /// <summary>The world's render scene, added on first use.</summary>
+    public static RenderScene Of(World world) => world.GetSystem<RenderScene>() ?? world.AddSystem(new RenderScene());
+
+    /// <summary>Pixel size of the window (or the headless stand-in); the desktop host keeps it current.</summary>
+    public int ScreenWidth { get; private set; } = DefaultScreenWidth;
+    public int ScreenHeight { get; private set; } = DefaultScreenHeight;
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>Enabled cameras, lowest depth first (drawn first); equal depths keep their enabling order.</summary>
+    public IReadOnlyList<Camera> Cameras
+    {
+        get
+        {
+            if (_camerasUnsorted) SortCameras();
+            return _cameras;
+        }
+    }
+
+    /// <summary>The camera tagged <see cref="Camera.MainTag"/>, or else the lowest-depth camera drawing to the screen.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            var cameras = Cameras;
+            foreach (var c in cameras)
+                if (c.CompareTag(Camera.MainTag)) return c;
+            foreach (var c in cameras)
+                if (c.TargetTexture == null) return c;
+            return null;
+        }
+    }
+
+    public void SetScreenSize(int width, int height)
+    {
+        if (width < 1 || height < 1) return;
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    /// <summary>Fills <paramref name="visible"/> with the renderers <paramref name="camera"/> sees: on its layers and inside its view.</summary>
+    public void GatherVisible(Camera camera, List<MeshRenderer> visible)
+    {
+        visible.Clear();
+        var frustum = Frustum.FromViewProjection(camera.ViewProjectionMatrix);
+        int mask = camera.CullingMask;
+        foreach (var r in _renderers)
+        {
+            if (r.Mesh == null || !LayerMask.Contains(mask, r.GameObject.Layer)) continue;
+            r.GetWorldSphere(out var centre, out float radius);
+            if (frustum.IntersectsSphere(centre, radius)) visible.Add(r);
+        }
+    }
+
+    internal void Add(MeshRenderer r) => _renderers.Add(r);
+    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+    internal void Add(Light l) => _lights.Add(l);
+    internal void Remove(Light l) => _lights.Remove(l);
+
+    internal void Add(Camera c)
+    {
+        _cameras.Add(c);
+        _camerasUnsorted = true;
+    }
+
+    internal void Remove(Camera c) => _cameras.Remove(c);
+
+    internal void DepthChanged() => _camerasUnsorted = true;
+
+    /// <summary>A stable insertion sort: few cameras, no allocation.</summary>
+    private void SortCameras()
+    {
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            int j = i - 1;
+            while (j >= 0 && _cameras[j].Depth > c.Depth)
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+            _cameras[j + 1] = c;
+        }
+        _camerasUnsorted = false;
+    }
+}
