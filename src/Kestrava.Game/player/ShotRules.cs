@@ -1,0 +1,38 @@
+using Kestrava.Game.data;
+
+namespace Kestrava.Game.player;
+
+/// <summary>How a shot changes the consecutive-miss count.</summary>
+public enum MissEffect { Keep, Count, Reset }
+
+/// <summary>The damage a shot carries, whether it struck the soldier's root, and what it does to the miss count.</summary>
+public readonly record struct ShotOutcome(float damage, bool strikes_root, MissEffect miss);
+
+/// <summary>Classification of a struck object by its tag, and the miss penalty.</summary>
+public static class ShotRules
+{
+    public const float HeadShotDamage = 100f;
+    public const int MissesBeforePenalty = 2;
+
+    /// <summary>
+    /// Damage and miss effect of a shot. <paramref name="tag"/> is the struck object's tag after a headshot replaced it by the root;
+    /// <paramref name="rootTag"/> is the tag of its root object.
+    /// </summary>
+    public static ShotOutcome Classify(bool headshot, string tag, string rootTag, float gunDamage)
+    {
+        float d = headshot ? HeadShotDamage : 0f;
+        var headMiss = headshot ? MissEffect.Reset : MissEffect.Keep;
+        if (tag == Tags.Blocker) return new ShotOutcome(d, false, MissEffect.Count);
+        if (tag == Tags.Enemy || tag == Tags.EnemySoldier || rootTag == Tags.EnemySoldier)
+            return new ShotOutcome(d + gunDamage, true, MissEffect.Reset);
+        if (tag == Tags.FirstObjects || tag == Tags.SecondObjects || tag == Tags.ThirdObjects)
+            return new ShotOutcome(d + gunDamage, false, headMiss);
+        return new ShotOutcome(d, false, MissEffect.Count);
+    }
+
+    /// <summary>The damage a repeated miss costs the player: heavier on the early levels.</summary>
+    public static float PenaltyFor(int levelNo) => levelNo <= 7 ? 12f : 6f;
+
+    /// <summary>Body damage of a gun at a damage upgrade level.</summary>
+    public static float GunDamage(int damageLevel) => damageLevel * 10f;
+}
