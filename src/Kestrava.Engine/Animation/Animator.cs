@@ -1,0 +1,277 @@
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Diagnostics;
+
+namespace Kestrava.Engine.Animation;
+
+/// <summary>
+/// Runs an <see cref="AnimatorController"/> on the rig under its object. Each LateUpdate it advances the current
+/// state (and the one it blends into), takes at most one transition, and writes the sampled pose to the parts.
+/// Parameters can be set by name or by <see cref="StringToHash"/> value; neither allocates.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    private AnimatorController? _controller;
+    private float[] _values = [];
+    private int[] _stateClips = [];
+    private PoseMixer? _mixer;
+    private AnimatorState? _current;
+    private AnimatorState? _next;
+    private float _currentTime;
+    private float _nextTime;
+    private float _blendElapsed;
+    private float _blendDuration;
+    private HashSet<string>? _reportedUnknown;
+
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            Rebind();
+        }
+    }
+
+    /// <summary>Playback speed of the whole machine; 0 freezes it.</summary>
+    public float Speed { get; set; } = 1f;
+
+    public bool IsInTransition(int layer)
+    {
+        CheckLayer(layer);
+        return _next != null;
+    }
+
+    /// <summary>A stable hash of a parameter or state name (FNV-1a over UTF-16 code units).</summary>
+    public static int StringToHash(string name)
+    {
+        uint hash = 2166136261;
+        foreach (char c in name)
+        {
+            hash ^= c;
+            hash *= 16777619;
+        }
+        return unchecked((int)hash);
+    }
+
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
+    {
+        CheckLayer(layer);
+        EnsureEntered();
+        return StateInfo(_current, _currentTime);
+    }
+
+    /// <summary>The state being blended into, or an invalid info when no transition runs.</summary>
+    public AnimatorStateInfo GetNextAnimatorStateInfo(int layer)
+    {
+        CheckLayer(layer);
+        return _next == null ? default : StateInfo(_next, _nextTime);
+    }
+
+    public void SetBool(string name, bool value) => Set(Find(name), value ? 1f : 0f);
+    public void SetBool(int hash, bool value) => Set(Find(hash), value ? 1f : 0f);
+    public void SetFloat(string name, float value) => Set(Find(name), value);
+    public void SetFloat(int hash, float value) => Set(Find(hash), value);
+    public void SetInteger(string name, int value) => Set(Find(name), value);
+    public void SetInteger(int hash, int value) => Set(Find(hash), value);
+    public void SetTrigger(string name) => Set(Find(name), 1f);
+    public void ResetTrigger(string name) => Set(Find(name), 0f);
+
+    public bool GetBool(string name) => Get(Find(name)) != 0f;
+    public bool GetBool(int hash) => Get(Find(hash)) != 0f;
+    public float GetFloat(string name) => Get(Find(name));
+    public float GetFloat(int hash) => Get(Find(hash));
+    public int GetInteger(string name) => (int)Get(Find(name));
+    public int GetInteger(int hash) => (int)Get(Find(hash));
+
+    public bool HasParameter(string name) => _controller?.GetParameter(name) != null;
+
+    /// <summary>Switches to <paramref name="stateName"/> at once, at the given normalized time.</summary>
+    public void Play(string stateName, int layer = 0, float normalizedTime = 0f)
+    {
+        CheckLayer(layer);
+        var state = FindState(stateName);
+        if (state == null) return;
+        Enter(state, normalizedTime * state.Length);
+    }
+
+    /// <summary>Blends from the current state into <paramref name="stateName"/> over <paramref name="seconds"/>.</summary>
+    public void CrossFade(string stateName, float seconds, int layer = 0)
+    {
+        CheckLayer(layer);
+        var state = FindState(stateName);
+        if (state == null) return;
+        EnsureEntered();
+        BeginTransition(state, seconds);
+    }
+
+    protected override void Awake() => EnsureEntered();
+
+    protected override void LateUpdate() => Advance(Time.DeltaTime);
+
+    /// <summary>Moves the machine on by <paramref name="deltaTime"/> game seconds and writes the pose.</summary>
+    public void Advance(float deltaTime)
+    {
+        EnsureEntered();
+        if (_current == null) return;
+        float dt = deltaTime * Speed;
+        if (_next != null)
+        {
+            _currentTime += dt * _current.Speed;
+            _nextTime += dt * _next.Speed;
+            _blendElapsed += dt;
+            if (_blendElapsed >= _blendDuration) FinishTransition();
+        }
+        else
+        {
+            float previous = _currentTime / _current.Length;
+            _currentTime += dt * _current.Speed;
+            TakeTransition(previous, _currentTime / _current.Length);
+        }
+        WritePose();
+    }
+
+    private void TakeTransition(float previous, float current)
+    {
+        var controller = _controller!;
+        foreach (var t in controller.AnyStateTransitions)
+        {
+            if (t.Destination == _current && !t.CanTransitionToSelf) continue;
+            if (TryTake(t, previous, current)) return;
+        }
+        foreach (var t in _current!.Transitions)
+            if (TryTake(t, previous, current)) return;
+    }
+
+    private bool TryTake(AnimatorTransition t, float previous, float current)
+    {
+        if (!t.ExitTimeAllows(previous, current) || !t.ConditionsHold(_values)) return false;
+        t.ConsumeTriggers(_values);
+        BeginTransition(t.Destination, t.Duration);
+        return true;
+    }
+
+    private void BeginTransition(AnimatorState destination, float seconds)
+    {
+        if (seconds <= 0f)
+        {
+            Enter(destination, 0f);
+            return;
+        }
+        _next = destination;
+        _nextTime = 0f;
+        _blendElapsed = 0f;
+        _blendDuration = seconds;
+    }
+
+    private void FinishTransition()
+    {
+        _current = _next;
+        _currentTime = _nextTime;
+        _next = null;
+    }
+
+    private void Enter(AnimatorState state, float time)
+    {
+        _current = state;
+        _currentTime = time;
+        _next = null;
+    }
+
+    private void WritePose()
+    {
+        var mixer = _mixer;
+        if (mixer == null || _current == null) return;
+        mixer.Begin();
+        float blend = _next == null ? 0f : Math.Clamp(_blendElapsed / _blendDuration, 0f, 1f);
+        AddState(mixer, _current, _currentTime, 1f - blend);
+        if (_next != null) AddState(mixer, _next, _nextTime, blend);
+        mixer.Apply();
+    }
+
+    private void AddState(PoseMixer mixer, AnimatorState state, float time, float weight)
+    {
+        int clip = _stateClips[state.Index];
+        if (clip < 0) return;
+        mixer.Add(clip, state.Clip!.WrapTime(time, state.Clip.WrapMode), weight);
+    }
+
+    private AnimatorStateInfo StateInfo(AnimatorState? state, float time) =>
+        state == null ? default : new AnimatorStateInfo(state, time / state.Length, state.Speed * Speed);
+
+    private void EnsureEntered()
+    {
+        if (_current != null || _controller == null) return;
+        if (_stateClips.Length != _controller.States.Count) Rebind();
+        if (_controller.DefaultState != null) Enter(_controller.DefaultState, 0f);
+    }
+
+    private void Rebind()
+    {
+        _current = null;
+        _next = null;
+        if (_controller == null)
+        {
+            _values = [];
+            _stateClips = [];
+            return;
+        }
+        var parameters = _controller.Parameters;
+        _values = new float[parameters.Count];
+        for (int i = 0; i < parameters.Count; i++) _values[i] = parameters[i].DefaultValue;
+        _mixer ??= new PoseMixer(Transform);
+        var states = _controller.States;
+        _stateClips = new int[states.Count];
+        for (int i = 0; i < states.Count; i++) _stateClips[i] = states[i].Clip == null ? -1 : _mixer.Bind(states[i].Clip!);
+    }
+
+    private AnimatorParameter? Find(string name)
+    {
+        var p = _controller?.GetParameter(name);
+        if (p == null) ReportUnknown(name, "parameter");
+        return p;
+    }
+
+    private AnimatorParameter? Find(int hash) => _controller?.GetParameter(hash);
+
+    private AnimatorState? FindState(string name)
+    {
+        var s = _controller?.GetState(name);
+        if (s == null) ReportUnknown(name, "state");
+        return s;
+    }
+
+    private void Set(AnimatorParameter? p, float value)
+    {
+        if (p == null) return;
+        if (_values.Length != _controller!.Parameters.Count) GrowValues();
+        _values[p.Index] = value;
+    }
+
+    private float Get(AnimatorParameter? p)
+    {
+        if (p == null) return 0f;
+        if (_values.Length != _controller!.Parameters.Count) GrowValues();
+        return _values[p.Index];
+    }
+
+    /// <summary>Parameters added to the controller after binding start at their defaults.</summary>
+    private void GrowValues()
+    {
+        var parameters = _controller!.Parameters;
+        int old = _values.Length;
+        Array.Resize(ref _values, parameters.Count);
+        for (int i = old; i < parameters.Count; i++) _values[i] = parameters[i].DefaultValue;
+    }
+
+    private void ReportUnknown(string name, string kind)
+    {
+        _reportedUnknown ??= new HashSet<string>(StringComparer.Ordinal);
+        if (_reportedUnknown.Add(name))
+            Log.Error($"animator on {GameObject.Name} has no {kind} {name}");
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if (layer != 0) throw new ArgumentOutOfRangeException(nameof(layer), "animators have one layer, 0");
+    }
+}

@@ -1,0 +1,37 @@
+namespace Kestrava.Engine.Animation;
+
+/// <summary>What a layer of an <see cref="Animator"/> is playing: its state, how far through it is, and how fast.</summary>
+public readonly struct AnimatorStateInfo
+{
+    private readonly AnimatorState? _state;
+
+    internal AnimatorStateInfo(AnimatorState? state, float normalizedTime, float speed)
+    {
+        _state = state;
+        NormalizedTime = normalizedTime;
+        Speed = speed;
+    }
+
+    public bool IsValid => _state != null;
+    public string Name => _state?.Name ?? "";
+    public string Tag => _state?.Tag ?? "";
+    public int ShortNameHash => _state?.NameHash ?? 0;
+    public int TagHash => _state?.TagHash ?? 0;
+
+    /// <summary>Passes through the state: the whole part counts loops, so 2.25 is a quarter into the third pass.</summary>
+    public float NormalizedTime { get; }
+
+    /// <summary>Seconds of one pass of the state's clip at speed 1.</summary>
+    public float Length => _state?.Length ?? 0f;
+
+    /// <summary>The state's speed times the animator's playback speed.</summary>
+    public float Speed { get; }
+    public bool Loop => _state?.Loops ?? false;
+
+    public bool IsName(string name) => _state != null && string.Equals(_state.Name, name, StringComparison.Ordinal);
+    public bool IsName(int nameHash) => _state != null && _state.NameHash == nameHash;
+    public bool IsTag(string tag) => _state != null && string.Equals(_state.Tag, tag, StringComparison.Ordinal);
+    public bool IsTag(int tagHash) => _state != null && _state.TagHash == tagHash;
+
+    public override string ToString() => _state == null ? "no state" : $"{_state} t={NormalizedTime:0.###}";
+}
