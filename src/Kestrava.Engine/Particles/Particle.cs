@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrava.Engine.Rendering;
 
 namespace Kestrava.Engine.Particles;
 
@@ -7,7 +8,7 @@ public struct Particle
 {
     public Vector3 Position;
     public Vector3 Velocity;
-    public Vector4 StartColor;
+    public Color StartColor;
     public float StartSize;
     public float Age;
     public float Lifetime;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrava.Engine.Mathematics;
+using Kestrava.Engine.Rendering;
 
 namespace Kestrava.Engine.Particles;
 
@@ -87,7 +88,7 @@ public sealed partial class ParticleSystem
             offset = Transform.TransformPoint(offset);
             velocity = Transform.TransformDirection(velocity);
         }
-        var color = StartColorAlt is Vector4 alt ? Vector4.Lerp(StartColor, alt, random.Value) : StartColor;
+        var color = StartColorAlt is Color alt ? Color.Lerp(StartColor, alt, random.Value) : StartColor;
         _particles[_count++] = new Particle
         {
             Position = offset,

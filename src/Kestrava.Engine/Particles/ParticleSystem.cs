@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Rendering;
 
 namespace Kestrava.Engine.Particles;
 
@@ -27,10 +28,10 @@ public sealed partial class ParticleSystem : Behaviour
     public FloatRange StartLifetime { get; set; } = 1f;
     public FloatRange StartSpeed { get; set; } = 5f;
     public FloatRange StartSize { get; set; } = 1f;
-    public Vector4 StartColor { get; set; } = Vector4.One;
+    public Color StartColor { get; set; } = Color.White;
 
     /// <summary>A second colour; each particle starts at a random mix of the two.</summary>
-    public Vector4? StartColorAlt { get; set; }
+    public Color? StartColorAlt { get; set; }
 
     /// <summary>Multiplies the start size over life; none keeps it.</summary>
     public FloatCurve? SizeOverLife { get; set; }
