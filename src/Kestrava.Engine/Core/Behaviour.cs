@@ -54,6 +54,15 @@ public abstract class Behaviour : Component
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
+    /// <summary>Another collider began to overlap a trigger of this object, or this object's collider entered a trigger.</summary>
+    protected virtual void OnTriggerEnter(Physics.Collider other) { }
+
+    /// <summary>A dynamic body of this object touched another collider.</summary>
+    protected virtual void OnCollisionEnter(Physics.Collision collision) { }
+
+    internal void RaiseTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
+    internal void RaiseCollisionEnter(Physics.Collision collision) => OnCollisionEnter(collision);
+
     /// <summary>Runs one hook; the world calls this in its frame order.</summary>
     internal void Run(Hook hook)
     {
