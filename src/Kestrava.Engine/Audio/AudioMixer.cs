@@ -1,0 +1,158 @@
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Diagnostics;
+
+namespace Kestrava.Engine.Audio;
+
+/// <summary>
+/// Mixes every playing voice in software into mono float samples. An output device pulls the mix with <see cref="Render"/>;
+/// without one, the voices advance with real frame time so that playing states still end.
+/// </summary>
+public sealed class AudioMixer : WorldSystem
+{
+    public const int DefaultSampleRate = 44100;
+    public const int MaxVoices = 64;
+
+    private readonly World _world;
+    private readonly Voice[] _voices = new Voice[MaxVoices];
+    private bool _loggedFull;
+
+    public AudioMixer(World world, int sampleRate = DefaultSampleRate)
+    {
+        _world = world;
+        SampleRate = sampleRate;
+    }
+
+    public int SampleRate { get; }
+    public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>Set by a device that pulls the mix; while false, voices advance with the frame's real time.</summary>
+    public bool HasOutput { get; set; }
+
+    public int ActiveVoices
+    {
+        get
+        {
+            int n = 0;
+            foreach (var v in _voices)
+                if (v.Source != null) n++;
+            return n;
+        }
+    }
+
+    public static AudioMixer For(World world) => world.GetSystem<AudioMixer>() ?? world.AddSystem(new AudioMixer(world));
+
+    internal void PlayMain(AudioSource source, AudioClip clip)
+    {
+        StopMain(source);
+        Start(source, clip, 1f, main: true);
+    }
+
+    internal void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale) =>
+        Start(source, clip, Math.Max(0f, volumeScale), main: false);
+
+    internal void StopMain(AudioSource source)
+    {
+        for (int i = 0; i < _voices.Length; i++)
+            if (_voices[i].Main && _voices[i].Source == source) _voices[i] = default;
+    }
+
+    internal void StopAll(AudioSource source)
+    {
+        for (int i = 0; i < _voices.Length; i++)
+            if (_voices[i].Source == source) _voices[i] = default;
+    }
+
+    internal bool IsPlaying(AudioSource source)
+    {
+        foreach (var v in _voices)
+            if (v.Main && v.Source == source) return true;
+        return false;
+    }
+
+    /// <summary>Writes the next <paramref name="output"/>.Length samples of the mix, clipped to -1..1.</summary>
+    public void Render(Span<float> output)
+    {
+        output.Clear();
+        for (int i = 0; i < _voices.Length; i++)
+            if (_voices[i].Source != null) Mix(ref _voices[i], output, write: true);
+        for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+    }
+
+    /// <summary>Moves every voice on by <paramref name="samples"/> without producing sound.</summary>
+    public void Advance(int samples)
+    {
+        for (int i = 0; i < _voices.Length; i++)
+            if (_voices[i].Source != null) Mix(ref _voices[i], Span<float>.Empty, write: false, samples);
+    }
+
+    public override void LateUpdate()
+    {
+        if (!HasOutput) Advance((int)(_world.Clock.UnscaledDeltaTime * SampleRate));
+    }
+
+    private void Start(AudioSource source, AudioClip clip, float volume, bool main)
+    {
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            if (_voices[i].Source != null) continue;
+            _voices[i] = new Voice { Source = source, Clip = clip, Volume = volume, Main = main, Loop = main && source.Loop };
+            return;
+        }
+        if (_loggedFull) return;
+        _loggedFull = true;
+        Log.Info($"audio: all {MaxVoices} voices busy; {clip.Name} was not played");
+    }
+
+    private void Mix(ref Voice v, Span<float> output, bool write, int count = 0)
+    {
+        var source = v.Source!;
+        if (source.IsDestroyed)
+        {
+            v = default;
+            return;
+        }
+        var samples = v.Clip!.Samples;
+        int length = samples.Length;
+        double step = (double)v.Clip.SampleRate / SampleRate * source.Pitch;
+        if (length == 0 || step <= 0)
+        {
+            if (length == 0) v = default;
+            return;
+        }
+        int frames = write ? output.Length : count;
+        float gain = source.Mute ? 0f : v.Volume * source.Volume * MasterVolume;
+        double position = v.Position;
+        for (int i = 0; i < frames; i++)
+        {
+            if (position >= length)
+            {
+                if (!v.Loop)
+                {
+                    v = default;
+                    return;
+                }
+                position %= length;
+            }
+            if (write)
+            {
+                int at = (int)position;
+                float frac = (float)(position - at);
+                float next = at + 1 < length ? samples[at + 1] : v.Loop ? samples[0] : 0f;
+                output[i] += (samples[at] + (next - samples[at]) * frac) * gain;
+            }
+            position += step;
+        }
+        if (!v.Loop && position >= length) v = default;
+        else v.Position = position;
+    }
+
+    private struct Voice
+    {
+        public AudioSource? Source;
+        public AudioClip? Clip;
+        public double Position;
+        public float Volume;
+        public bool Main;
+        public bool Loop;
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+
+namespace Kestrava.Engine.UI;
+
+/// <summary>The root of a UI tree. Its children are laid out against the reference resolution and scaled to the window.</summary>
+public sealed class Canvas : Behaviour
+{
+    /// <summary>Canvases with a higher order draw later and take the pointer first.</summary>
+    public int SortOrder { get; set; }
+    public Vector2 ReferenceResolution { get; set; } = CanvasScaler.DefaultReference;
+
+    /// <summary>0 follows the window's width, 1 its height.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Pixels per canvas unit, as of the last layout pass.</summary>
+    public float ScaleFactor { get; internal set; } = 1f;
+
+    public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+
+    protected override void OnEnable() => UiSystem.For(World).AddCanvas(this);
+
+    protected override void OnDisable() => World.GetSystem<UiSystem>()?.RemoveCanvas(this);
+}
