@@ -27,6 +27,7 @@ if (!options.Headless)
     return 2;
 }
 
-world.Scenes.Load(options.Scene ?? SceneNames.Boot);
+if (options.Level is int level) Kestrava.Game.level.GameManager.level_no = level;
+world.Scenes.Load(options.Scene ?? (options.Level != null ? SceneNames.Level : SceneNames.Boot));
 HeadlessHost.Run(world, options.Frames ?? 600);
 return 0;

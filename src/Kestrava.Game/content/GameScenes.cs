@@ -10,7 +10,7 @@ public static class GameScenes
     {
         world.Scenes.Register(SceneNames.Boot, BuildBoot);
         world.Scenes.Register(SceneNames.MainMenu, _ => { });
-        world.Scenes.Register(SceneNames.Level, _ => { });
+        world.Scenes.Register(SceneNames.Level, levels.LevelScene.Build);
     }
 
     private static void BuildBoot(World world) =>

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Rendering;
+using Kestrava.Game.data;
+
+namespace Kestrava.Game.content.environments;
+
+/// <summary>Mud-brick houses round a dusty square, palms by a well, a wooden lookout for the player.</summary>
+internal static class DesertVillage
+{
+    private static readonly Color Sand = new(0.84f, 0.72f, 0.5f);
+    private static readonly Color Brick = new(0.72f, 0.56f, 0.38f);
+    private static readonly Color DarkBrick = new(0.58f, 0.43f, 0.29f);
+    private static readonly Color Wood = new(0.45f, 0.31f, 0.18f);
+    private static readonly Color Palm = new(0.3f, 0.45f, 0.2f);
+    private static readonly Color Water = new(0.25f, 0.45f, 0.55f);
+
+    public static Template Create(int[] levelElements) =>
+        EnvironmentTemplate.Create("desert_village", levelElements, 4f, Build);
+
+    private static void Build(EnvironmentKit kit)
+    {
+        kit.Ground("sand", new Vector2(260f, 300f), Sand, Tags.Sand, new Vector3(0f, 0f, 90f));
+        kit.Block("lookout", new Vector3(0f, 4.5f, 0f), new Vector3(6f, 9f, 6f), Wood, Tags.Wood);
+        kit.Block("lookout rail", new Vector3(0f, 9.5f, 2.9f), new Vector3(6f, 1f, 0.2f), Wood, Tags.Wood);
+
+        House(kit, new Vector3(-38f, 0f, 70f), new Vector3(12f, 6f, 10f));
+        House(kit, new Vector3(36f, 0f, 66f), new Vector3(10f, 5f, 12f));
+        House(kit, new Vector3(-28f, 0f, 104f), new Vector3(14f, 7f, 9f));
+        House(kit, new Vector3(30f, 0f, 106f), new Vector3(11f, 8f, 10f));
+        House(kit, new Vector3(-55f, 0f, 40f), new Vector3(9f, 5f, 9f));
+        House(kit, new Vector3(55f, 0f, 38f), new Vector3(9f, 6f, 8f));
+        kit.Block("mosque dome base", new Vector3(0f, 5f, 135f), new Vector3(16f, 10f, 14f), Brick, Tags.Sand);
+        kit.Column("minaret", new Vector3(10f, 0f, 130f), 2.4f, 20f, Brick, Tags.Sand);
+
+        kit.Blocker("sandbags west", new Vector3(-18f, 0f, 58f), new Vector3(5f, 1.1f, 1.2f), DarkBrick, Tags.Sand);
+        kit.Blocker("sandbags east", new Vector3(16f, 0f, 56f), new Vector3(5f, 1.1f, 1.2f), DarkBrick, Tags.Sand);
+        kit.Blocker("low wall", new Vector3(0f, 0f, 72f), new Vector3(8f, 1.2f, 0.8f), Brick, Tags.Sand);
+        kit.Blocker("cart", new Vector3(-8f, 0f, 88f), new Vector3(3f, 1.3f, 2f), Wood, Tags.Wood);
+        kit.Blocker("crates", new Vector3(10f, 0f, 86f), new Vector3(2.5f, 1.4f, 2.5f), Wood, Tags.Wood);
+        kit.Blocker("well", new Vector3(-24f, 0f, 84f), new Vector3(3f, 1f, 3f), Brick, Tags.Sand);
+        kit.Blocker("rubble", new Vector3(24f, 0f, 80f), new Vector3(4f, 1f, 2f), DarkBrick, Tags.Sand);
+        kit.Blocker("barrels", new Vector3(-4f, 0f, 98f), new Vector3(3f, 1.2f, 1.2f), Wood, Tags.Metal);
+        kit.Pillar("arch west", new Vector3(-12f, 0f, 66f), 1.4f, 4f, Brick, Tags.Sand, new Vector3(-16f, 0f, 70f));
+        kit.Pillar("arch east", new Vector3(12f, 0f, 68f), 1.4f, 4f, Brick, Tags.Sand, new Vector3(16f, 0f, 72f));
+        kit.Pillar("gate post", new Vector3(-30f, 0f, 92f), 1.6f, 5f, DarkBrick, Tags.Sand, new Vector3(-34f, 0f, 96f));
+        kit.Pillar("water tower leg", new Vector3(32f, 0f, 90f), 1.2f, 6f, Wood, Tags.Wood, new Vector3(36f, 0f, 94f));
+        kit.OpenFiringPosition(new Vector3(-2f, 0f, 80f));
+        kit.OpenFiringPosition(new Vector3(4f, 0f, 62f));
+
+        kit.Block("well water", new Vector3(-24f, 1.02f, 84f), new Vector3(2.4f, 0.04f, 2.4f), Water, Tags.Water);
+        for (int i = 0; i < 4; i++) PalmTree(kit, new Vector3(-46f + i * 30f, 0f, 122f - (i % 2) * 10f));
+    }
+
+    private static void House(EnvironmentKit kit, Vector3 foot, Vector3 size)
+    {
+        kit.Block("house", foot + new Vector3(0f, size.Y / 2f, 0f), size, Brick, Tags.Sand);
+        kit.Block("roof lip", foot + new Vector3(0f, size.Y + 0.25f, 0f), new Vector3(size.X + 0.6f, 0.5f, size.Z + 0.6f), DarkBrick, Tags.Sand);
+        kit.Block("door", foot + new Vector3(0f, 1.1f, -size.Z / 2f - 0.05f), new Vector3(1.4f, 2.2f, 0.1f), Wood, Tags.Wood);
+    }
+
+    private static void PalmTree(EnvironmentKit kit, Vector3 foot)
+    {
+        kit.Column("palm trunk", foot, 0.6f, 9f, Wood, Tags.Wood);
+        kit.Block("palm leaves", foot + new Vector3(0f, 9.2f, 0f), new Vector3(5f, 0.6f, 5f), Palm, null, 45f);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Physics;
+using Kestrava.Engine.Rendering;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
+using Kestrava.Game.level.positions;
+
+namespace Kestrava.Game.content.environments;
+
+/// <summary>Builds environment pieces from low-poly primitives and places the markers the level reads.</summary>
+internal sealed class EnvironmentKit
+{
+    private readonly World _world;
+    private readonly Transform _root;
+    private readonly Transform _scenery;
+    private readonly List<Transform> _firing = [];
+    private int _triangles;
+
+    public EnvironmentKit(World world, GameObject root)
+    {
+        _world = world;
+        _root = root.Transform;
+        _scenery = new GameObject(world, "scenery", _root).Transform;
+    }
+
+    /// <summary>Triangles of every piece placed so far.</summary>
+    public int Triangles => _triangles;
+
+    public IReadOnlyList<Transform> FiringPositions => _firing;
+
+    /// <summary>A box of full size <paramref name="size"/> centred at <paramref name="centre"/>.</summary>
+    public GameObject Block(string name, Vector3 centre, Vector3 size, Color color, string? tag = null, float yaw = 0f) =>
+        Piece(name, Primitives.Box, centre, size, color, tag, yaw);
+
+    /// <summary>An upright cylinder of the given diameter and height standing on <paramref name="foot"/>.</summary>
+    public GameObject Column(string name, Vector3 foot, float diameter, float height, Color color, string? tag = null) =>
+        Piece(name, Primitives.CylinderWith(10), foot + new Vector3(0f, height / 2f, 0f), new Vector3(diameter, height / 2f, diameter), color, tag, 0f);
+
+    /// <summary>A flat ground slab whose top is at y = 0.</summary>
+    public GameObject Ground(string name, Vector2 size, Color color, string tag, Vector3 offset = default) =>
+        Block(name, offset + new Vector3(0f, -0.5f, 0f), new Vector3(size.X, 1f, size.Y), color, tag);
+
+    /// <summary>Low cover: a blocker with a firing position behind it, on the side away from the player.</summary>
+    public GameObject Blocker(string name, Vector3 foot, Vector3 size, Color color, string? surface)
+    {
+        var cover = Block(name, foot + new Vector3(0f, size.Y / 2f, 0f), size, color, Tags.Blocker);
+        cover.AddComponent<SurfaceKind>().surface = surface ?? "";
+        AddFiringPosition(foot + new Vector3(0f, 0f, size.Z / 2f + 0.8f), blocker: true, pillar: false, peekTo: null);
+        return cover;
+    }
+
+    /// <summary>A pillar to peek from, with a firing position beside it and the spot the soldier runs to afterwards.</summary>
+    public GameObject Pillar(string name, Vector3 foot, float width, float height, Color color, string? surface, Vector3 runTo)
+    {
+        var pillar = Block(name, foot + new Vector3(0f, height / 2f, 0f), new Vector3(width, height, width), color, surface);
+        AddFiringPosition(foot + new Vector3(width / 2f + 0.7f, 0f, width / 2f + 0.4f), blocker: false, pillar: true, peekTo: runTo);
+        return pillar;
+    }
+
+    /// <summary>An open firing position with nothing to hide behind.</summary>
+    public void OpenFiringPosition(Vector3 at) => AddFiringPosition(at, blocker: false, pillar: false, peekTo: null);
+
+    public Transform Marker(string name, Vector3 position, Transform? parent = null, float yaw = 0f)
+    {
+        var marker = new GameObject(_world, name, parent ?? _root).Transform;
+        marker.LocalPosition = position;
+        marker.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        return marker;
+    }
+
+    public List<Transform> Markers(string name, Transform parent, params Vector3[] positions)
+    {
+        var list = new List<Transform>(positions.Length);
+        for (int i = 0; i < positions.Length; i++) list.Add(Marker($"{name} {i}", positions[i], parent));
+        return list;
+    }
+
+    /// <summary>Places the tagged anchors: firing positions, roaming positions with the path table, and the vehicle and boss points.</summary>
+    public void Anchors(EnvironmentAnchors anchors)
+    {
+        var dest = new GameObject(_world, "dest_pos", _root) { Tag = Tags.DestPos };
+        dest.AddComponent<dest_positions>().dest_pos = [.. _firing];
+        foreach (var t in _firing) t.SetParent(dest.Transform);
+
+        var wand = new GameObject(_world, "dest_wand", _root) { Tag = Tags.DestWand };
+        wand.AddComponent<position_distributor>().wandering_pos = Markers("roam", wand.Transform, anchors.Roaming);
+        var table = wand.AddComponent<array_class_of_trans>();
+        for (int k = 0; k < anchors.Paths.Length; k++)
+        {
+            var path = new GameObject(_world, $"path {k}", wand.Transform);
+            path.AddComponent<class_of_trans>().trasn = Markers($"path {k} point", path.Transform, anchors.Paths[k]);
+            table.class_of_trans_array.Add(path.GetComponent<class_of_trans>()!);
+        }
+
+        PositionList(Tags.HumveeSpawnPos, anchors.HumveeSpawns);
+        PositionList(Tags.HeliSpawnPos, anchors.HeliSpawns);
+        Marker(Tags.HumveeEndPos, anchors.HumveeEnd).GameObject.Tag = Tags.HumveeEndPos;
+        Marker(Tags.BossPoints, anchors.BossPoint, yaw: 180f).GameObject.Tag = Tags.BossPoints;
+    }
+
+    private void PositionList(string tag, Vector3[] positions)
+    {
+        var holder = new GameObject(_world, tag, _root) { Tag = tag };
+        holder.AddComponent<class_of_trans>().trasn = Markers(tag, holder.Transform, positions);
+    }
+
+    private void AddFiringPosition(Vector3 at, bool blocker, bool pillar, Vector3? peekTo)
+    {
+        var t = Marker($"firing {_firing.Count}", at, yaw: 180f);
+        var properties = t.GameObject.AddComponent<target_properties>();
+        properties.is_blocker = blocker;
+        properties.is_pillar = pillar;
+        if (peekTo is Vector3 run) properties.pillar_new_destination = Marker($"firing {_firing.Count} run to", run, t.GameObject.Transform.Parent);
+        _firing.Add(t);
+    }
+
+    private GameObject Piece(string name, Mesh mesh, Vector3 centre, Vector3 scale, Color color, string? tag, float yaw)
+    {
+        var obj = new GameObject(_world, name, _scenery);
+        if (tag != null) obj.Tag = tag;
+        obj.Transform.LocalPosition = centre;
+        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        obj.Transform.LocalScale = scale;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Color = color;
+        obj.AddComponent<BoxCollider>().Size = new Vector3(1f, mesh == Primitives.Box ? 1f : 2f, 1f);
+        _triangles += mesh.TriangleCount;
+        return obj;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Kestrava.Game.content.environments;
+
+/// <summary>The battlefield every mission-1 environment shares: spawns at the far edge, paths that close in, roaming spots between.</summary>
+internal static class FieldAnchors
+{
+    public static readonly Vector3[] SpawnPoints =
+    [
+        new(-35f, 0f, 112f), new(-20f, 0f, 116f), new(-7f, 0f, 118f),
+        new(7f, 0f, 118f), new(20f, 0f, 116f), new(35f, 0f, 112f),
+    ];
+
+    /// <summary>The player's vantage point on top of the lookout, looking down the field.</summary>
+    public static readonly Vector3 PlayerStart = new(0f, 9f, 0f);
+
+    public static EnvironmentAnchors Create(float sway)
+    {
+        var paths = new Vector3[SpawnPoints.Length][];
+        for (int k = 0; k < SpawnPoints.Length; k++)
+        {
+            float x = SpawnPoints[k].X;
+            float side = k % 2 == 0 ? sway : -sway;
+            paths[k] =
+            [
+                new(x * 0.85f + side, 0f, 95f),
+                new(x * 0.65f - side, 0f, 78f),
+                new(x * 0.45f + side, 0f, 62f),
+                new(x * 0.7f, 0f, 86f),
+            ];
+        }
+
+        var roaming = new List<Vector3>();
+        for (int row = 0; row < 4; row++)
+            for (int col = 0; col < 5; col++)
+                roaming.Add(new Vector3(-32f + col * 16f + (row % 2) * 6f, 0f, 52f + row * 14f));
+
+        return new EnvironmentAnchors(
+            [.. roaming],
+            paths,
+            [new(-60f, 0f, 100f), new(60f, 0f, 96f), new(-55f, 0f, 130f), new(55f, 0f, 128f)],
+            [new(-70f, 25f, 140f), new(70f, 25f, 140f), new(0f, 30f, 160f)],
+            new Vector3(0f, 0f, 60f),
+            new Vector3(0f, 0f, 88f));
+    }
+}

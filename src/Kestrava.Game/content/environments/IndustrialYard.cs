@@ -1,0 +1,59 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Rendering;
+using Kestrava.Game.data;
+
+namespace Kestrava.Game.content.environments;
+
+/// <summary>A concrete yard of warehouses and stacked containers, pipes, a crane and a cooling pool.</summary>
+internal static class IndustrialYard
+{
+    private static readonly Color Concrete = new(0.55f, 0.55f, 0.53f);
+    private static readonly Color Warehouse = new(0.62f, 0.6f, 0.55f);
+    private static readonly Color Rust = new(0.6f, 0.3f, 0.18f);
+    private static readonly Color Navy = new(0.2f, 0.3f, 0.5f);
+    private static readonly Color Olive = new(0.4f, 0.45f, 0.25f);
+    private static readonly Color Steel = new(0.46f, 0.48f, 0.5f);
+    private static readonly Color Yellow = new(0.85f, 0.7f, 0.15f);
+    private static readonly Color Pool = new(0.2f, 0.35f, 0.4f);
+    private static readonly Color Pallet = new(0.55f, 0.42f, 0.25f);
+
+    public static Template Create(int[] levelElements) =>
+        EnvironmentTemplate.Create("industrial_yard", levelElements, 3f, Build);
+
+    private static void Build(EnvironmentKit kit)
+    {
+        kit.Ground("yard", new Vector2(260f, 300f), Concrete, Tags.Sand, new Vector3(0f, 0f, 90f));
+        kit.Block("office block", new Vector3(0f, 4.5f, -2f), new Vector3(12f, 9f, 8f), Warehouse, null);
+        kit.Block("roof parapet", new Vector3(0f, 9.4f, 1.9f), new Vector3(12f, 0.8f, 0.3f), Steel, Tags.Metal);
+
+        kit.Block("warehouse west", new Vector3(-44f, 6f, 80f), new Vector3(18f, 12f, 30f), Warehouse, Tags.Metal);
+        kit.Block("warehouse east", new Vector3(46f, 5f, 84f), new Vector3(16f, 10f, 26f), Warehouse, Tags.Metal);
+        kit.Block("warehouse back", new Vector3(0f, 7f, 140f), new Vector3(40f, 14f, 14f), Warehouse, Tags.Metal);
+        kit.Block("crane tower", new Vector3(24f, 12f, 124f), new Vector3(2f, 24f, 2f), Yellow, Tags.Metal);
+        kit.Block("crane jib", new Vector3(14f, 24.5f, 124f), new Vector3(24f, 1f, 1.2f), Yellow, Tags.Metal);
+        kit.Column("pipe", new Vector3(-20f, 4f, 118f), 1.2f, 2f, Steel, Tags.Metal);
+        kit.Block("pipe run", new Vector3(-8f, 5f, 118f), new Vector3(24f, 1f, 1f), Steel, Tags.Metal);
+        kit.Column("chimney", new Vector3(-30f, 0f, 150f), 3f, 30f, Rust, Tags.Metal);
+
+        kit.Blocker("container low west", new Vector3(-18f, 0f, 58f), new Vector3(6f, 1.3f, 2.4f), Navy, Tags.Metal);
+        kit.Blocker("pallets", new Vector3(14f, 0f, 60f), new Vector3(3f, 1.2f, 2f), Pallet, Tags.Wood);
+        kit.Blocker("concrete barrier", new Vector3(0f, 0f, 70f), new Vector3(6f, 1.1f, 0.8f), Concrete, null);
+        kit.Blocker("cable drum", new Vector3(-10f, 0f, 84f), new Vector3(2.4f, 1.6f, 1.6f), Pallet, Tags.Wood);
+        kit.Blocker("forklift", new Vector3(12f, 0f, 88f), new Vector3(2f, 1.5f, 3f), Yellow, Tags.Metal);
+        kit.Blocker("pipe stack", new Vector3(-26f, 0f, 100f), new Vector3(5f, 1.2f, 2f), Steel, Tags.Metal);
+        kit.Blocker("skip", new Vector3(24f, 0f, 100f), new Vector3(4f, 1.5f, 2f), Olive, Tags.Metal);
+        kit.Blocker("crate row", new Vector3(2f, 0f, 104f), new Vector3(5f, 1.4f, 1.4f), Pallet, Tags.Wood);
+        kit.Pillar("container stack west", new Vector3(-28f, 0f, 68f), 2.6f, 5.2f, Rust, Tags.Metal, new Vector3(-32f, 0f, 72f));
+        kit.Pillar("container stack east", new Vector3(28f, 0f, 70f), 2.6f, 5.2f, Olive, Tags.Metal, new Vector3(32f, 0f, 74f));
+        kit.Pillar("gantry leg", new Vector3(-6f, 0f, 94f), 1f, 6f, Yellow, Tags.Metal, new Vector3(-10f, 0f, 98f));
+        kit.Pillar("silo", new Vector3(34f, 0f, 112f), 3f, 9f, Steel, Tags.Metal, new Vector3(30f, 0f, 116f));
+        kit.OpenFiringPosition(new Vector3(-4f, 0f, 62f));
+        kit.OpenFiringPosition(new Vector3(6f, 0f, 78f));
+
+        kit.Block("cooling pool", new Vector3(-40f, 0.05f, 36f), new Vector3(14f, 0.1f, 10f), Pool, Tags.Water);
+        kit.Block("pool rim", new Vector3(-40f, 0.3f, 41.2f), new Vector3(14.4f, 0.6f, 0.4f), Concrete, null);
+        for (int i = 0; i < 3; i++)
+            kit.Block("container row", new Vector3(-60f + i * 8f, 1.3f, 118f), new Vector3(6f, 2.6f, 2.4f), i % 2 == 0 ? Navy : Rust, Tags.Metal, 90f);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Rendering;
+using Kestrava.Game.data;
+
+namespace Kestrava.Game.content.environments;
+
+/// <summary>Log huts and a radar mast in a snowfield, fuel tanks, a frozen pond and pines on the ridge.</summary>
+internal static class SnowOutpost
+{
+    private static readonly Color Snow = new(0.9f, 0.92f, 0.95f);
+    private static readonly Color Log = new(0.4f, 0.27f, 0.16f);
+    private static readonly Color Roof = new(0.3f, 0.32f, 0.36f);
+    private static readonly Color Steel = new(0.5f, 0.53f, 0.56f);
+    private static readonly Color Pine = new(0.14f, 0.3f, 0.2f);
+    private static readonly Color Ice = new(0.62f, 0.78f, 0.88f);
+    private static readonly Color Rock = new(0.42f, 0.42f, 0.44f);
+
+    public static Template Create(int[] levelElements) =>
+        EnvironmentTemplate.Create("snow_outpost", levelElements, -5f, Build);
+
+    private static void Build(EnvironmentKit kit)
+    {
+        kit.Ground("snowfield", new Vector2(260f, 300f), Snow, Tags.Sand, new Vector3(0f, 0f, 90f));
+        kit.Block("watchtower", new Vector3(0f, 4.5f, 0f), new Vector3(5f, 9f, 5f), Log, Tags.Wood);
+        kit.Block("watchtower roof", new Vector3(0f, 12.2f, 0f), new Vector3(6f, 0.4f, 6f), Roof, Tags.Metal);
+        kit.Column("watchtower post", new Vector3(2.6f, 9f, 2.6f), 0.3f, 3f, Log, Tags.Wood);
+        kit.Column("watchtower post", new Vector3(-2.6f, 9f, 2.6f), 0.3f, 3f, Log, Tags.Wood);
+
+        Hut(kit, new Vector3(-34f, 0f, 64f), new Vector3(10f, 4f, 7f));
+        Hut(kit, new Vector3(34f, 0f, 70f), new Vector3(8f, 4f, 9f));
+        Hut(kit, new Vector3(-22f, 0f, 110f), new Vector3(12f, 5f, 8f));
+        Hut(kit, new Vector3(26f, 0f, 108f), new Vector3(9f, 4f, 8f));
+        kit.Column("radar mast", new Vector3(0f, 0f, 128f), 0.8f, 22f, Steel, Tags.Metal);
+        kit.Block("radar dish", new Vector3(0f, 22f, 128f), new Vector3(5f, 3f, 0.4f), Steel, Tags.Metal, 20f);
+        kit.Column("fuel tank", new Vector3(44f, 0f, 92f), 4f, 5f, Steel, Tags.Metal);
+        kit.Column("fuel tank", new Vector3(50f, 0f, 86f), 4f, 5f, Steel, Tags.Metal);
+
+        kit.Blocker("log pile", new Vector3(-16f, 0f, 56f), new Vector3(5f, 1.2f, 1.4f), Log, Tags.Wood);
+        kit.Blocker("snow wall", new Vector3(14f, 0f, 58f), new Vector3(6f, 1.3f, 1.2f), Snow, Tags.Sand);
+        kit.Blocker("supply crates", new Vector3(-4f, 0f, 74f), new Vector3(3f, 1.4f, 2f), Log, Tags.Wood);
+        kit.Blocker("jersey barrier", new Vector3(8f, 0f, 84f), new Vector3(4f, 1.1f, 0.8f), Rock, Tags.Metal);
+        kit.Blocker("boulder", new Vector3(-26f, 0f, 86f), new Vector3(3.5f, 1.6f, 3f), Rock, null);
+        kit.Blocker("sled", new Vector3(22f, 0f, 82f), new Vector3(3f, 1f, 1.6f), Log, Tags.Wood);
+        kit.Blocker("sandbag ring", new Vector3(-8f, 0f, 100f), new Vector3(4f, 1.1f, 1.2f), Rock, Tags.Sand);
+        kit.Blocker("generator", new Vector3(10f, 0f, 98f), new Vector3(2.6f, 1.5f, 1.8f), Steel, Tags.Metal);
+        kit.Pillar("pine trunk", new Vector3(-12f, 0f, 68f), 1f, 5f, Log, Tags.Wood, new Vector3(-15f, 0f, 72f));
+        kit.Pillar("antenna footing", new Vector3(18f, 0f, 70f), 1.6f, 3f, Rock, null, new Vector3(22f, 0f, 74f));
+        kit.Pillar("hut corner", new Vector3(-30f, 0f, 96f), 1.2f, 4f, Log, Tags.Wood, new Vector3(-34f, 0f, 100f));
+        kit.Pillar("tank support", new Vector3(38f, 0f, 96f), 1.2f, 4f, Steel, Tags.Metal, new Vector3(34f, 0f, 100f));
+        kit.OpenFiringPosition(new Vector3(2f, 0f, 66f));
+        kit.OpenFiringPosition(new Vector3(-2f, 0f, 90f));
+
+        kit.Block("frozen pond", new Vector3(-44f, 0.03f, 40f), new Vector3(16f, 0.06f, 12f), Ice, Tags.Water);
+        for (int i = 0; i < 6; i++) PineTree(kit, new Vector3(-60f + i * 24f, 0f, 150f + (i % 2) * 8f));
+    }
+
+    private static void Hut(EnvironmentKit kit, Vector3 foot, Vector3 size)
+    {
+        kit.Block("hut", foot + new Vector3(0f, size.Y / 2f, 0f), size, Log, Tags.Wood);
+        kit.Block("hut roof", foot + new Vector3(0f, size.Y + 0.4f, 0f), new Vector3(size.X + 1f, 0.8f, size.Z + 1f), Snow, Tags.Sand);
+    }
+
+    private static void PineTree(EnvironmentKit kit, Vector3 foot)
+    {
+        kit.Column("pine trunk", foot, 0.6f, 3f, Log, Tags.Wood);
+        kit.Block("pine crown", foot + new Vector3(0f, 5f, 0f), new Vector3(4f, 5f, 4f), Pine, null, 45f);
+        kit.Block("pine top", foot + new Vector3(0f, 8.5f, 0f), new Vector3(2.2f, 2.5f, 2.2f), Pine, null);
+    }
+}

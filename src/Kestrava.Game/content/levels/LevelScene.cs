@@ -1,0 +1,86 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Physics;
+using Kestrava.Engine.Rendering;
+using Kestrava.Game.content.environments;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
+
+namespace Kestrava.Game.content.levels;
+
+/// <summary>Builds the level scene: player, referee and HUD, spawner, look, and the level start with its per-level tables.</summary>
+public static class LevelScene
+{
+    public const float EyeHeight = 1.6f;
+
+    public static void Build(World world)
+    {
+        var light = new GameObject(world, "Directional Light");
+        light.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.9f, 0f);
+        var sun = light.AddComponent<Light>();
+        sun.Intensity = 1.1f;
+
+        var player = BuildPlayer(world);
+
+        var gui = new GameObject(world, "InGameGUI") { Tag = Tags.InGameGui };
+        gui.AddComponent<InGameGUI>();
+        gui.AddComponent<GameManager>();
+
+        var starter = new GameObject(world, "game_starter").AddComponent<game_starter>();
+        starter.env_array = EnvironmentTable();
+        starter.prefabs_enemy_objs = [.. LevelSoldiers.Initial];
+        starter.player = player;
+        starter.start_panel = new GameObject(world, "start_panel");
+        starter.tutorial_panel = new GameObject(world, "tutorial_panel");
+        starter.tips_panel = new GameObject(world, "tips_panel");
+        starter.tutorial_panel.SetActive(false);
+        starter.tips_panel.SetActive(false);
+
+        var spawner = new GameObject(world, "enemy_spawner") { Tag = Tags.EnemySpawner }.AddComponent<enemy_spawner>();
+        spawner.number_of_waves = [.. LevelTables.NumberOfWaves];
+        spawner.max_number_of_waves = [.. LevelTables.MaxNumberOfWaves];
+        spawner.number_of_humvees = [.. LevelTables.NumberOfHumvees];
+        spawner.number_of_helis = [.. LevelTables.NumberOfHelis];
+        spawner.enemy_soldier_prefab = LevelSoldiers.Wave;
+
+        var look = new GameObject(world, "env_start_meta").AddComponent<env_start_meta>();
+        look.skyboxes = [.. LevelLooks.Skies];
+        look.ambient_color = [.. LevelLooks.Ambient];
+        look.public_seq_array = [.. LevelTables.SkyOf];
+        look.start_effects_type = env_start_meta.start_effects.public_seq;
+        look.fog_value = env_start_meta.fog_type.use_fog;
+        look.dir_light = sun;
+    }
+
+    /// <summary>The player rig: the object tagged "Player" with the main camera at eye height.</summary>
+    private static GameObject BuildPlayer(World world)
+    {
+        var player = new GameObject(world, "Player") { Tag = Tags.Player };
+        var hitVolume = player.AddComponent<SphereCollider>();
+        hitVolume.Center = new Vector3(0f, 1f, 0f);
+        hitVolume.Radius = 0.9f;
+        hitVolume.IsTrigger = true;
+        var eye = new GameObject(world, "Main Camera", player.Transform) { Tag = Tags.MainCamera };
+        eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
+        eye.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 8f * MathF.PI / 180f);
+        eye.AddComponent<Camera>().FieldOfView = 60f;
+        return player;
+    }
+
+    /// <summary>One environment template per level number; index 0 stays unset.</summary>
+    public static List<Template?> EnvironmentTable()
+    {
+        var table = new List<Template?>(LevelTables.TableLength) { null };
+        for (int level = 1; level < LevelTables.TableLength; level++)
+        {
+            var elements = LevelTables.LevelElements(level);
+            table.Add(LevelTables.EnvironmentOf[level] switch
+            {
+                0 => DesertVillage.Create(elements),
+                1 => SnowOutpost.Create(elements),
+                _ => IndustrialYard.Create(elements),
+            });
+        }
+        return table;
+    }
+}

@@ -1,0 +1,6 @@
+using Kestrava.Engine.Rendering;
+
+namespace Kestrava.Game.level;
+
+/// <summary>A sky for the level: a gradient from the zenith colour to the horizon colour.</summary>
+public sealed record SkyLook(Color Top, Color Horizon);
