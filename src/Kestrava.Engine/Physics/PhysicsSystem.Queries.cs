@@ -20,6 +20,9 @@ public sealed partial class PhysicsSystem
     private Vector3 _rayDirection;
     private List<RaycastHit>? _allHits;
 
+    /// <summary>While set, queries see only colliders without a rigidbody: the static scenery that navigation is baked from.</summary>
+    internal bool StaticOnly { get; set; }
+
     /// <summary>
     /// Casts a ray and reports the nearest collider on a layer in <paramref name="layerMask"/> within <paramref name="maxDistance"/>.
     /// Triggers are passed through unless <paramref name="hitTriggers"/>; a collider that holds the origin is not hit.
@@ -93,6 +96,7 @@ public sealed partial class PhysicsSystem
         {
             if (proxy is not IColliderShape { Owner: var owner } || proxy is not RigidBodyShape shape) continue;
             if (!LayerMask.Contains(layerMask, owner.Layer) || (owner.IsTrigger && !includeTriggers)) continue;
+            if (StaticOnly && owner.AttachedRigidbody != null) continue;
             if (results != null && results.Contains(owner)) continue;
             var body = shape.RigidBody;
             var qb = body.Orientation;
@@ -121,7 +125,8 @@ public sealed partial class PhysicsSystem
     private static float Limit(float maxDistance) => float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
 
     private bool AcceptCandidate(IDynamicTreeProxy proxy) =>
-        proxy is IColliderShape { Owner: var owner } && LayerMask.Contains(_queryMask, owner.Layer) && (_queryTriggers || !owner.IsTrigger);
+        proxy is IColliderShape { Owner: var owner } && LayerMask.Contains(_queryMask, owner.Layer) && (_queryTriggers || !owner.IsTrigger)
+        && !(StaticOnly && owner.AttachedRigidbody != null);
 
     // A ray that starts inside a collider does not hit it.
     private bool AcceptHit(DynamicTree.RayCastResult result) => result.Lambda > 0f || result.Normal != JVector.Zero;
