@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Mathematics;
+using Kestrava.Engine.UI;
 
 namespace Kestrava.Engine.Rendering;
 
@@ -38,8 +39,9 @@ public sealed class Camera : Behaviour
     /// <summary>The main camera of <paramref name="world"/>, if one is enabled.</summary>
     public static Camera? Main(World world) => RenderScene.Of(world).MainCamera;
 
-    public int PixelWidth => TargetTexture?.Width ?? (_scene ?? RenderScene.Of(World)).ScreenWidth;
-    public int PixelHeight => TargetTexture?.Height ?? (_scene ?? RenderScene.Of(World)).ScreenHeight;
+    /// <summary>The size of the target texture, or else of the screen.</summary>
+    public int PixelWidth => TargetTexture?.Width ?? Screen.For(World).Width;
+    public int PixelHeight => TargetTexture?.Height ?? Screen.For(World).Height;
     public float Aspect => PixelWidth / (float)PixelHeight;
 
     /// <summary>World to camera space: +X right, +Y up, +Z forward.</summary>

@@ -7,9 +7,6 @@ namespace Kestrava.Engine.Rendering;
 /// </summary>
 public sealed class RenderScene : WorldSystem
 {
-    public const int DefaultScreenWidth = 1280;
-    public const int DefaultScreenHeight = 800;
-
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
@@ -17,10 +14,6 @@ public sealed class RenderScene : WorldSystem
 
     /// <summary>The world's render scene, added on first use.</summary>
     public static RenderScene Of(World world) => world.GetSystem<RenderScene>() ?? world.AddSystem(new RenderScene());
-
-    /// <summary>Pixel size of the window (or the headless stand-in); the desktop host keeps it current.</summary>
-    public int ScreenWidth { get; private set; } = DefaultScreenWidth;
-    public int ScreenHeight { get; private set; } = DefaultScreenHeight;
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<Light> Lights => _lights;
@@ -47,13 +40,6 @@ public sealed class RenderScene : WorldSystem
                 if (c.TargetTexture == null) return c;
             return null;
         }
-    }
-
-    public void SetScreenSize(int width, int height)
-    {
-        if (width < 1 || height < 1) return;
-        ScreenWidth = width;
-        ScreenHeight = height;
     }
 
     /// <summary>Fills <paramref name="visible"/> with the renderers <paramref name="camera"/> sees: on its layers and inside its view.</summary>

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Kestrava.Engine.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Kestrava.Raylib.Rendering;
+
+/// <summary>One compiled variant of the lit shader with its uniform locations and a material that uses it.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly int _lightDirection, _lightColor, _ambientColor, _viewPosition, _fogColor, _fogDensity, _lit, _fogged, _flipV;
+    private float _currentLit = -1f, _currentFogged = -1f, _currentFlipV = -1f;
+    private Material _material;
+
+    public LitShader(string vertex, string fragment, bool instanced)
+    {
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        _lightDirection = Location("lightDirection");
+        _lightColor = Location("lightColor");
+        _ambientColor = Location("ambientColor");
+        _viewPosition = Location("viewPosition");
+        _fogColor = Location("fogColor");
+        _fogDensity = Location("fogDensity");
+        _lit = Location("lit");
+        _fogged = Location("fogged");
+        _flipV = Location("flipV");
+        _material = Raylib_cs.Raylib.LoadMaterialDefault();
+        _material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Uniforms that hold for one camera's pass.</summary>
+    public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, float fogDensity)
+    {
+        Raylib_cs.Raylib.SetShaderValue(Shader, _lightDirection, lightDirection, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Prepares the material for one draw and returns it.</summary>
+    public Material Prepare(MeshRenderer r, Texture2D texture, bool flipV)
+    {
+        SetIfChanged(_lit, ref _currentLit, r.Lit ? 1f : 0f);
+        SetIfChanged(_fogged, ref _currentFogged, r.Fogged ? 1f : 0f);
+        SetIfChanged(_flipV, ref _currentFlipV, flipV ? 1f : 0f);
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = texture;
+        var c = r.Color;
+        map->Color = new RlColor(c.RByte, c.GByte, c.BByte, c.AByte);
+        return _material;
+    }
+
+    private void SetIfChanged(int location, ref float current, float value)
+    {
+        if (current == value) return;
+        current = value;
+        Raylib_cs.Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+    }
+
+    private int Location(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
+
+    public void Dispose()
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
+        Raylib_cs.Raylib.UnloadShader(Shader);
+    }
+}

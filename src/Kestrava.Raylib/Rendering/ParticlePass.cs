@@ -1,0 +1,77 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Particles;
+using Kestrava.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Kestrava.Raylib.Rendering;
+
+/// <summary>Draws every live particle a camera sees as a soft camera-facing quad, batched by blend mode.</summary>
+internal sealed class ParticlePass : IDisposable
+{
+    private readonly Texture2D _dot;
+
+    public ParticlePass()
+    {
+        var image = RL.GenImageGradientRadial(32, 32, 0.3f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        _dot = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        RL.SetTextureFilter(_dot, TextureFilter.Bilinear);
+    }
+
+    public int Drawn { get; private set; }
+
+    public void Draw(World world, Camera camera)
+    {
+        Drawn = 0;
+        var systems = ParticleRegistry.Active(world);
+        if (systems.Count == 0) return;
+        var rotation = camera.Transform.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, rotation) * 0.5f;
+        var up = Vector3.Transform(Vector3.UnitY, rotation) * 0.5f;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawBlend(systems, camera, ParticleBlend.Alpha, BlendMode.Alpha, right, up);
+        DrawBlend(systems, camera, ParticleBlend.Additive, BlendMode.Additive, right, up);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawBlend(IReadOnlyList<ParticleSystem> systems, Camera camera, ParticleBlend blend, BlendMode mode, Vector3 right, Vector3 up)
+    {
+        RL.BeginBlendMode(mode);
+        Rlgl.SetTexture(_dot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var system in systems)
+        {
+            if (system.Blend != blend || !LayerMask.Contains(camera.CullingMask, system.GameObject.Layer)) continue;
+            int count = system.ParticleCount;
+            for (int i = 0; i < count; i++)
+            {
+                var p = system.GetParticle(i);
+                var c = p.Color;
+                Rlgl.Color4ub(c.RByte, c.GByte, c.BByte, c.AByte);
+                var r = right * p.Size;
+                var u = up * p.Size;
+                Corner(p.Position - r - u, 0f, 1f);
+                Corner(p.Position + r - u, 1f, 1f);
+                Corner(p.Position + r + u, 1f, 0f);
+                Corner(p.Position - r + u, 0f, 0f);
+            }
+            Drawn += count;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        RL.EndBlendMode();
+    }
+
+    private static void Corner(Vector3 position, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    }
+
+    public void Dispose() => RL.UnloadTexture(_dot);
+}

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Kestrava.Raylib.Rendering;
+
+/// <summary>
+/// Draws the world's cameras each frame: cameras with render textures first, then the screen cameras in depth order.
+/// It only reads the world. Camera space has +Z forward and +X right; the projection keeps +X on the right of the
+/// screen, which turns raylib's winding around, so the front faces of the culling state are swapped while drawing.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>Runs of at least this many renderers with one mesh and look are drawn instanced.</summary>
+    public const int InstanceThreshold = 4;
+
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly LitShader _lit;
+    private readonly LitShader _litInstanced;
+    private readonly SkyPass _sky;
+    private readonly ParticlePass _particles;
+    private readonly GpuMeshCache _meshes = new();
+    private readonly Texture2D _white;
+    private readonly List<MeshRenderer> _visible = [];
+    private DrawItem[] _items = new DrawItem[256];
+    private Matrix4x4[] _instances = new Matrix4x4[256];
+    private int _drawCalls, _triangles, _instanced, _particleCount, _cameraCount;
+
+    public SceneRenderer()
+    {
+        _lit = new LitShader(ShaderSource.LitVertex, ShaderSource.LitFragment, instanced: false);
+        _litInstanced = new LitShader(ShaderSource.LitInstancedVertex, ShaderSource.LitFragment, instanced: true);
+        _sky = new SkyPass();
+        _particles = new ParticlePass();
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>GPU textures of the scene, shared with the UI drawing (for camera targets shown as images).</summary>
+    public GpuTextureCache Textures { get; } = new();
+
+    public RenderStats LastFrame => new(_cameraCount, _drawCalls, _triangles, _instanced, _particleCount);
+
+    /// <summary>Draws every camera; call between BeginDrawing and the UI.</summary>
+    public void Draw(World world)
+    {
+        _drawCalls = _triangles = _instanced = _particleCount = _cameraCount = 0;
+        var scene = world.GetSystem<RenderScene>();
+        var settings = world.GetSystem<RenderSettings>() ?? FallbackSettings;
+        bool drewScreen = false;
+        if (scene != null)
+        {
+            var cameras = scene.Cameras;
+            foreach (var camera in cameras)
+                if (camera.TargetTexture is { } target)
+                {
+                    RL.BeginTextureMode(Textures.Target(target));
+                    DrawCamera(world, scene, settings, camera);
+                    RL.EndTextureMode();
+                }
+            foreach (var camera in cameras)
+                if (camera.TargetTexture == null)
+                {
+                    if (!drewScreen && camera.ClearFlags is CameraClearFlags.DepthOnly or CameraClearFlags.Nothing) RL.ClearBackground(RlColor.Black);
+                    DrawCamera(world, scene, settings, camera);
+                    drewScreen = true;
+                }
+        }
+        if (!drewScreen) RL.ClearBackground(RlColor.Black);
+        _meshes.EndFrame();
+    }
+
+    private static readonly RenderSettings FallbackSettings = new();
+
+    private void DrawCamera(World world, RenderScene scene, RenderSettings settings, Camera camera)
+    {
+        _cameraCount++;
+        Clear(camera);
+        RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
+        if (camera.ClearFlags == CameraClearFlags.Skybox) _sky.Draw(settings, camera, _meshes, Textures, _white);
+        Rlgl.SetCullFace(CullFront);
+        SetLighting(scene, settings, camera);
+        scene.GatherVisible(camera, _visible);
+        int count = Queue(camera);
+        DrawQueue(count);
+        Rlgl.SetCullFace(CullBack);
+        _particles.Draw(world, camera);
+        _particleCount += _particles.Drawn;
+        RL.EndMode3D();
+    }
+
+    private static void Clear(Camera camera)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+            case CameraClearFlags.SolidColor:
+                var c = camera.BackgroundColor;
+                RL.ClearBackground(new RlColor(c.RByte, c.GByte, c.BByte, c.AByte));
+                break;
+            case CameraClearFlags.DepthOnly:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private void SetLighting(RenderScene scene, RenderSettings settings, Camera camera)
+    {
+        var direction = -Vector3.UnitY;
+        var color = Vector3.Zero;
+        var lights = scene.Lights;
+        if (lights.Count > 0)
+        {
+            var sun = lights[0];
+            direction = Vector3.Normalize(sun.Direction);
+            color = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
+        }
+        var ambient = new Vector3(settings.AmbientColor.R, settings.AmbientColor.G, settings.AmbientColor.B);
+        var fog = new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B);
+        float density = settings.Fog ? MathF.Max(0f, settings.FogDensity) : 0f;
+        var eye = camera.Transform.Position;
+        _lit.SetFrame(direction, color, ambient, eye, fog, density);
+        _litInstanced.SetFrame(direction, color, ambient, eye, fog, density);
+    }
+
+    private int Queue(Camera camera)
+    {
+        if (_items.Length < _visible.Count) _items = new DrawItem[Math.Max(_visible.Count, _items.Length * 2)];
+        var eye = camera.Transform.Position;
+        for (int i = 0; i < _visible.Count; i++)
+        {
+            var r = _visible[i];
+            bool transparent = r.Color.A < 0.999f;
+            _items[i] = new DrawItem
+            {
+                Renderer = r,
+                Transparent = transparent,
+                Key = transparent ? 0 : DrawItem.StateKey(r),
+                Distance = transparent ? Vector3.DistanceSquared(eye, r.Transform.Position) : 0f,
+            };
+        }
+        Array.Sort(_items, 0, _visible.Count, DrawItemOrder.Instance);
+        return _visible.Count;
+    }
+
+    private void DrawQueue(int count)
+    {
+        int i = 0;
+        bool depthWrites = true;
+        while (i < count)
+        {
+            var first = _items[i].Renderer;
+            if (_items[i].Transparent && depthWrites)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                depthWrites = false;
+            }
+            int run = 1;
+            if (!_items[i].Transparent)
+                while (i + run < count && !_items[i + run].Transparent && DrawItem.SameState(first, _items[i + run].Renderer)) run++;
+            if (run >= InstanceThreshold) DrawInstanced(i, run);
+            else
+                for (int k = 0; k < run; k++) DrawSingle(_items[i + k].Renderer);
+            i += run;
+        }
+        if (!depthWrites) Rlgl.EnableDepthMask();
+        for (int k = 0; k < count; k++) _items[k].Renderer = null!;
+    }
+
+    private void DrawSingle(MeshRenderer r)
+    {
+        var mesh = r.Mesh!;
+        var material = _lit.Prepare(r, TextureOf(r, out bool flip), flip);
+        RL.DrawMesh(_meshes.Get(mesh), material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        _drawCalls++;
+        _triangles += mesh.TriangleCount;
+    }
+
+    private void DrawInstanced(int start, int run)
+    {
+        if (_instances.Length < run) _instances = new Matrix4x4[Math.Max(run, _instances.Length * 2)];
+        for (int k = 0; k < run; k++) _instances[k] = Matrix4x4.Transpose(_items[start + k].Renderer.Transform.LocalToWorld);
+        var r = _items[start].Renderer;
+        var material = _litInstanced.Prepare(r, TextureOf(r, out bool flip), flip);
+        fixed (Matrix4x4* transforms = _instances) RL.DrawMeshInstanced(_meshes.Get(r.Mesh!), material, transforms, run);
+        _drawCalls++;
+        _instanced += run;
+        _triangles += r.Mesh!.TriangleCount * run;
+    }
+
+    private Texture2D TextureOf(MeshRenderer r, out bool flipV)
+    {
+        flipV = false;
+        return r.Texture == null ? _white : Textures.Get(r.Texture, out flipV);
+    }
+
+    public void Dispose()
+    {
+        _particles.Dispose();
+        _sky.Dispose();
+        _lit.Dispose();
+        _litInstanced.Dispose();
+        _meshes.Dispose();
+        Textures.Dispose();
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Kestrava.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Kestrava.Raylib.Rendering;
+
+/// <summary>Draws the sky as a sphere around the camera, behind everything.</summary>
+internal sealed unsafe class SkyPass : IDisposable
+{
+    private readonly Shader _shader;
+    private readonly int _top, _horizon, _useTexture, _rotation;
+    private Material _material;
+
+    public SkyPass()
+    {
+        _shader = RL.LoadShaderFromMemory(ShaderSource.SkyVertex, ShaderSource.SkyFragment);
+        _top = RL.GetShaderLocation(_shader, "topColor");
+        _horizon = RL.GetShaderLocation(_shader, "horizonColor");
+        _useTexture = RL.GetShaderLocation(_shader, "useTexture");
+        _rotation = RL.GetShaderLocation(_shader, "rotation");
+        _material = RL.LoadMaterialDefault();
+        _material.Shader = _shader;
+    }
+
+    public void Draw(RenderSettings settings, Camera camera, GpuMeshCache meshes, GpuTextureCache textures, Texture2D white)
+    {
+        bool textured = settings.SkyMode == SkyMode.Texture && settings.SkyTexture != null;
+        RL.SetShaderValue(_shader, _top, Rgb(settings.SkyTopColor), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(_shader, _horizon, Rgb(settings.SkyHorizonColor), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(_shader, _useTexture, textured ? 1f : 0f, ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shader, _rotation, settings.SkyRotation * MathF.PI / 180f, ShaderUniformDataType.Float);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = textured ? textures.Get(settings.SkyTexture!, out _) : white;
+
+        float size = camera.NearClipPlane + camera.FarClipPlane;
+        var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(camera.Transform.Position);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        RL.DrawMesh(meshes.Get(Primitives.Sphere), _material, Matrix4x4.Transpose(model));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+    }
+
+    private static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+
+    public void Dispose() => RL.UnloadShader(_shader);
+}

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.UI;
+using Kestrava.Raylib.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Kestrava.Raylib.Window;
+
+/// <summary>
+/// Runs the world in a desktop window: each frame steps the world by the real frame time, draws the 3D scene,
+/// then the layers (UI) on top. Esc never closes the window; F11 switches full screen.
+/// </summary>
+public static class DesktopHost
+{
+    public const string Title = "Kestrava";
+
+    /// <summary>A longer frame (a stall, a window drag) counts as this long.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    public static int Run(World world, DesktopOptions options)
+    {
+        if (DisplayCheck.MissingDisplayMessage() is { } missing)
+        {
+            Console.Error.WriteLine(missing);
+            return DisplayCheck.ExitCode;
+        }
+
+        bool vsync = DisplaySettings.Vsync(world.Settings);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+        RL.InitWindow(options.Width, options.Height, Title);
+        if (!RL.IsWindowReady())
+        {
+            Console.Error.WriteLine("The game window could not be opened. Run with --headless to play without a window.");
+            return DisplayCheck.ExitCode;
+        }
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(DisplaySettings.FrameCap(world.Settings));
+        if (options.Fullscreen) RL.ToggleBorderlessWindowed();
+
+        var renderer = new SceneRenderer();
+        var layers = new List<IDesktopLayer>();
+        try
+        {
+            var context = new DesktopContext(world, renderer);
+            foreach (var make in options.Layers) layers.Add(make(context));
+            return Loop(world, options, renderer, layers);
+        }
+        finally
+        {
+            foreach (var layer in layers) layer.Dispose();
+            renderer.Dispose();
+            RL.CloseWindow();
+        }
+    }
+
+    private static int Loop(World world, DesktopOptions options, SceneRenderer renderer, List<IDesktopLayer> layers)
+    {
+        int? limit = options.FrameLimit;
+        var screen = Screen.For(world);
+        var watch = Stopwatch.StartNew();
+        int frames = 0;
+        bool saved = true;
+        while (!RL.WindowShouldClose() && (limit == null || frames < limit))
+        {
+            if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+            screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+            world.Step(FrameSeconds(RL.GetFrameTime()));
+
+            RL.BeginDrawing();
+            renderer.Draw(world);
+            for (int i = 0; i < layers.Count; i++) layers[i].Draw(world);
+            frames++;
+            if (options.ScreenshotPath != null && frames == limit) saved = Screenshot.Save(options.ScreenshotPath);
+            RL.EndDrawing();
+        }
+        double seconds = watch.Elapsed.TotalSeconds;
+        var stats = renderer.LastFrame;
+        Log.Info($"desktop ran {frames} frames in {seconds:0.00} s ({(seconds > 0 ? frames / seconds : 0):0.0} fps); " +
+                 $"last frame {stats.Cameras} cameras, {stats.DrawCalls} draw calls, {stats.Triangles} triangles, {stats.Particles} particles");
+        return saved ? 0 : 1;
+    }
+
+    /// <summary>The frame time to step with: raylib's measure, at most <see cref="MaxFrameSeconds"/>, one 60th of a second before the first measure.</summary>
+    public static float FrameSeconds(float measured) =>
+        measured > 0f && float.IsFinite(measured) ? MathF.Min(measured, MaxFrameSeconds) : 1f / 60f;
+}

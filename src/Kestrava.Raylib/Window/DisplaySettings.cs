@@ -1,0 +1,16 @@
+using Kestrava.Engine.Settings;
+
+namespace Kestrava.Raylib.Window;
+
+/// <summary>Stored display choices: vertical sync and a frame cap.</summary>
+public static class DisplaySettings
+{
+    public const string VsyncKey = "display_vsync";
+    public const string FrameCapKey = "display_frame_cap";
+
+    /// <summary>Vertical sync unless the store says 0.</summary>
+    public static bool Vsync(ISettingsStore store) => store.GetInt(VsyncKey, 1) != 0;
+
+    /// <summary>Frames per second to hold to; 0 (the default) means no cap beyond vertical sync.</summary>
+    public static int FrameCap(ISettingsStore store) => Math.Max(0, store.GetInt(FrameCapKey, 0));
+}
