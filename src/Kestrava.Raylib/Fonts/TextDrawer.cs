@@ -1,0 +1,129 @@
+using System.Numerics;
+using Kestrava.Engine.UI;
+using Raylib_cs;
+
+namespace Kestrava.Raylib.Fonts;
+
+/// <summary>Lays out and draws a label with the merged font: alignment, wrapping and line spacing, without allocating.</summary>
+public sealed class TextDrawer
+{
+    private const int MaxLines = 64;
+    private readonly Line[] _lines = new Line[MaxLines];
+
+    public TextDrawer(MergedFont font) => Font = font;
+
+    public MergedFont Font { get; set; }
+
+    /// <param name="rect">Window pixels, top-left origin.</param>
+    public void Draw(string text, Rectangle rect, float pixelSize, TextAlignment alignment, bool wrap, float lineSpacing, Raylib_cs.Color color)
+    {
+        if (text.Length == 0 || pixelSize <= 0f) return;
+        float scale = pixelSize / Font.BaseSize;
+        int count = Break(text, wrap ? rect.Width : float.MaxValue, scale);
+        float lineHeight = pixelSize * lineSpacing;
+        float total = lineHeight * (count - 1) + pixelSize;
+        float y = rect.Y + (rect.Height - total) * alignment.Vertical();
+        float h = alignment.Horizontal();
+        for (int i = 0; i < count; i++)
+        {
+            var line = _lines[i];
+            float x = rect.X + (rect.Width - line.Width) * h;
+            DrawRun(text, line.Start, line.End, new Vector2(x, y), scale, color);
+            y += lineHeight;
+        }
+    }
+
+    public float Measure(string text, int start, int end, float scale)
+    {
+        float width = 0f;
+        for (int i = start; i < end; i += Step(text, i)) width += Advance(CodePoint(text, i)) * scale;
+        return width;
+    }
+
+    /// <summary>Splits into lines at new-lines and, when a line is too wide, at its last space (or anywhere if it has none).</summary>
+    private int Break(string text, float maxWidth, float scale)
+    {
+        int count = 0, start = 0, lastSpace = -1;
+        float width = 0f, widthAtSpace = 0f;
+        for (int i = 0; i < text.Length && count < MaxLines - 1;)
+        {
+            int cp = CodePoint(text, i);
+            int step = Step(text, i);
+            if (cp == '\n')
+            {
+                _lines[count++] = new Line(start, i, width);
+                start = i + step;
+                width = 0f;
+                lastSpace = -1;
+                i += step;
+                continue;
+            }
+            float advance = Advance(cp) * scale;
+            if (width + advance > maxWidth && i > start)
+            {
+                if (lastSpace > start)
+                {
+                    _lines[count++] = new Line(start, lastSpace, widthAtSpace);
+                    start = lastSpace + 1;
+                    width = Measure(text, start, i, scale);
+                }
+                else
+                {
+                    _lines[count++] = new Line(start, i, width);
+                    start = i;
+                    width = 0f;
+                }
+                lastSpace = -1;
+                continue;
+            }
+            if (cp == ' ')
+            {
+                lastSpace = i;
+                widthAtSpace = width;
+            }
+            width += advance;
+            i += step;
+        }
+        _lines[count++] = new Line(start, text.Length, Measure(text, start, text.Length, scale));
+        return count;
+    }
+
+    private unsafe void DrawRun(string text, int start, int end, Vector2 position, float scale, Raylib_cs.Color color)
+    {
+        var font = Font.Font;
+        float pad = font.GlyphPadding;
+        for (int i = start; i < end; i += Step(text, i))
+        {
+            int cp = CodePoint(text, i);
+            int g = Font.GlyphIndex(cp);
+            if (g < 0) g = Font.GlyphIndex('?');
+            if (g < 0) continue;
+            var glyph = font.Glyphs[g];
+            var rec = font.Recs[g];
+            if (cp != ' ' && rec.Width > 0f)
+            {
+                var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+                var dest = new Rectangle(position.X + (glyph.OffsetX - pad) * scale, position.Y + (glyph.OffsetY - pad) * scale,
+                    source.Width * scale, source.Height * scale);
+                Raylib_cs.Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, color);
+            }
+            position.X += (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) * scale;
+        }
+    }
+
+    private unsafe float Advance(int codePoint)
+    {
+        int g = Font.GlyphIndex(codePoint);
+        if (g < 0) g = Font.GlyphIndex('?');
+        if (g < 0) return 0f;
+        var glyph = Font.Font.Glyphs[g];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Font.Recs[g].Width;
+    }
+
+    private static int CodePoint(string s, int i) =>
+        char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? char.ConvertToUtf32(s[i], s[i + 1]) : s[i];
+
+    private static int Step(string s, int i) => char.IsHighSurrogate(s[i]) && i + 1 < s.Length ? 2 : 1;
+
+    private readonly record struct Line(int Start, int End, float Width);
+}
