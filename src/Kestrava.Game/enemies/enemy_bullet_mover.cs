@@ -1,0 +1,97 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Physics;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
+
+namespace Kestrava.Game.enemies;
+
+/// <summary>An enemy bullet or rocket: flies straight to its target and hurts the player by entering the player's trigger.</summary>
+public sealed class enemy_bullet_mover : Behaviour
+{
+    public const float FlightSpeed = 150f;
+    public const float LifeSeconds = 5f;
+    public const float BoatContactDamage = 3f;
+    public const int RocketSplashDamage = 4;
+    public const int RocketSplashRoll = 3;
+
+    public Vector3 target;
+    public float damage = 2f;
+    public bool is_rocket;
+    public bool on_boat;
+    public GameObject? player;
+
+    private bool _removalScheduled;
+    private bool _onTarget;
+    private float _arrivalFixedTime;
+
+    /// <summary>The damage of an ordinary bullet on level <paramref name="level"/>: half the level number, clamped per kind.</summary>
+    public static float DamageForLevel(int level, bool onBoat) =>
+        onBoat ? Math.Clamp(level / 2, 2, 5) : Math.Clamp(level / 2, 3, 6);
+
+    protected override void Awake() => face_target();
+
+    protected override void Start()
+    {
+        player = FindWithTag(Tags.Player);
+        if (!is_rocket) damage = DamageForLevel(GameManager.level_no, on_boat);
+        face_target();
+        if (on_boat) aim_at_heli_point();
+    }
+
+    protected override void Update()
+    {
+        if (!_removalScheduled)
+        {
+            _removalScheduled = true;
+            Destroy(GameObject, LifeSeconds);
+        }
+        if (target == Vector3.Zero) return;
+        if (Transform.Position == target)
+        {
+            // stay on the target for one physics step so a trigger there sees the bullet before it goes
+            if (!_onTarget)
+            {
+                _onTarget = true;
+                _arrivalFixedTime = Time.FixedTime;
+            }
+            if (Time.FixedTime <= _arrivalFixedTime) return;
+            arrive();
+            return;
+        }
+        Transform.Position = EnemySteering.MoveTowards(Transform.Position, target, FlightSpeed * Time.DeltaTime);
+        face_target();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag(Tags.Player)) return;
+        other.GameObject.SendMessage(Messages.MakeDamage, on_boat ? BoatContactDamage : damage);
+        if (!is_rocket) return;
+        SendMessage(Messages.ShowExplosion);
+        SendMessage(Messages.Active);
+    }
+
+    private void arrive()
+    {
+        if (is_rocket)
+        {
+            SendMessage(Messages.ShowExplosion);
+            if (Random.Range(1, 5) == RocketSplashRoll && player.Exists()) player!.SendMessage(Messages.MakeDamage, RocketSplashDamage);
+        }
+        Destroy(GameObject);
+    }
+
+    private void aim_at_heli_point()
+    {
+        var points = player?.GetComponent<player.player_damage_controller>()?.pos_to_shoot_heli;
+        if (points == null || points.Length == 0) return;
+        var point = points[Random.Range(0, points.Length)];
+        if (point != null) target = point.Position;
+    }
+
+    private void face_target()
+    {
+        if (target != Vector3.Zero) Transform.LookAt(target);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Kestrava.Engine.Animation;
+using Kestrava.Engine.Core;
+using Kestrava.Game.data;
+
+namespace Kestrava.Game.enemies;
+
+/// <summary>Health and death of a state-machine soldier; hands alarms and hits to its movement and attack behaviours.</summary>
+public sealed class enemy_damage : Behaviour
+{
+    public const int TutorialDeathCount = 3;
+    public const int TutorialStep = 4;
+    public const int SpecialDeathDamage = 1000;
+    public const float RemoveAfterDeath = 5f;
+
+    /// <summary>State-machine soldiers dead since the application started; never reset.</summary>
+    public static int counter;
+
+    public int health_value = 100;
+    public bool is_dead;
+    public bool isTruckEnemy;
+    public Template? blood_prefab;
+    public Template? explosion_prefeb;
+    public Template? barrel_explosion;
+    public GameObject? health_dis_contrl;
+    public Animator? animator;
+
+    protected override void Start() => animator ??= GetComponentInChildren<Animator>();
+
+    public void damage_is(float amount)
+    {
+        if (is_dead) return;
+        if (EnemyLevel.TutorialRunning) health_value = 0;
+        health_value -= (int)amount;
+        if (blood_prefab != null) Instantiate(blood_prefab, Transform.Position, Quaternion.Identity);
+        if (health_dis_contrl.Exists()) health_dis_contrl!.SendMessage(Messages.ChangeHealth, health_value);
+
+        if (health_value <= 0)
+        {
+            counter++;
+            if (counter == TutorialDeathCount && Settings.GetInt(Keys.Tut) == TutorialStep)
+                FindWithTag(Tags.Tutorial)?.SendMessage(Messages.DamageTutorial);
+            is_dead = true;
+            Transform.FindDeep(SoldierChildNames.ArrowMarker)?.GameObject.SendMessage(Messages.DisableArrow);
+            death_actions();
+            return;
+        }
+
+        var mover = GetComponent<enemy_movement2>();
+        if (mover != null && mover.IsActiveAndEnabled) mover.hit_play_2();
+        var attacker = GetComponent<enemy_attacking_1>();
+        if (attacker != null && attacker.IsActiveAndEnabled) attacker.play_hit_2();
+    }
+
+    public void die_with_air_strike() => special_death(explosion_prefeb);
+
+    public void die_with_barrel_explosion() => special_death(barrel_explosion);
+
+    public void die_with_building() => special_death(null);
+
+    public void start_shooting()
+    {
+        var roamer = GetComponent<enemy_movement1>();
+        if (roamer != null)
+        {
+            roamer.start_firing();
+            animator?.SetBool(SoldierParameters.ScaredRun, true);
+        }
+        var mover = GetComponent<enemy_movement2>();
+        if (mover != null && mover.IsActiveAndEnabled) mover.start_action();
+        var tower = GetComponent<enemy_movement_tower>();
+        if (tower != null && tower.IsActiveAndEnabled) tower.start_action();
+    }
+
+    public void golden_shot_stop_navmesh_agent()
+    {
+        var mover = GetComponent<enemy_movement2>();
+        if (mover != null && mover.IsActiveAndEnabled)
+        {
+            mover.is_normal_moving = false;
+            mover.golden_bullet_start = true;
+        }
+        var attacker = GetComponent<enemy_attacking_1>();
+        if (attacker != null && attacker.IsActiveAndEnabled) attacker.stop_movement();
+    }
+
+    private void special_death(Template? effect)
+    {
+        damage_is(SpecialDeathDamage);
+        if (effect != null) Instantiate(effect, Transform.Position, Quaternion.Identity);
+    }
+
+    private void death_actions()
+    {
+        var attacker = GetComponent<enemy_attacking_1>();
+        if (attacker != null && attacker.IsActiveAndEnabled)
+        {
+            attacker.release_position();
+            attacker.Enabled = false;
+        }
+        var mover = GetComponent<enemy_movement2>();
+        if (mover != null && mover.IsActiveAndEnabled) mover.Enabled = false;
+        animator?.SetBool(SoldierParameters.Died, true);
+
+        GameObject.Tag = Tags.DeadSoldier;
+        EnemyLevel.ReportKill(World);
+        if (isTruckEnemy && World.Tags.Count(Tags.Enemy) == 0)
+            FindWithTag(Tags.BossObject)?.SendMessage(Messages.GenerateSoldierWave);
+        Destroy(GameObject, RemoveAfterDeath);
+    }
+}
