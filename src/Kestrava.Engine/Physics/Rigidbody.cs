@@ -16,6 +16,8 @@ public sealed class Rigidbody : Behaviour
     private bool _useGravity = true;
     private bool _isKinematic;
     private bool _freezeRotation;
+    private float _drag;
+    private float _angularDrag = 0.05f;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -39,6 +41,20 @@ public sealed class Rigidbody : Behaviour
             _mass = value;
             System?.RefreshMass(this);
         }
+    }
+
+    /// <summary>Share of linear velocity lost per second.</summary>
+    public float Drag
+    {
+        get => _drag;
+        set { _drag = Math.Max(0f, value); ApplyDamping(); }
+    }
+
+    /// <summary>Share of angular velocity lost per second.</summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set { _angularDrag = Math.Max(0f, value); ApplyDamping(); }
     }
 
     public bool UseGravity
@@ -158,12 +174,20 @@ public sealed class Rigidbody : Behaviour
 
     protected override void OnDisable() => System?.Unregister(this);
 
+    private void ApplyDamping()
+    {
+        if (Body == null) return;
+        float step = World.Clock.FixedDeltaTime;
+        Body.Damping = (Math.Clamp(_drag * step, 0f, 1f), Math.Clamp(_angularDrag * step, 0f, 1f));
+    }
+
     internal void ApplySettings()
     {
         var body = Body!;
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity;
         body.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        ApplyDamping();
         if (!_isKinematic)
         {
             body.SetMassInertia(_mass);
