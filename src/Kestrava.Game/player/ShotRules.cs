@@ -21,13 +21,26 @@ public static class ShotRules
     public static ShotOutcome Classify(bool headshot, string tag, string rootTag, float gunDamage)
     {
         float d = headshot ? HeadShotDamage : 0f;
-        var headMiss = headshot ? MissEffect.Reset : MissEffect.Keep;
         if (tag == Tags.Blocker) return new ShotOutcome(d, false, MissEffect.Count);
         if (tag == Tags.Enemy || tag == Tags.EnemySoldier || rootTag == Tags.EnemySoldier)
             return new ShotOutcome(d + gunDamage, true, MissEffect.Reset);
         if (tag == Tags.FirstObjects || tag == Tags.SecondObjects || tag == Tags.ThirdObjects)
-            return new ShotOutcome(d + gunDamage, false, headMiss);
+            return new ShotOutcome(d + gunDamage, false, MissEffect.Keep);
         return new ShotOutcome(d, false, MissEffect.Count);
+    }
+
+    /// <summary>
+    /// Applies a shot to the consecutive-miss count (a headshot first clears it); true when the player must pay the penalty,
+    /// which restarts the count.
+    /// </summary>
+    public static bool CountMiss(ref int consecutiveMisses, bool headshot, MissEffect effect, bool alarmed)
+    {
+        if (headshot) consecutiveMisses = 0;
+        if (effect == MissEffect.Reset) consecutiveMisses = 0;
+        else if (effect == MissEffect.Count) consecutiveMisses += 1;
+        if (consecutiveMisses != MissesBeforePenalty || !alarmed) return false;
+        consecutiveMisses = 0;
+        return true;
     }
 
     /// <summary>The damage a repeated miss costs the player: heavier on the early levels.</summary>

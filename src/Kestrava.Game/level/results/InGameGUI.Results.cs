@@ -1,0 +1,212 @@
+using Kestrava.Engine.Core;
+using Kestrava.Engine.UI;
+using Kestrava.Game.content;
+using Kestrava.Game.data;
+using Kestrava.Game.level.results;
+using Kestrava.Game.player;
+
+namespace Kestrava.Game.level;
+
+/// <summary>The end of a level: the reward, the unlock, the result panels and the buttons that leave the level.</summary>
+public partial class InGameGUI
+{
+    public const float EndModeDelay = 1f;
+    public const int ShareBonus = 100;
+    public const int RateUsEvery = 3;
+
+    /// <summary>Interstitial requests made from levels.</summary>
+    public static int ads_counter;
+
+    /// <summary>Counts the results panels that skipped the rate prompt.</summary>
+    public static int rate_us_iterator = 1;
+
+    public bool is_game_ended;
+    public bool game_status;
+    public int soldier_killed;
+    public int infantry_units_killed;
+    public int heli_destroyed;
+    public int total_coins;
+    public bool should_show_rate_us;
+
+    public GameObject? level_success_panel;
+    public GameObject? level_fail_panel;
+    public GameObject? rate_us_panel;
+    public GameObject? share_us_panel;
+    public GameObject? share_added_coins;
+    public GameObject? doubled_panel;
+    public GameObject? loading_obj;
+    public GameObject? ingame_penel;
+    public GameObject? pause_panel;
+    public GameObject? tutorial_panel;
+    public GameObject? adv_obj;
+    public GameObject? store_panel;
+    public Text? game_end_total_coins;
+    public Text? game_end_enimies_killed_count;
+    public Text? game_end_headshot_count;
+    public Text? double_coins_text;
+
+    /// <summary>The level being played; the next button raises it.</summary>
+    public int level_no;
+
+    /// <summary>The share sheet and the outside links; none on a build without them.</summary>
+    public IResultServices? result_services;
+
+    public void game_is_ended(bool status)
+    {
+        game_data.is_game_end = true;
+        if (is_game_ended) return;
+        is_game_ended = true;
+        game_status = status;
+        calculate_scores();
+        Invoke(nameof(make_game_end_mode), EndModeDelay);
+        if (adv_obj != null) adv_obj.SetActive(true);
+    }
+
+    public void calculate_scores()
+    {
+        request_banner();
+        soldier_killed = GameManager.soldier_killed;
+        infantry_units_killed = GameManager.humvee_destroyed;
+        heli_destroyed = GameManager.heli_destroyed;
+        int perSoldier = Random.Range(level_reward.LowestSoldierCoins, level_reward.SoldierCoinsBound);
+        total_coins = level_reward.kill_coins(soldier_killed, infantry_units_killed, heli_destroyed, perSoldier);
+
+        Show(ingame_penel, false);
+        Show(pause_panel, false);
+        if (game_status)
+        {
+            total_coins = level_reward.pay_win(Settings, GameManager.level_no, total_coins, Gun.head_shot_count);
+            FindWithTag(Tags.MainCamera)?.SendMessage(Messages.PlayMissionAccomplishSound);
+            Show(level_success_panel, true);
+            SetText(game_end_total_coins, total_coins.ToString());
+            SetText(game_end_headshot_count, Gun.head_shot_count.ToString());
+        }
+        else
+        {
+            Show(level_fail_panel, true);
+            Time.TimeScale = 0f;
+        }
+        show_ads();
+        Show(tutorial_panel, false);
+    }
+
+    public void make_game_end_mode() => Mode = ModeEnded;
+
+    public void success_effect_completed() => check_is_heyzap_avail();
+
+    public void check_is_heyzap_avail()
+    {
+        if (Settings.GetInt(Keys.RateUsPressed) != 0 || GameManager.level_no % RateUsEvery != 0)
+        {
+            rate_us_iterator += 1;
+            Show(rate_us_panel, false);
+            Show(share_us_panel, false);
+            return;
+        }
+        should_show_rate_us = true;
+        Show(rate_us_panel, true);
+    }
+
+    /// <summary>A completed rewarded video pays the level's reward a second time.</summary>
+    public void reward_video_add_coins()
+    {
+        Settings.SetInt(Keys.TotalCoins, Settings.GetInt(Keys.TotalCoins) + total_coins);
+        Show(doubled_panel, true);
+        total_coins *= 2;
+        SetText(double_coins_text, total_coins.ToString());
+        SetText(game_end_total_coins, total_coins.ToString());
+    }
+
+    public void share_game()
+    {
+        Settings.SetInt(Keys.ShareUsPropmt, 1);
+        result_services?.share();
+        Settings.SetInt(Keys.TotalCoins, Settings.GetInt(Keys.TotalCoins) + ShareBonus);
+        total_coins += ShareBonus;
+        SetText(game_end_total_coins, total_coins.ToString());
+        Show(share_us_panel, false);
+        Show(share_added_coins, true);
+    }
+
+    public void simple_share() => result_services?.share();
+
+    public void share_close_btn() => Show(share_us_panel, false);
+
+    public void ok_pressed_doubled() => Show(doubled_panel, false);
+
+    public void ok_pressed_share_added_coins()
+    {
+        Show(share_us_panel, false);
+        Show(share_added_coins, false);
+    }
+
+    public void restart_btn_pressed()
+    {
+        request_banner();
+        Time.TimeScale = 1f;
+        Show(loading_obj, true);
+        game_data.is_game_end = false;
+        loading_obj?.SendMessage(Messages.StartLoadingLoaded);
+        click_sound();
+    }
+
+    public void home_btn_pressed()
+    {
+        request_banner();
+        Time.TimeScale = 1f;
+        Show(loading_obj, true);
+        game_data.is_game_end = false;
+        loading_obj?.SendMessage(Messages.StartLoading, SceneNames.MainMenu);
+        click_sound();
+    }
+
+    public void next_button_pressed()
+    {
+        request_banner();
+        Time.TimeScale = 1f;
+        level_no = GameManager.level_no + 1;
+        GameManager.level_no = level_no;
+        game_data.is_game_end = false;
+        GameManager1.make_weapon_selection = true;
+        Show(loading_obj, true);
+        loading_obj?.SendMessage(Messages.StartLoading, SceneNames.MainMenu);
+    }
+
+    public void rate_us_pressed()
+    {
+        result_services?.open_rate_us();
+        click_sound();
+    }
+
+    public void buy_button_pressed()
+    {
+        Show(adv_obj, false);
+        Show(store_panel, true);
+        store_panel?.SendMessage(Messages.SetPrevPanel, level_fail_panel);
+        click_sound();
+    }
+
+    public void open_more_games() => result_services?.open_more_games();
+
+    /// <summary>Asks the ads object for the banner.</summary>
+    public void request_banner() => FindWithTag(Tags.AdsObj)?.SendMessage(Messages.ShowBanner, Messages.BannerNetworkFb);
+
+    /// <summary>Counts and asks for an interstitial.</summary>
+    public void show_ads()
+    {
+        ads_counter += 1;
+        FindWithTag(Tags.AdsObj)?.SendMessage(Messages.StartAd);
+    }
+
+    private void click_sound()
+    {
+        if (Settings.GetFloat(Keys.SoundValue) > 0f) FindWithTag(Tags.MainCamera)?.SendMessage(Messages.PlayClickSound);
+    }
+
+    private static void Show(GameObject? panel, bool visible) => panel?.SetActive(visible);
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text != null) text.Value = value;
+    }
+}

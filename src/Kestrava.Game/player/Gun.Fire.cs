@@ -1,0 +1,154 @@
+using System.Collections;
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.Rendering;
+using Kestrava.Engine.Timing;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
+
+namespace Kestrava.Game.player;
+
+public sealed partial class Gun
+{
+    public const float RayLength = 1000f;
+    public const float RayMaxDistance = 1500f;
+    public const int IgnoredLayer = 8;
+    public const float AimSpread = 0.35f;
+    public const float SkyTargetDistance = 150f;
+    public const float ShellLifetime = 5f;
+
+    private static readonly WaitForSeconds FlashTime = new(0.05f);
+
+    public void Shoot()
+    {
+        if (!Active || !cycle.CanShoot(Time.Time)) return;
+
+        if (FPSmotor != null) FPSmotor.stunY = KickPower;
+        audiosource?.PlayOneShot(GunSound.Fire);
+        if (is_rocket_launcher)
+        {
+            rocket?.SetActive(false);
+            in_game_gui?.SendMessage(Messages.RocketUsed);
+        }
+        if (SemiAuto) StartCoroutine(flash_the_muzzel());
+
+        var ray = AimRay();
+        cross_hair_animator?.SetBool(SmallParameter, true);
+        StartCoroutine(makeCrosshairBig());
+
+        GameObject? struck = null;
+        var point = Vector3.Zero;
+        if (raycaster != null && raycaster.Cast(ray.Origin, ray.Direction * RayLength, RayMaxDistance, ~(1 << IgnoredLayer), out var hit, out var at))
+        {
+            struck = hit;
+            point = at;
+        }
+
+        if (struck == null) fire_into_sky();
+        else strike(struck, point);
+
+        if (is_machine_gun) spin_barrel(Time.DeltaTime * 50f, towardsFull: true);
+
+        cycle.boltout = false;
+        clips?.Stop();
+        clips?.Play(ShootPose);
+        if (SemiAuto) eject_shell();
+        if (cycle.Shot(Time.Time)) bullet_fired();
+        bullet_fired();
+    }
+
+    private Ray AimRay()
+    {
+        var view = Camera.Main(World) ?? NormalCamera;
+        if (view == null) return new Ray(Transform.Position, Transform.Forward);
+        return view.ScreenPointToRay(new Vector2(screen_width_mid, screen_height_mid));
+    }
+
+    private void fire_into_sky()
+    {
+        if (Bullets == null) return;
+        var view = Camera.Main(World) ?? NormalCamera;
+        var at = view != null ? view.Transform.Position + view.Transform.Forward * view.NearClipPlane : Transform.Position;
+        var rotation = view != null ? view.Transform.Rotation : Transform.Rotation;
+        Destroy(Instantiate(Bullets, at, rotation), LifeTimeBullet);
+    }
+
+    private void strike(GameObject struck, Vector3 point)
+    {
+        if (!flag_alarmed)
+        {
+            flag_alarmed = true;
+            alarm_enemies();
+        }
+
+        bool headshot = struck.CompareTag(Tags.Head);
+        if (headshot)
+        {
+            if (head_shot_obj != null)
+            {
+                head_shot_count += 1;
+                head_shot_obj.SetActive(true);
+                FindWithTag(Tags.InteractiveSound)?.SendMessage(Messages.PlayHeadShot);
+            }
+            else
+            {
+                Log.Info("head shot blip is missing");
+            }
+            struck.Tag = GameObject.Untagged;
+            struck = struck.Transform.Root.GameObject;
+        }
+
+        var root = struck.Transform.Root.GameObject;
+        var outcome = ShotRules.Classify(headshot, struck.Tag, root.Tag, gun_damage);
+        if (outcome.strikes_root) struck = root;
+        spawn_bullet(struck, outcome.damage, point);
+        if (ShotRules.CountMiss(ref cons_bullet_miss, headshot, outcome.miss, flag_alarmed)) miss_penalty();
+    }
+
+    private void spawn_bullet(GameObject struck, float damage, Vector3 point)
+    {
+        if (player_bullet == null || MissileOuter.Length == 0) return;
+        var from = MissileOuter[missileOuterIndex].Position;
+        missileOuterIndex = (missileOuterIndex + 1) % MissileOuter.Length;
+        var bullet = Instantiate(player_bullet, from, Quaternion.Identity);
+        var mover = bullet.GetComponent<player_bullet_mover>();
+        if (mover == null) return;
+        mover.target_object = struck;
+        mover.damage_is = damage;
+        mover.target = point != Vector3.Zero
+            ? point + new Vector3(Random.Range(-AimSpread, AimSpread), Random.Range(-AimSpread, AimSpread), Random.Range(-AimSpread, AimSpread))
+            : (Camera.Main(World)?.Transform.Position ?? Transform.Position) + Transform.Forward * SkyTargetDistance;
+    }
+
+    private void miss_penalty()
+    {
+        if (is_machine_gun || SemiAuto || !InfinityAmmo) return;
+        FindWithTag(Tags.Player)?.SendMessage(Messages.MakeDamage, ShotRules.PenaltyFor(GameManager.level_no));
+    }
+
+    private void eject_shell()
+    {
+        if (Shell == null || ShellSpawn == null) return;
+        Destroy(Instantiate(Shell, ShellSpawn.Position, ShellSpawn.Rotation), ShellLifetime);
+    }
+
+    private void spin_barrel(float step, bool towardsFull)
+    {
+        if (rot != null) rot.Rotate(new Vector3(0, 0, float.Lerp(0f, gun_assign_speed, lerper) * Time.DeltaTime));
+        lerper = towardsFull ? MathF.Min(1f, lerper + step) : MathF.Max(0f, lerper - step);
+    }
+
+    private IEnumerator flash_the_muzzel()
+    {
+        if (missileOuterIndex < muzzle.Length) muzzle[missileOuterIndex].SetActive(true);
+        yield return FlashTime;
+        foreach (var flash in muzzle) flash.SetActive(false);
+    }
+
+    private IEnumerator makeCrosshairBig()
+    {
+        yield return null;
+        cross_hair_animator?.SetBool(SmallParameter, false);
+    }
+}

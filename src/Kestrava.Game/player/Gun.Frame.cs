@@ -1,0 +1,160 @@
+using System.Numerics;
+using Kestrava.Engine.Mathematics;
+using Kestrava.Game.data;
+
+namespace Kestrava.Game.player;
+
+public sealed partial class Gun
+{
+    public const float ScopedFieldOfView = 40f;
+    public const float SliderEngage = 0.05f;
+    public const float LowestPitch = 0.5f;
+    public const float SmallestFieldOfView = 1f;
+
+    protected override void Update()
+    {
+        if (is_rocket_launcher && AmmoPack == 0 && rocket != null && !rocket.ActiveSelf) in_game_gui?.SendMessage(Messages.RocketFinished);
+        if (HideGunWhileZooming && FPSmotor != null && (NormalCamera == null || NormalCamera.Enabled)) FPSmotor.HideGun(!Zooming);
+        if (ClipTime(BoltPose) > 0.9f) ShowButtons(true);
+        if (is_rocket_launcher && ClipTime(ReloadPose) >= 0.4f && AmmoPack > 0) rocket?.SetActive(true);
+        if (zoom_pressed)
+        {
+            if (Settings.GetInt(Keys.Tut) == 3) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.ZoomMoveTut);
+            zoom_temp_bool = true;
+            zoom_pressed = false;
+        }
+        if (clips == null || !Active) return;
+
+        if (is_machine_gun) spin_barrel(Time.DeltaTime * (fire_held ? 50f : 1f), fire_held);
+        run_cycle();
+
+        if (FPSmotor != null)
+        {
+            float sensitivity = Zooming ? MouseSensitiveZoom : MouseSensitive;
+            FPSmotor.sensitivityXMult = sensitivity;
+            FPSmotor.sensitivityYMult = sensitivity;
+            FPSmotor.Noise = Zooming;
+        }
+        update_field_of_view();
+        if (audiosource != null) audiosource.Pitch = MathF.Max(LowestPitch, Time.TimeScale);
+    }
+
+    private void run_cycle()
+    {
+        bool scoped = Zooming;
+        bool hasReload = clips!.Has(ReloadPose);
+        if (gunState == WeaponCycle.Bolt) clips.Play(BoltPose);
+        var events = cycle.Tick(Time.Time, ClipTime(BoltPose), ClipTime(ReloadPose), hasReload, Shell != null && ShellSpawn != null);
+
+        if ((events & CycleEvents.Ready) != 0) clips.CrossFade(ShootPose, 1f);
+        if ((events & CycleEvents.BoltStarted) != 0)
+        {
+            clips.CrossFade(BoltPose, 0.5f);
+            if (scoped) Recoil(new Vector3(0, 0, 20), 0.2f);
+            audiosource?.PlayOneShot(GunSound.BoltStart);
+        }
+        if ((events & CycleEvents.ShellOut) != 0)
+        {
+            eject_shell();
+            if (scoped) Recoil(new Vector3(0, 0, -5), 0.1f);
+        }
+        if ((events & CycleEvents.BoltDone) != 0)
+        {
+            ShowButtons(true);
+            bullet_fired();
+            clips.CrossFade(IdlePose);
+            audiosource?.PlayOneShot(GunSound.BoltEnd);
+        }
+        if ((events & CycleEvents.ClipEmpty) != 0) clip_empty(events);
+        if ((events & CycleEvents.Reloading) != 0 && smokeParticles != null && !smokeParticles.ActiveSelf) smokeParticles.SetActive(true);
+        if ((events & CycleEvents.ReloadDone) != 0)
+        {
+            if (SemiAuto && InfinityAmmo) ShowButtons(true);
+            if (is_rocket_launcher && !InfinityAmmo) in_game_gui?.SendMessage(Messages.UpdateRocketValue, AmmoPack);
+        }
+    }
+
+    private void clip_empty(CycleEvents events)
+    {
+        Zooming = !Zooming;
+        if (!Zooming)
+        {
+            Zooming = true;
+            Zoom();
+        }
+        bool outOfRockets = is_rocket_launcher && AmmoPack == 0 && rocket != null && !rocket.ActiveSelf;
+        ShowButtons(outOfRockets);
+        if ((events & CycleEvents.ReloadStarted) == 0) return;
+        clips!.CrossFade(ReloadPose, 1f);
+        Zooming = false;
+        audiosource?.PlayOneShot(GunSound.ReloadStart);
+    }
+
+    private void update_field_of_view()
+    {
+        if (NormalCamera == null) return;
+        if (!Zooming)
+        {
+            NormalCamera.FieldOfView += (fovTemp - NormalCamera.FieldOfView) / 10f;
+            return;
+        }
+        if (ZoomFOVLists.Length == 0 || !zoom_temp_bool) return;
+        MouseSensitiveZoom = MouseSensitive * 0.016f * ZoomFOVLists[Math.Clamp(IndexZoom, 0, ZoomFOVLists.Length - 1)];
+        float b = value_radial_slider * 0.01f;
+        if (b >= SliderEngage && !called)
+        {
+            FindWithTag(Tags.Fade)?.SendMessage(Messages.FadeIn);
+            called = true;
+        }
+        else if (b <= SliderEngage && called)
+        {
+            FindWithTag(Tags.Fade)?.SendMessage(Messages.FadeIn);
+            GameObject.SendMessageUpwards(Messages.ZoomPressed);
+            FindWithTag(Tags.Player)?.SendMessage(Messages.NowMove);
+            called = false;
+        }
+        NormalCamera.FieldOfView = ScopedFieldOfViewFor(b, zoom_threshold);
+        if (is_machine_gun)
+        {
+            non_zoom_panel?.SetActive(false);
+            zoom_panel?.SetActive(true);
+        }
+    }
+
+    /// <summary>The scoped field of view for a radial slider fraction, kept positive for zoom levels the slider would drive to 0.</summary>
+    public static float ScopedFieldOfViewFor(float sliderFraction, float zoomThreshold) =>
+        MathF.Max(SmallestFieldOfView, ScopedFieldOfView - sliderFraction * zoomThreshold);
+
+    protected override void FixedUpdate()
+    {
+        if (FPSmotor == null || !Active) return;
+        float speed = Math.Clamp((FPSmotor.motor?.Velocity.Length() ?? 0f) * 0.5f, 0f, 10f);
+        float frequency, amplitude;
+        if (speed > 2f) { frequency = 1.4f; amplitude = 0.2f; }
+        else if (speed < 1f) { frequency = 0f; amplitude = 0.05f; }
+        else { frequency = 1f; amplitude = 0.1f; }
+        float step = Time.FixedDeltaTime;
+        float t = Time.FixedTime;
+        var bob = new Vector3(amplitude * MathF.Sin(frequency * t * 5f) * 0.2f, amplitude * MathF.Cos(frequency * t * 10f) * 0.3f, 0f);
+        Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, positionTemp + bob, step * 4f);
+        var rest = Rotations.ToEuler(rotationTemp);
+        var target = Rotations.Euler(rest.X + FPSmotor.rotationDif.X, rest.Y + FPSmotor.rotationDif.Y, rest.Z);
+        Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, target, step * 3f);
+    }
+
+    private void Recoil(Vector3 roll, float kick)
+    {
+        if (FPSmotor == null) return;
+        FPSmotor.localCameraRotationOffset = roll;
+        FPSmotor.stunY = kick;
+    }
+
+    private float ClipTime(string clip) => clips?[clip]?.NormalizedTime ?? 0f;
+
+    private void ShowButtons(bool visible)
+    {
+        zoom_btn?.SetActive(visible);
+        shoot_btn?.SetActive(visible);
+        switch_btn?.SetActive(visible);
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Mathematics;
+using Kestrava.Game.data;
+using Kestrava.Game.enemies;
+using Kestrava.Game.level;
+
+namespace Kestrava.Game.player;
+
+/// <summary>The visible player bullet (or rocket): flies to the aim point and, on arrival, delivers what fits the struck object's tag.</summary>
+public sealed class player_bullet_mover : Behaviour
+{
+    public const float Speed = 500f;
+    public const float LifeTime = 2f;
+    public const float RocketBodyDamage = 1500f;
+    public const float RocketEnemyDamage = 1510f;
+    public const float RocketHeliBlastDamage = 5010f;
+    public const float RocketHeliMetalDamage = 5001f;
+    public const float BulletHeliDamage = 100f;
+    public const int BossTutorialStep = 10;
+    private const float ArrivalTolerance = 0.00001f;
+
+    public Vector3 target;
+    public GameObject? target_object;
+    public float damage_is;
+    public bool is_rocket;
+    public bool is_call;
+
+    public Template? explosion;
+    public Template? sand_effect_prefab;
+    public Template? water_effect_prefab;
+    public Template? wood_effect_prefab;
+    public Template? metal_effect_prefab;
+    public Template? metal_effect_prefab_impact;
+
+    protected override void Start()
+    {
+        if (target == Vector3.Zero) Destroy(GameObject);
+        Destroy(GameObject, LifeTime);
+        Transform.LookAt(target);
+    }
+
+    protected override void Update()
+    {
+        if (Vector3.DistanceSquared(Transform.Position, target) < ArrivalTolerance * ArrivalTolerance)
+        {
+            if (!target_object.Exists()) return;
+            if (is_rocket) rocket_arrived(target_object!);
+            else bullet_arrived(target_object!);
+            Destroy(GameObject);
+            return;
+        }
+        Transform.Position = MoveTowards(Transform.Position, target, Speed * Time.DeltaTime);
+    }
+
+    private void bullet_arrived(GameObject struck)
+    {
+        switch (struck.Tag)
+        {
+            case Tags.Body:
+                struck.GetComponentInParent<enemy_damage>()?.GameObject.SendMessage(Messages.DamageIs, damage_is);
+                break;
+            case Tags.Enemy or Tags.EnemySoldier:
+                struck.SendMessage(Messages.DamageIs, damage_is);
+                break;
+            case Tags.Wall:
+                break;
+            case Tags.FirstObjects:
+                if (tutorial.is_tut_running && Settings.GetInt(Keys.Tut) == BossTutorialStep)
+                    FindWithTag(Tags.Tutorial)?.SendMessage(Messages.BossTut1Complete);
+                Boss(struck)?.TakeDamageForFirstObjects(PartId(struck), damage_is);
+                break;
+            case Tags.SecondObjects:
+                Boss(struck)?.TakeDamageForSecondObjects(PartId(struck), damage_is);
+                break;
+            case Tags.ThirdObjects:
+                Boss(struck)?.TakeDamageForThirdObjects(PartId(struck), damage_is);
+                break;
+            case Tags.ExplosionBarrel:
+                struck.SendMessage(Messages.ExplodeBarrel);
+                WoodHitSound();
+                Spawn(sand_effect_prefab);
+                break;
+            case Tags.Sand or Tags.Blocker:
+                WoodHitSound();
+                Spawn(sand_effect_prefab);
+                break;
+            case Tags.Water:
+                Spawn(water_effect_prefab);
+                break;
+            case Tags.Wood:
+                WoodHitSound();
+                Spawn(wood_effect_prefab);
+                HeliTest(struck, BulletHeliDamage);
+                break;
+            case Tags.Metal:
+                Spawn(metal_effect_prefab);
+                if (metal_effect_prefab_impact != null)
+                {
+                    var impact = Instantiate(metal_effect_prefab_impact, Transform.Position + new Vector3(0.08f, 0, 0), Rotations.Euler(0, 0, 90));
+                    impact.Transform.SetParent(struck.Transform);
+                }
+                HeliTest(struck, BulletHeliDamage);
+                break;
+        }
+    }
+
+    private void rocket_arrived(GameObject struck)
+    {
+        string tag = struck.Tag;
+        bool handled = tag is Tags.Blocker or Tags.ExplosionBarrel or Tags.Body or Tags.Enemy or Tags.EnemySoldier or Tags.Wood or Tags.Metal or Tags.Sand;
+        if (handled) Spawn(explosion);
+        switch (tag)
+        {
+            case Tags.Blocker or Tags.ExplosionBarrel:
+                RequestBlast();
+                if (tag == Tags.ExplosionBarrel) struck.SendMessage(Messages.ExplodeBarrelRocket);
+                break;
+            case Tags.Body:
+                damage_is = RocketBodyDamage;
+                struck.GetComponentInParent<enemy_damage>()?.GameObject.SendMessage(Messages.DamageIs, damage_is);
+                break;
+            case Tags.Enemy or Tags.EnemySoldier:
+                damage_is = RocketEnemyDamage;
+                struck.SendMessage(Messages.DamageIs, damage_is);
+                break;
+            case Tags.Wood or Tags.Sand:
+                RequestBlast();
+                HeliTest(struck, RocketHeliBlastDamage);
+                break;
+            case Tags.Metal:
+                HeliTest(struck, RocketHeliMetalDamage);
+                break;
+            case Tags.Water:
+                Spawn(water_effect_prefab);
+                break;
+        }
+    }
+
+    private void RequestBlast()
+    {
+        if (is_call) return;
+        is_call = true;
+        FindWithTag(Tags.RocketDamageController)?.SendMessage(Messages.RocketHit, GameObject);
+    }
+
+    private void HeliTest(GameObject struck, float damage)
+    {
+        if (struck.GetComponent<IHelicopterTarget>() == null) return;
+        damage_is = damage;
+        struck.SendMessage(Messages.DamageIs, damage);
+    }
+
+    private static IBossDamage? Boss(GameObject part) => part.Transform.Root.GameObject.GetComponent<IBossDamage>();
+
+    private static int PartId(GameObject part) => part.GetComponent<IBossPartId>()?.damageID ?? 0;
+
+    private void WoodHitSound() => FindWithTag(Tags.InteractiveSound)?.SendMessage(Messages.WoodHitSound);
+
+    private void Spawn(Template? effect)
+    {
+        if (effect != null) Instantiate(effect, Transform.Position, Quaternion.Identity);
+    }
+
+    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)
+    {
+        var delta = target - current;
+        float distance = delta.Length();
+        return distance <= maxStep || distance == 0f ? target : current + delta / distance * maxStep;
+    }
+}

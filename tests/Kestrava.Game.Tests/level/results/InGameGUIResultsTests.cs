@@ -1,0 +1,129 @@
+using Kestrava.Engine.Core;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
+using Kestrava.Game.player;
+using Kestrava.Game.Tests.player;
+
+namespace Kestrava.Game.Tests.level.results;
+
+public sealed class InGameGUIResultsTests : IDisposable
+{
+    private readonly PlayerTestWorld _world = new();
+    private readonly InGameGUI _gui;
+    private readonly GameObject _success;
+    private readonly GameObject _fail;
+
+    public InGameGUIResultsTests()
+    {
+        var hud = _world.Create("hud", Tags.InGameGui);
+        _success = _world.Create("success");
+        _fail = _world.Create("fail");
+        _success.SetActive(false);
+        _fail.SetActive(false);
+        _gui = hud.AddComponent<InGameGUI>();
+        _gui.level_success_panel = _success;
+        _gui.level_fail_panel = _fail;
+        _world.Step();
+        GameManager.soldier_killed = 12;
+        GameManager.humvee_destroyed = 1;
+        GameManager.heli_destroyed = 2;
+        Gun.head_shot_count = 3;
+        game_data.is_game_end = false;
+    }
+
+    private ISettingsStoreView Store => new(_world.World.Settings);
+
+    private readonly record struct ISettingsStoreView(Kestrava.Engine.Settings.ISettingsStore Settings)
+    {
+        public int Coins => Settings.GetInt(Keys.TotalCoins);
+        public int Unlocked => Settings.GetInt(Keys.LevelsUnlocked);
+    }
+
+    [Fact]
+    public void A_first_clear_pays_the_doubled_reward_and_unlocks_the_next_level()
+    {
+        GameManager.level_no = 4;
+        _world.World.Settings.SetInt(Keys.LevelsUnlocked, 4);
+        _gui.game_is_ended(true);
+        int perSoldier = ((_gui.total_coins - 15) / 2 - 25) / 12;
+        Assert.InRange(perSoldier, 3, 5);
+        Assert.Equal((5 + 12 * perSoldier + 20) * 2 + 15, _gui.total_coins);
+        Assert.Equal(_gui.total_coins, Store.Coins);
+        Assert.Equal(5, Store.Unlocked);
+        Assert.True(_success.ActiveSelf);
+        Assert.True(game_data.is_game_end);
+        Assert.Equal(1f, _world.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_loss_pays_nothing_and_freezes_time_and_a_second_outcome_is_ignored()
+    {
+        GameManager.level_no = 4;
+        _world.World.Settings.SetInt(Keys.LevelsUnlocked, 4);
+        _gui.game_is_ended(false);
+        _gui.game_is_ended(true);
+        Assert.Equal(0, Store.Coins);
+        Assert.Equal(4, Store.Unlocked);
+        Assert.True(_fail.ActiveSelf);
+        Assert.False(_success.ActiveSelf);
+        Assert.Equal(0f, _world.World.Clock.TimeScale);
+        _gui.restart_btn_pressed();
+        Assert.Equal(1f, _world.World.Clock.TimeScale);
+        Assert.False(game_data.is_game_end);
+    }
+
+    [Fact]
+    public void The_game_mode_ends_one_second_after_the_outcome()
+    {
+        _gui.game_is_ended(true);
+        _world.StepSeconds(0.9f);
+        Assert.NotEqual(InGameGUI.ModeEnded, InGameGUI.Mode);
+        _world.StepSeconds(0.2f);
+        Assert.Equal(InGameGUI.ModeEnded, InGameGUI.Mode);
+    }
+
+    [Fact]
+    public void The_rewarded_video_pays_the_reward_again_and_the_share_adds_100()
+    {
+        GameManager.level_no = 2;
+        _world.World.Settings.SetInt(Keys.LevelsUnlocked, 4);
+        _gui.game_is_ended(true);
+        int reward = _gui.total_coins;
+        _gui.reward_video_add_coins();
+        Assert.Equal(2 * reward, Store.Coins);
+        Assert.Equal(2 * reward, _gui.total_coins);
+        _gui.share_game();
+        Assert.Equal(2 * reward + 100, Store.Coins);
+        Assert.Equal(1, _world.World.Settings.GetInt(Keys.ShareUsPropmt));
+    }
+
+    [Theory]
+    [InlineData(6, 0, true)]
+    [InlineData(7, 0, false)]
+    [InlineData(9, 1, false)]
+    public void The_rate_prompt_comes_after_every_third_level_until_the_player_rates(int level, int ratePressed, bool shown)
+    {
+        GameManager.level_no = level;
+        _world.World.Settings.SetInt(Keys.RateUsPressed, ratePressed);
+        var panel = _world.Create("rate");
+        panel.SetActive(false);
+        _gui.rate_us_panel = panel;
+        _gui.success_effect_completed();
+        Assert.Equal(shown, panel.ActiveSelf);
+        Assert.Equal(shown, _gui.should_show_rate_us);
+    }
+
+    [Fact]
+    public void Next_raises_the_level_and_asks_the_loading_screen_for_the_menu()
+    {
+        GameManager.level_no = 5;
+        var loading = _world.Recorder("loading");
+        _gui.loading_obj = loading.GameObject;
+        _gui.next_button_pressed();
+        Assert.Equal(6, GameManager.level_no);
+        Assert.True(GameManager1.make_weapon_selection);
+        Assert.Equal("main_menu", loading.Last(Messages.StartLoading).AsString);
+    }
+
+    public void Dispose() => _world.Dispose();
+}
