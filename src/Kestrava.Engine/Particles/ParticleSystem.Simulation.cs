@@ -99,13 +99,14 @@ public sealed partial class ParticleSystem
         };
     }
 
-    /// <summary>A direction inside the spread cone around +Z, uniform over the cone's cap.</summary>
+    /// <summary>A direction inside the spread cone around the cone axis, uniform over the cone's cap.</summary>
     private Vector3 ConeDirection(GameRandom random)
     {
         float cosMax = MathF.Cos(Math.Clamp(ConeAngle, 0f, 180f) * Rotations.Deg2Rad);
         float cos = 1f - random.Value * (1f - cosMax);
         float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
         float phi = random.Value * MathF.Tau;
-        return new Vector3(sin * MathF.Cos(phi), sin * MathF.Sin(phi), cos);
+        var local = new Vector3(sin * MathF.Cos(phi), sin * MathF.Sin(phi), cos);
+        return _coneAxis == Vector3.UnitZ ? local : Vector3.Transform(local, _coneTurn);
     }
 }

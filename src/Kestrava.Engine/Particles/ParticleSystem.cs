@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Mathematics;
 using Kestrava.Engine.Rendering;
 
 namespace Kestrava.Engine.Particles;
@@ -18,6 +19,8 @@ public sealed partial class ParticleSystem : Behaviour
     private float _cycleTime;
     private float _emitDebt;
     private int _nextBurst;
+    private Vector3 _coneAxis = Vector3.UnitZ;
+    private Quaternion _coneTurn = Quaternion.Identity;
 
     public float Duration { get; set; } = 1f;
     public bool Looping { get; set; } = true;
@@ -56,6 +59,17 @@ public sealed partial class ParticleSystem : Behaviour
 
     /// <summary>Half-angle in degrees of the cone around the object's forward axis that particles leave along.</summary>
     public float ConeAngle { get; set; } = 25f;
+
+    /// <summary>The cone's axis in the object's frame; forward (+Z) unless set, up (+Y) for ground impacts.</summary>
+    public Vector3 ConeAxis
+    {
+        get => _coneAxis;
+        set
+        {
+            _coneAxis = value.LengthSquared() > 1e-12f ? Vector3.Normalize(value) : Vector3.UnitZ;
+            _coneTurn = Rotations.LookRotation(_coneAxis, MathF.Abs(_coneAxis.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitZ);
+        }
+    }
 
     /// <summary>Particles are born at random inside a sphere of this radius.</summary>
     public float ShapeRadius { get; set; }

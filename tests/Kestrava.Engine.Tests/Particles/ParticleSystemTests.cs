@@ -120,13 +120,17 @@ public class ParticleSystemTests
             Assert.Equal(expectedX, ps.GetParticle(i).Position.X, 3);
     }
 
-    [Fact]
-    public void Particles_leave_inside_the_spread_cone_around_the_forward_axis_and_fall_under_gravity()
+    [Theory]
+    [InlineData(false, 1f, 0f)]
+    [InlineData(true, 0f, 1f)]
+    public void Particles_leave_inside_the_spread_cone_around_its_axis_and_fall_under_gravity(bool axisUp, float expectX, float expectY)
     {
         using var t = new TestWorld();
         var obj = t.Create("fx");
         obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         var ps = OneShotBurst(obj, count: 200, lifetime: 5f);
+        if (axisUp) ps.ConeAxis = Vector3.UnitY;
+        var expected = new Vector3(expectX, expectY, 0f);
         ps.MaxParticles = 200;
         ps.ConeAngle = 20f;
         ps.StartSpeed = 1f;
@@ -135,7 +139,7 @@ public class ParticleSystemTests
 
         float cosLimit = MathF.Cos(20.5f * MathF.PI / 180f);
         foreach (var p in ps.Particles)
-            Assert.True(Vector3.Dot(Vector3.Normalize(p.Velocity), Vector3.UnitX) >= cosLimit);
+            Assert.True(Vector3.Dot(Vector3.Normalize(p.Velocity), expected) >= cosLimit);
 
         ps.GravityModifier = 1f;
         var before = ps.Particles[0].Velocity.Y;
