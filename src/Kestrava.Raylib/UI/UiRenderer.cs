@@ -145,16 +145,25 @@ public sealed class UiRenderer : IDisposable
     private void Triangles(ReadOnlySpan<UiVertex> vertices, uint texture, EngineColor color)
     {
         if (vertices.Length == 0 || color.A <= 0f) return;
+        // drawn as quads with the last corner repeated: the batch keeps one mode and texture per draw, as raylib's own textured draws do
         Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.RByte, color.GByte, color.BByte, color.AByte);
-        foreach (var v in vertices)
+        for (int i = 0; i + 2 < vertices.Length; i += 3)
         {
-            Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
-            Rlgl.Vertex2f(v.Position.X, _screenHeight - v.Position.Y);
+            Corner(vertices[i]);
+            Corner(vertices[i + 1]);
+            Corner(vertices[i + 2]);
+            Corner(vertices[i + 2]);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void Corner(in UiVertex v)
+    {
+        Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, _screenHeight - v.Position.Y);
     }
 
     private void SetClip(UiRect clip)
