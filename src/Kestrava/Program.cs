@@ -4,6 +4,7 @@ using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.Hosting;
 using Kestrava.Engine.Settings;
 using Kestrava.Game.content;
+using Kestrava.Raylib.Window;
 
 var (options, error) = CommandLine.Parse(args);
 if (options == null)
@@ -21,13 +22,15 @@ using var world = new World(settings, options.Seed);
 GameScenes.Register(world);
 Log.Info($"Kestrava starting; data folder {dataFolder}");
 
-if (!options.Headless)
-{
-    Console.Error.WriteLine("The desktop window is not part of this build yet; run with --headless.");
-    return 2;
-}
-
 if (options.Level is int level) Kestrava.Game.level.GameManager.level_no = level;
 world.Scenes.Load(options.Scene ?? (options.Level != null ? SceneNames.Level : SceneNames.Boot));
+if (!options.Headless)
+    return DesktopHost.Run(world, new DesktopOptions
+    {
+        Fullscreen = options.Fullscreen,
+        Frames = options.Frames,
+        ScreenshotPath = options.Screenshot,
+    });
+
 HeadlessHost.Run(world, options.Frames ?? 600);
 return 0;

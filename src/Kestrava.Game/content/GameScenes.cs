@@ -11,6 +11,7 @@ public static class GameScenes
         world.Scenes.Register(SceneNames.Boot, BuildBoot);
         world.Scenes.Register(SceneNames.MainMenu, _ => { });
         world.Scenes.Register(SceneNames.Level, levels.LevelScene.Build);
+        render_check.RenderCheckScene.Register(world);
     }
 
     private static void BuildBoot(World world) =>
