@@ -20,6 +20,9 @@ public static partial class Messages
     public const string PlayFireSound = "play_fire_sound";
     public const string PlayUnderHeavyFire = "play_under_heavy_fire";
     public const string UpdateSoldierKilled = "update_soldier_killed";
+    public const string PlayWaveSound = "play_wave_sound";
+    public const string IncreaseSpeed = "increase_speed";
+    public const string ShowEnemy = "show_enemy";
 }
 
 /// <summary>Tags only the enemies search by.</summary>
