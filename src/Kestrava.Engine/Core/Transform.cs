@@ -202,6 +202,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        GameObject.World.PoseEpoch++;
         if (_dirty) return;
         _dirty = true;
         foreach (var child in _children) child.MarkDirty();

@@ -25,6 +25,9 @@ public sealed partial class World : IDisposable
     private readonly List<WorldSystem> _systems = [];
     private int _buildDepth;
 
+    /// <summary>Changes whenever any transform's pose changes, so services can skip a sync when nothing moved.</summary>
+    internal int PoseEpoch;
+
     public World(ISettingsStore settings, int? seed = null)
     {
         Settings = settings;

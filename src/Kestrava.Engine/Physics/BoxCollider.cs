@@ -24,7 +24,7 @@ public sealed class BoxCollider : Collider
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> into)
     {
         var size = _size * scale;
-        var box = new BoxShape(Positive(size.X), Positive(size.Y), Positive(size.Z));
-        into.Add(new ColliderShape(this, box, _center * scale));
+        var full = new Vector3(Positive(size.X), Positive(size.Y), Positive(size.Z));
+        into.Add(_center == Vector3.Zero ? new ColliderBox(this, full) : new ColliderShape(this, new BoxShape(full), _center * scale));
     }
 }

@@ -34,6 +34,8 @@ public sealed class CapsuleCollider : Collider
         float radius = Positive(_radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
         float height = MathF.Abs(_height * scale.Y);
         float length = MathF.Max(0f, height - 2f * radius);
-        into.Add(new ColliderShape(this, new CapsuleShape(radius, length), _center * scale));
+        into.Add(_center == Vector3.Zero
+            ? new ColliderCapsule(this, radius, length)
+            : new ColliderShape(this, new CapsuleShape(radius, length), _center * scale));
     }
 }

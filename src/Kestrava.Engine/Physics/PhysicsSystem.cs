@@ -11,15 +11,18 @@ namespace Kestrava.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsSystem : WorldSystem
 {
+    private readonly Core.World _world;
     private readonly JitterWorld _jitter;
+    private int _syncedEpoch = -1;
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _triggers = [];
     private readonly List<Rigidbody> _rigidbodies = [];
     private readonly List<Collider> _moving = [];
     private readonly List<Component> _components = [];
 
-    public PhysicsSystem()
+    private PhysicsSystem(Core.World world)
     {
+        _world = world;
         _jitter = new JitterWorld { BroadPhaseFilter = new TriggerPairFilter() };
         _jitter.SubstepCount = 2;
         _rayPre = AcceptCandidate;
@@ -28,7 +31,7 @@ public sealed partial class PhysicsSystem : WorldSystem
     }
 
     /// <summary>The physics system of <paramref name="world"/>, created the first time it is asked for.</summary>
-    public static PhysicsSystem Of(Core.World world) => world.GetSystem<PhysicsSystem>() ?? world.AddSystem(new PhysicsSystem());
+    public static PhysicsSystem Of(Core.World world) => world.GetSystem<PhysicsSystem>() ?? world.AddSystem(new PhysicsSystem(world));
 
     public Vector3 Gravity
     {
@@ -196,6 +199,7 @@ public sealed partial class PhysicsSystem : WorldSystem
     /// <summary>Brings bodies moved by their transforms to their new places before a query.</summary>
     internal void SyncForQuery()
     {
+        if (_world.PoseEpoch == _syncedEpoch) return;
         SyncColliders();
         for (int i = 0; i < _rigidbodies.Count; i++)
         {
@@ -215,6 +219,7 @@ public sealed partial class PhysicsSystem : WorldSystem
             CheckScale(rb);
             UpdateTree(rb.Colliders);
         }
+        _syncedEpoch = _world.PoseEpoch;
     }
 
     private void SyncColliders()

@@ -24,6 +24,7 @@ public sealed class SphereCollider : Collider
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> into)
     {
         float s = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        into.Add(new ColliderShape(this, new SphereShape(Positive(_radius * s)), _center * scale));
+        float radius = Positive(_radius * s);
+        into.Add(_center == Vector3.Zero ? new ColliderSphere(this, radius) : new ColliderShape(this, new SphereShape(radius), _center * scale));
     }
 }
