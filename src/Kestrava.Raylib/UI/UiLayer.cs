@@ -23,10 +23,12 @@ public sealed class UiLayer : IDesktopLayer
         _renderer = new UiRenderer(context.World, fontsDirectory);
     }
 
-    /// <summary>The assets/fonts folder beside the executable or in a parent folder (the source tree), or null.</summary>
-    public static string? FindFontsDirectory()
+    /// <summary>The assets/fonts folder in or above the working folder or the executable's folder, or null.</summary>
+    public static string? FindFontsDirectory() => FindFontsAbove(Environment.CurrentDirectory) ?? FindFontsAbove(AppContext.BaseDirectory);
+
+    private static string? FindFontsAbove(string start)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "assets", "fonts");
             if (File.Exists(Path.Combine(candidate, Fonts.MergedFont.PrimaryFile))) return candidate;

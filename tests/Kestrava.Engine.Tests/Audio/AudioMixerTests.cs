@@ -1,0 +1,138 @@
+using Kestrava.Engine.Audio;
+
+namespace Kestrava.Engine.Tests.Audio;
+
+public class AudioMixerTests
+{
+    private const int Rate = 1000;
+
+    private sealed class Fixture : IDisposable
+    {
+        public readonly TestWorld Tw = new();
+        public readonly AudioMixer Mixer;
+        public readonly AudioSource Source;
+
+        public Fixture()
+        {
+            Mixer = Tw.World.AddSystem(new AudioMixer(Tw.World, Rate) { HasOutput = true });
+            Source = Tw.Create("speaker").AddComponent<AudioSource>();
+        }
+
+        public float[] Render(int samples)
+        {
+            var buffer = new float[samples];
+            Mixer.Render(buffer);
+            return buffer;
+        }
+
+        public void Dispose() => Tw.Dispose();
+    }
+
+    private static AudioClip Constant(float value, int length, int rate = Rate) => new("c", Enumerable.Repeat(value, length).ToArray(), rate);
+
+    private static AudioClip Ramp(int length) => new("ramp", Enumerable.Range(0, length).Select(i => i / 100f).ToArray(), Rate);
+
+    [Fact]
+    public void One_shot_adds_over_the_looping_clip_then_ends_while_the_loop_goes_on()
+    {
+        using var f = new Fixture();
+        f.Source.Clip = Constant(0.2f, 10);
+        f.Source.Loop = true;
+        f.Source.Play();
+        f.Source.PlayOneShot(Constant(0.3f, 5), 0.5f);
+
+        var mix = f.Render(30);
+
+        Assert.Equal(0.2f + 0.15f, mix[0], 5);
+        Assert.Equal(0.2f + 0.15f, mix[4], 5);
+        Assert.Equal(0.2f, mix[5], 5);
+        Assert.Equal(0.2f, mix[29], 5);
+        Assert.True(f.Source.IsPlaying);
+        Assert.Equal(0.01f, f.Source.ClipLength, 5);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f, 0.5f)]
+    [InlineData(0.25f, 1f, 0.25f)]
+    [InlineData(0.5f, 0.5f, 0.25f)]
+    [InlineData(0f, 1f, 0f)]
+    public void Source_volume_and_one_shot_scale_multiply(float volume, float scale, float expected)
+    {
+        using var f = new Fixture();
+        f.Source.Volume = volume;
+        f.Source.PlayOneShot(Constant(1f, 4), scale);
+
+        Assert.Equal(expected, f.Render(1)[0], 5);
+    }
+
+    [Fact]
+    public void Mix_is_clipped_to_full_scale()
+    {
+        using var f = new Fixture();
+        for (int i = 0; i < 4; i++) f.Source.PlayOneShot(Constant(0.6f, 4));
+
+        Assert.Equal(1f, f.Render(1)[0]);
+    }
+
+    [Theory]
+    [InlineData(1f, 3, 0.03f)]
+    [InlineData(2f, 3, 0.06f)]
+    [InlineData(0.5f, 3, 0.015f)]
+    public void Pitch_sets_the_playback_speed(float pitch, int at, float expected)
+    {
+        using var f = new Fixture();
+        f.Source.Pitch = pitch;
+        f.Source.Clip = Ramp(100);
+        f.Source.Play();
+
+        Assert.Equal(expected, f.Render(at + 1)[at], 5);
+    }
+
+    [Fact]
+    public void Clip_at_another_rate_is_resampled_and_ends_on_time()
+    {
+        using var f = new Fixture();
+        f.Source.Clip = Constant(0.5f, 500, rate: 500);
+        f.Source.Play();
+
+        var mix = f.Render(1200);
+
+        Assert.Equal(0.5f, mix[998], 5);
+        Assert.Equal(0f, mix[1001]);
+        Assert.False(f.Source.IsPlaying);
+    }
+
+    [Fact]
+    public void Stop_silences_the_main_clip_but_not_one_shots_and_disabling_silences_everything()
+    {
+        using var f = new Fixture();
+        f.Source.Clip = Constant(0.2f, 100);
+        f.Source.Play();
+        f.Source.PlayOneShot(Constant(0.1f, 100));
+        f.Source.Stop();
+
+        Assert.False(f.Source.IsPlaying);
+        Assert.Equal(0.1f, f.Render(1)[0], 5);
+
+        f.Source.Enabled = false;
+        Assert.Equal(0f, f.Render(1)[0]);
+        f.Source.Play();
+        Assert.False(f.Source.IsPlaying);
+    }
+
+    [Fact]
+    public void Without_an_output_voices_advance_with_frame_time()
+    {
+        using var tw = new TestWorld();
+        var mixer = tw.World.AddSystem(new AudioMixer(tw.World, Rate));
+        var source = tw.Create().AddComponent<AudioSource>();
+        source.Clip = Constant(0.5f, Rate / 2);
+        source.Play();
+
+        tw.StepSeconds(0.4f);
+        Assert.True(source.IsPlaying);
+        tw.StepSeconds(0.2f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, mixer.ActiveVoices);
+    }
+}
