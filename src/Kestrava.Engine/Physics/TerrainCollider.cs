@@ -3,7 +3,10 @@ using Jitter2.Collision.Shapes;
 
 namespace Kestrava.Engine.Physics;
 
-/// <summary>Ground made of triangles in the object's local space: a height field or any triangle mesh. It never moves bodies by itself.</summary>
+/// <summary>
+/// Ground made of triangles in the object's local space: a height field or any triangle mesh.
+/// Triangles are one-sided: rays hit them from the side that (b - a) x (c - a) points to; a height field faces up.
+/// </summary>
 public sealed class TerrainCollider : Collider
 {
     private Vector3[] _vertices = [];
