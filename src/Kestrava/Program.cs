@@ -4,6 +4,7 @@ using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.Hosting;
 using Kestrava.Engine.Settings;
 using Kestrava.Game.content;
+using Kestrava.Raylib.UI;
 using Kestrava.Raylib.Window;
 
 var (options, error) = CommandLine.Parse(args);
@@ -30,6 +31,7 @@ if (!options.Headless)
         Fullscreen = options.Fullscreen,
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
+        Layers = [context => new UiLayer(context, UiLayer.FindFontsDirectory() ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts"))],
     });
 
 HeadlessHost.Run(world, options.Frames ?? 600);

@@ -10,9 +10,9 @@ namespace Kestrava.Game.content.render_check;
 /// <summary>
 /// A developer's visual test of the renderer: primitives lit and fogged under a sky, instanced copies, a composed model,
 /// particles, a camera drawing into a texture shown on a monitor, a weapon view over the main view, and a frame counter.
-/// The widgets and language lines come from <see cref="BuildUi"/>, in their own file.
+/// The widgets and language lines come from <see cref="RenderCheckWidgets"/>, in their own file.
 /// </summary>
-public static partial class RenderCheckScene
+public static class RenderCheckScene
 {
     public const string Name = "render-check";
 
@@ -27,12 +27,9 @@ public static partial class RenderCheckScene
         Particles(world);
         Monitor(world);
         Weapon(world, main);
-        var canvas = FrameCounter(world);
-        BuildUi(world, canvas);
+        FrameCounter(world);
+        RenderCheckWidgets.Build(world);
     }
-
-    /// <summary>The widgets and the language lines, added on <paramref name="canvas"/> by the UI's own file.</summary>
-    static partial void BuildUi(World world, Canvas canvas);
 
     private static void Environment(World world)
     {
@@ -79,13 +76,13 @@ public static partial class RenderCheckScene
         for (int i = 0; i < row.Length; i++)
         {
             var (name, mesh, color, scale) = row[i];
-            var obj = Solid(world, name, mesh, new Vector3(-4.5f + i * 3f, scale.Y * 0.8f, 2f), color);
+            var obj = Solid(world, name, mesh, new Vector3(-3f + i * 2f, scale.Y * 0.8f, 2.5f), color);
             obj.Transform.LocalScale = scale;
             obj.AddComponent<RenderCheckSpinner>().DegreesPerSecond = new Vector3(0f, 30f + i * 10f, 0f);
         }
 
-        var checker = Solid(world, "Checker Box", Engine.Rendering.Primitives.Box, new Vector3(4.5f, 0.75f, -1f), Color.White);
-        checker.Transform.LocalScale = new Vector3(1.5f);
+        var checker = Solid(world, "Checker Box", Engine.Rendering.Primitives.Box, new Vector3(-3.4f, 0.5f, -3f), Color.White);
+        checker.Transform.LocalScale = new Vector3(1f);
         checker.Transform.Rotation = Rotations.Euler(0f, 30f, 0f);
         checker.GetComponent<MeshRenderer>()!.Texture = RenderCheckModels.Checker();
 
@@ -117,7 +114,7 @@ public static partial class RenderCheckScene
     private static void Particles(World world)
     {
         var fire = new GameObject(world, "Fire");
-        fire.Transform.Position = new Vector3(2f, 0.2f, -1.5f);
+        fire.Transform.Position = new Vector3(0f, 0.2f, 0.5f);
         fire.Transform.Rotation = Rotations.Euler(-90f, 0f, 0f);
         var flames = fire.AddComponent<ParticleSystem>();
         flames.Blend = ParticleBlend.Additive;
@@ -157,10 +154,10 @@ public static partial class RenderCheckScene
         camera.FarClipPlane = 200f;
         camera.CullingMask = LayerMask.Everything & ~LayerMask.Of(RenderCheckLayers.WeaponView);
 
-        var stand = Solid(world, "Monitor Stand", Engine.Rendering.Primitives.Box, new Vector3(5.5f, 1.2f, 5f), new Color(0.15f, 0.15f, 0.17f));
-        stand.Transform.LocalScale = new Vector3(3.4f, 2.2f, 0.2f);
-        var screen = Solid(world, "Monitor Screen", Engine.Rendering.Primitives.Quad, new Vector3(5.5f, 1.2f, 4.88f), Color.White);
-        screen.Transform.LocalScale = new Vector3(3.2f, 2f, 1f);
+        var stand = Solid(world, "Monitor Stand", Engine.Rendering.Primitives.Box, new Vector3(0f, 3.4f, 6.1f), new Color(0.15f, 0.15f, 0.17f));
+        stand.Transform.LocalScale = new Vector3(5f, 3.2f, 0.2f);
+        var screen = Solid(world, "Monitor Screen", Engine.Rendering.Primitives.Quad, new Vector3(0f, 3.4f, 5.98f), Color.White);
+        screen.Transform.LocalScale = new Vector3(4.8f, 3f, 1f);
         var renderer = screen.GetComponent<MeshRenderer>()!;
         renderer.Texture = target;
         renderer.Lit = false;
@@ -180,25 +177,24 @@ public static partial class RenderCheckScene
         camera.FarClipPlane = 10f;
 
         var rifle = new GameObject(world, "Rifle", holder.Transform) { Layer = RenderCheckLayers.WeaponView };
-        rifle.Transform.LocalPosition = new Vector3(0.32f, -0.3f, 0.35f);
+        rifle.Transform.LocalPosition = new Vector3(0.3f, -0.3f, 0.75f);
+        rifle.Transform.LocalScale = new Vector3(0.7f);
         rifle.Transform.LocalRotation = Rotations.Euler(2f, -4f, 0f);
         rifle.AddComponent<MeshRenderer>().Mesh = RenderCheckModels.Rifle();
     }
 
-    private static Canvas FrameCounter(World world)
+    private static void FrameCounter(World world)
     {
         var root = new GameObject(world, "Render Check Canvas");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RectTransform.Stretch();
+        root.AddComponent<Canvas>().RectTransform.Stretch();
         var label = new GameObject(world, "Frame Counter", root.Transform);
-        label.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f, -12f), new Vector2(360f, 36f));
+        label.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(16f, 12f), new Vector2(360f, 36f));
         var text = label.AddComponent<Text>();
         text.FontSize = 26f;
         text.Alignment = TextAlignment.MiddleLeft;
         text.Color = Color.White;
         text.Value = "frame 0";
         root.AddComponent<RenderCheckFrameCounter>().Label = text;
-        return canvas;
     }
 
     private static GameObject Solid(World world, string name, Mesh mesh, Vector3 position, Color color)
