@@ -176,7 +176,8 @@ public sealed class enemy_movement1 : Behaviour, IRoamingSoldier
 
     private void firing_arrival()
     {
-        if (crouching || Vector3.Distance(Transform.Position, target_point_firing) > ArrivalDistance) return;
+        // once the pillar pattern runs, the pillar's own steps move and stop the soldier
+        if (crouching || pillar_bool || Vector3.Distance(Transform.Position, target_point_firing) > ArrivalDistance) return;
         halt();
         set_bool(SoldierParameters.AfterFireSimpleRun, false);
         set_bool(SoldierParameters.ScaredRun, false);
