@@ -83,12 +83,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
-        if (camera.ClearFlags == CameraClearFlags.Skybox) _sky.Draw(settings, camera, _meshes, Textures, _white);
         Rlgl.SetCullFace(CullFront);
         SetLighting(scene, settings, camera);
         scene.GatherVisible(camera, _visible);
         int count = Queue(camera);
-        DrawQueue(count);
+        int opaque = DrawOpaque(count);
+        if (camera.ClearFlags == CameraClearFlags.Skybox) _sky.Draw(settings, camera, _meshes, Textures, _white);
+        DrawTransparent(opaque, count);
         Rlgl.SetCullFace(CullBack);
         _particles.Draw(world, camera);
         _particleCount += _particles.Drawn;
@@ -151,28 +152,32 @@ public sealed unsafe class SceneRenderer : IDisposable
         return _visible.Count;
     }
 
-    private void DrawQueue(int count)
+    /// <summary>Draws the opaque items (sorted first), instancing runs that share a mesh and look; returns how many there were.</summary>
+    private int DrawOpaque(int count)
     {
         int i = 0;
-        bool depthWrites = true;
-        while (i < count)
+        while (i < count && !_items[i].Transparent)
         {
             var first = _items[i].Renderer;
-            if (_items[i].Transparent && depthWrites)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableDepthMask();
-                depthWrites = false;
-            }
             int run = 1;
-            if (!_items[i].Transparent)
-                while (i + run < count && !_items[i + run].Transparent && DrawItem.SameState(first, _items[i + run].Renderer)) run++;
+            while (i + run < count && !_items[i + run].Transparent && DrawItem.SameState(first, _items[i + run].Renderer)) run++;
             if (run >= InstanceThreshold) DrawInstanced(i, run);
             else
                 for (int k = 0; k < run; k++) DrawSingle(_items[i + k].Renderer);
             i += run;
         }
-        if (!depthWrites) Rlgl.EnableDepthMask();
+        return i;
+    }
+
+    /// <summary>Draws the transparent items far to near without writing depth, then lets go of the queue.</summary>
+    private void DrawTransparent(int start, int count)
+    {
+        if (start < count)
+        {
+            Rlgl.DisableDepthMask();
+            for (int i = start; i < count; i++) DrawSingle(_items[i].Renderer);
+            Rlgl.EnableDepthMask();
+        }
         for (int k = 0; k < count; k++) _items[k].Renderer = null!;
     }
 

@@ -83,7 +83,9 @@ internal static class ShaderSource
         void main()
         {
             direction = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            // on the far plane, so it only fills pixels nothing else has drawn
+            gl_Position = vec4(clip.xy, clip.w * 0.999999, clip.w);
         }
         """;
 
@@ -106,10 +108,14 @@ internal static class ShaderSource
             vec3 gradient = d.y >= 0.0
                 ? mix(horizonColor, topColor, pow(d.y, 0.6))
                 : mix(horizonColor, horizonColor * 0.7, clamp(-d.y * 4.0, 0.0, 1.0));
+            if (useTexture < 0.5)
+            {
+                finalColor = vec4(gradient, 1.0);
+                return;
+            }
             float u = atan(d.x, d.z) / (2.0 * PI) + 0.5 - rotation / (2.0 * PI);
             float v = acos(clamp(d.y, -1.0, 1.0)) / PI;
-            vec3 image = texture(texture0, vec2(u, v)).rgb;
-            finalColor = vec4(mix(gradient, image, useTexture), 1.0);
+            finalColor = vec4(texture(texture0, vec2(u, v)).rgb, 1.0);
         }
         """;
 }

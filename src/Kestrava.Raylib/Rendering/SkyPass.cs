@@ -5,7 +5,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Kestrava.Raylib.Rendering;
 
-/// <summary>Draws the sky as a sphere around the camera, behind everything.</summary>
+/// <summary>Draws the sky as a sphere around the camera on the far plane, after the opaque scene, so only uncovered pixels pay for it.</summary>
 internal sealed unsafe class SkyPass : IDisposable
 {
     private readonly Shader _shader;
@@ -34,13 +34,11 @@ internal sealed unsafe class SkyPass : IDisposable
 
         float size = camera.NearClipPlane + camera.FarClipPlane;
         var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(camera.Transform.Position);
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         RL.DrawMesh(meshes.Get(Primitives.Sphere), _material, Matrix4x4.Transpose(model));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     private static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);

@@ -16,7 +16,12 @@ public static class RenderCheckScene
 {
     public const string Name = "render-check";
 
-    public static void Register(World world) => world.Scenes.Register(Name, Build);
+    /// <summary>Registers this scene and the renderer's load scene.</summary>
+    public static void Register(World world)
+    {
+        world.Scenes.Register(Name, Build);
+        world.Scenes.Register(RenderLoadScene.Name, RenderLoadScene.Build);
+    }
 
     public static void Build(World world)
     {
