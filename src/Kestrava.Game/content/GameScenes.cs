@@ -10,6 +10,7 @@ public static class GameScenes
     {
         world.Scenes.Register(SceneNames.Boot, BuildBoot);
         world.Scenes.Register(SceneNames.MainMenu, _ => { });
+        soldiers.SoldierRoster.EnsureLevelSoldiers();
         world.Scenes.Register(SceneNames.Level, levels.LevelScene.Build);
         render_check.RenderCheckScene.Register(world);
     }

@@ -118,12 +118,21 @@ public abstract class attack_core : Behaviour
 
     internal void assign_spawn_id(int id) => my_spawn_id_is = id;
 
-    /// <summary>Point 0 of this soldier's entry in the position table, or null when there is none.</summary>
+    /// <summary>
+    /// Point 0 of this soldier's entry in the position table; a table without per-spawn entries falls back to its
+    /// firing position of the same index. Null when neither exists.
+    /// </summary>
     protected Transform? attack_position()
     {
-        if (attacking_pos_class == null || my_spawn_id_is < 0 || my_spawn_id_is >= attacking_pos_class.array_class_of_trans.Count) return null;
-        var entry = attacking_pos_class.array_class_of_trans[my_spawn_id_is];
-        return entry != null && entry.trasn.Count > 0 ? entry.trasn[0] : null;
+        if (attacking_pos_class == null || my_spawn_id_is < 0) return null;
+        var entries = attacking_pos_class.array_class_of_trans;
+        if (my_spawn_id_is < entries.Count)
+        {
+            var entry = entries[my_spawn_id_is];
+            return entry != null && entry.trasn.Count > 0 ? entry.trasn[0] : null;
+        }
+        var firing = attacking_pos_class.dest_pos;
+        return entries.Count == 0 && my_spawn_id_is < firing.Count ? firing[my_spawn_id_is] : null;
     }
 
     protected void attack_cycle()
