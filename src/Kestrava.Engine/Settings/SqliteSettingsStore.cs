@@ -12,6 +12,10 @@ public sealed class SqliteSettingsStore : ISettingsStore
 {
     private const int NotADatabase = 26;
     private const int Corrupt = 11;
+    private const int SqliteError = 1;
+    private const string UpsertSql =
+        "INSERT INTO settings(key, type, value) VALUES ($key, $type, $value) " +
+        "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value";
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
@@ -25,9 +29,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     {
         _connection = connection;
         _upsert = connection.CreateCommand();
-        _upsert.CommandText =
-            "INSERT INTO settings(key, type, value) VALUES ($key, $type, $value) " +
-            "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value";
+        _upsert.CommandText = UpsertSql;
         _key = _upsert.Parameters.Add("$key", SqliteType.Text);
         _type = _upsert.Parameters.Add("$type", SqliteType.Integer);
         _value = _upsert.Parameters.Add("$value", SqliteType.Blob);
@@ -40,21 +42,15 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>Opens or creates the file. Throws <see cref="DamagedStoreException"/> when the file is not a settings database.</summary>
     public static SqliteSettingsStore Open(string path)
     {
-        if (File.Exists(path) && new FileInfo(path).Length == 0) throw new DamagedStoreException("the file is empty");
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
+        if (!File.Exists(path)) CreateFile(path);
+        else if (DatabaseFileCheck.Problem(path) is { } problem) throw new DamagedStoreException(problem);
+        var connection = Connect(path, SqliteOpenMode.ReadWrite);
         try
         {
             connection.Open();
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = NORMAL");
             CheckIntegrity(connection);
-            Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID");
-            Execute(connection, "PRAGMA user_version = 1");
+            CheckTable(connection);
+            PrepareFile(connection);
             var store = new SqliteSettingsStore(connection);
             store.LoadAll();
             return store;
@@ -124,6 +120,59 @@ public sealed class SqliteSettingsStore : ISettingsStore
             };
             if (value is { } v) _cache.Set(key, v);
             else Log.Error($"setting {key} in {Path} has an unreadable value and was ignored");
+        }
+    }
+
+    /// <summary>
+    /// A new file is made under a passing name and renamed into place once it holds its table,
+    /// so a process killed while creating it never leaves an empty or half-made settings file.
+    /// </summary>
+    private static void CreateFile(string path)
+    {
+        var partial = path + ".partial";
+        foreach (var suffix in new[] { "", "-wal", "-shm", "-journal" }) File.Delete(partial + suffix);
+        using (var connection = Connect(partial, SqliteOpenMode.ReadWriteCreate))
+        {
+            connection.Open();
+            PrepareFile(connection);
+        }
+        File.Move(partial, path);
+    }
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode) =>
+        new(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
+
+    private static void PrepareFile(SqliteConnection connection)
+    {
+        Execute(connection, "PRAGMA journal_mode = WAL");
+        Execute(connection, "PRAGMA synchronous = NORMAL");
+        Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID");
+        Execute(connection, "PRAGMA user_version = 1");
+    }
+
+    /// <summary>Before anything is written: a settings object of another shape means the schema itself is damaged.</summary>
+    private static void CheckTable(SqliteConnection connection)
+    {
+        using var find = connection.CreateCommand();
+        find.CommandText = "SELECT type FROM sqlite_master WHERE name = 'settings'";
+        var kind = find.ExecuteScalar() as string;
+        if (kind == null) return;
+        if (kind != "table") throw new DamagedStoreException($"settings is a {kind}, not a table");
+        try
+        {
+            using var upsert = connection.CreateCommand();
+            upsert.CommandText = UpsertSql;
+            upsert.Parameters.Add("$key", SqliteType.Text);
+            upsert.Parameters.Add("$type", SqliteType.Integer);
+            upsert.Parameters.Add("$value", SqliteType.Blob);
+            upsert.Prepare();
+            using var select = connection.CreateCommand();
+            select.CommandText = "SELECT key, type, value FROM settings LIMIT 0";
+            select.Prepare();
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteError)
+        {
+            throw new DamagedStoreException($"the settings table has the wrong shape ({e.Message})", e);
         }
     }
 
