@@ -139,4 +139,5 @@ internal sealed class EnemyProbe : Behaviour
     public void Active() => Received.Add((nameof(Active), MessageArg.None));
     public void show_explosion() => Received.Add((nameof(show_explosion), MessageArg.None));
     public void play_under_heavy_fire() => Received.Add((nameof(play_under_heavy_fire), MessageArg.None));
+    public void play_wave_sound() => Received.Add((nameof(play_wave_sound), MessageArg.None));
 }

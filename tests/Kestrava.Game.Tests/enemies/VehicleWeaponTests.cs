@@ -1,0 +1,75 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Game.content.soldiers;
+using Kestrava.Game.data;
+using Kestrava.Game.enemies;
+
+namespace Kestrava.Game.Tests.enemies;
+
+public class VehicleWeaponTests
+{
+    private static enemy_weapon_controller Weapon(EnemyTestWorld w, float distanceToPlayer, bool rockets)
+    {
+        var weapon = w.Create("weapon", position: EnemyTestWorld.PlayerAt + new Vector3(0f, 0f, distanceToPlayer)).AddComponent<enemy_weapon_controller>();
+        weapon.min_distance = 50f;
+        weapon.bullet_prefab = EnemyShotTemplates.Bullet;
+        weapon.rocket_prefab = EnemyShotTemplates.Rocket;
+        weapon.has_rocket = rockets;
+        w.Step();
+        return weapon;
+    }
+
+    [Theory]
+    [InlineData(49f, true)]
+    [InlineData(51f, false)]
+    public void The_weapon_opens_fire_only_once_the_player_is_closer_than_its_range(float distance, bool fires)
+    {
+        using var w = new EnemyTestWorld();
+        var weapon = Weapon(w, distance, rockets: false);
+        w.StepSeconds(1f);
+        Assert.Equal(fires, weapon.is_firing);
+        Assert.Equal(fires, w.World.FindObjectsOfType<enemy_bullet_mover>().Count > 0);
+
+        weapon.GameObject.SendMessage(Messages.StartFiring);
+        w.StepSeconds(0.5f);
+        Assert.NotEmpty(w.World.FindObjectsOfType<enemy_bullet_mover>());
+    }
+
+    [Fact]
+    public void Bullets_aim_within_three_units_of_where_the_player_stood_and_a_rocket_weapon_switches_modes_after_each_rocket_and_every_fifty_bullets()
+    {
+        using var w = new EnemyTestWorld(seed: 11);
+        var weapon = Weapon(w, 20f, rockets: true);
+        var main = w.World.FindWithTag(Tags.MainCamera)!.AddComponent<EnemyProbe>();
+        int rockets = 0, bullets = 0, switches = 0, sinceRedraw = 0;
+        bool lastMode = weapon.rockets_selected, lastWasRocket = false;
+        var seen = new HashSet<enemy_bullet_mover>();
+        for (int frame = 0; frame < 60 * 40; frame++)
+        {
+            w.Step();
+            foreach (var shot in w.World.FindObjectsOfType<enemy_bullet_mover>())
+            {
+                if (!seen.Add(shot)) continue;
+                var offset = shot.target - EnemyTestWorld.PlayerAt;
+                Assert.InRange(offset.X, 0f, 3f);
+                Assert.InRange(offset.Y, 0f, 3f);
+                lastWasRocket = shot.is_rocket;
+                if (shot.is_rocket) rockets++;
+                else
+                {
+                    bullets++;
+                    if (++sinceRedraw == enemy_weapon_controller.BulletsPerMode) sinceRedraw = 0;
+                }
+            }
+            if (weapon.rockets_selected != lastMode)
+            {
+                switches++;
+                Assert.True(lastWasRocket || sinceRedraw == 0, "the mode changed in the middle of a burst");
+            }
+            lastMode = weapon.rockets_selected;
+        }
+        Assert.True(rockets > 0 && bullets >= enemy_weapon_controller.BulletsPerMode, $"{rockets} rockets, {bullets} bullets");
+        Assert.True(switches > 0);
+        Assert.Equal(1, main.Count("play_under_heavy_fire"));
+    }
+}
