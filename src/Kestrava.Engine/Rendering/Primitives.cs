@@ -11,12 +11,12 @@ public static class Primitives
 {
     private static readonly ConcurrentDictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
 
-    public static Mesh Box => Cached("box", Shapes.Box);
-    public static Mesh Quad => Cached("quad", Shapes.Quad);
-    public static Mesh Plane => PlaneWith(1);
-    public static Mesh Sphere => SphereWith(16, 12);
-    public static Mesh Cylinder => CylinderWith(16);
-    public static Mesh Capsule => CapsuleWith(16, 12);
+    public static Mesh Box { get; } = Cached("box", Shapes.Box);
+    public static Mesh Quad { get; } = Cached("quad", Shapes.Quad);
+    public static Mesh Plane { get; } = PlaneWith(1);
+    public static Mesh Sphere { get; } = SphereWith(16, 12);
+    public static Mesh Cylinder { get; } = CylinderWith(16);
+    public static Mesh Capsule { get; } = CapsuleWith(16, 12);
 
     public static Mesh SphereWith(int segments, int rings) => Cached($"sphere {segments}x{rings}", b => Shapes.Sphere(b, segments, rings));
     public static Mesh CylinderWith(int segments) => Cached($"cylinder {segments}", b => Shapes.Cylinder(b, segments));

@@ -24,11 +24,12 @@ internal struct DrawItem
 }
 
 /// <summary>Opaque items first, grouped by state; then transparent items from far to near.</summary>
-internal sealed class DrawItemOrder : IComparer<DrawItem>
+internal static class DrawItemOrder
 {
-    public static readonly DrawItemOrder Instance = new();
+    /// <summary>Made once, so sorting allocates nothing.</summary>
+    public static readonly Comparison<DrawItem> Comparison = Compare;
 
-    public int Compare(DrawItem a, DrawItem b)
+    private static int Compare(DrawItem a, DrawItem b)
     {
         if (a.Transparent != b.Transparent) return a.Transparent ? 1 : -1;
         return a.Transparent ? b.Distance.CompareTo(a.Distance) : a.Key.CompareTo(b.Key);

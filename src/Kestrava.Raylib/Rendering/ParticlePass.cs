@@ -44,8 +44,9 @@ internal sealed class ParticlePass : IDisposable
         RL.BeginBlendMode(mode);
         Rlgl.SetTexture(_dot.Id);
         Rlgl.Begin(DrawMode.Quads);
-        foreach (var system in systems)
+        for (int s = 0; s < systems.Count; s++)
         {
+            var system = systems[s];
             if (system.Blend != blend || !LayerMask.Contains(camera.CullingMask, system.GameObject.Layer)) continue;
             int count = system.ParticleCount;
             for (int i = 0; i < count; i++)

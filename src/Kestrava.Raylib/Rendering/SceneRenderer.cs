@@ -55,20 +55,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (scene != null)
         {
             var cameras = scene.Cameras;
-            foreach (var camera in cameras)
-                if (camera.TargetTexture is { } target)
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].TargetTexture is { } target)
                 {
                     RL.BeginTextureMode(Textures.Target(target));
-                    DrawCamera(world, scene, settings, camera);
+                    DrawCamera(world, scene, settings, cameras[i]);
                     RL.EndTextureMode();
                 }
-            foreach (var camera in cameras)
-                if (camera.TargetTexture == null)
-                {
-                    if (!drewScreen && camera.ClearFlags is CameraClearFlags.DepthOnly or CameraClearFlags.Nothing) RL.ClearBackground(RlColor.Black);
-                    DrawCamera(world, scene, settings, camera);
-                    drewScreen = true;
-                }
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                var camera = cameras[i];
+                if (camera.TargetTexture != null) continue;
+                if (!drewScreen && camera.ClearFlags is CameraClearFlags.DepthOnly or CameraClearFlags.Nothing) RL.ClearBackground(RlColor.Black);
+                DrawCamera(world, scene, settings, camera);
+                drewScreen = true;
+            }
         }
         if (!drewScreen) RL.ClearBackground(RlColor.Black);
         _meshes.EndFrame();
@@ -148,7 +149,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Distance = transparent ? Vector3.DistanceSquared(eye, r.Transform.Position) : 0f,
             };
         }
-        Array.Sort(_items, 0, _visible.Count, DrawItemOrder.Instance);
+        _items.AsSpan(0, _visible.Count).Sort(DrawItemOrder.Comparison);
         return _visible.Count;
     }
 

@@ -19,12 +19,15 @@ public static class DesktopHost
     /// <summary>A longer frame (a stall, a window drag) counts as this long.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    public static int Run(World world, DesktopOptions options)
+    public static int Run(World world, DesktopOptions options) => RunMeasured(world, options).ExitCode;
+
+    /// <summary>Runs like <see cref="Run"/> and reports the speed; the second half of the frames counts as steady.</summary>
+    public static DesktopRun RunMeasured(World world, DesktopOptions options)
     {
         if (DisplayCheck.MissingDisplayMessage() is { } missing)
         {
             Console.Error.WriteLine(missing);
-            return DisplayCheck.ExitCode;
+            return Failed(DisplayCheck.ExitCode);
         }
 
         bool vsync = DisplaySettings.Vsync(world.Settings);
@@ -34,7 +37,7 @@ public static class DesktopHost
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("The game window could not be opened. Run with --headless to play without a window.");
-            return DisplayCheck.ExitCode;
+            return Failed(DisplayCheck.ExitCode);
         }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(DisplaySettings.FrameCap(world.Settings));
@@ -56,32 +59,43 @@ public static class DesktopHost
         }
     }
 
-    private static int Loop(World world, DesktopOptions options, SceneRenderer renderer, List<IDesktopLayer> layers)
+    private static DesktopRun Loop(World world, DesktopOptions options, SceneRenderer renderer, List<IDesktopLayer> layers)
     {
         int? limit = options.FrameLimit;
+        int steadyFrom = limit is int n ? n / 2 : int.MaxValue;
         var screen = Screen.For(world);
         var watch = Stopwatch.StartNew();
+        double steadyStart = 0;
+        long steadyBytes = 0;
         int frames = 0;
         bool saved = true;
         while (!RL.WindowShouldClose() && (limit == null || frames < limit))
         {
+            if (frames == steadyFrom) steadyStart = watch.Elapsed.TotalSeconds;
             if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
             screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
             world.Step(FrameSeconds(RL.GetFrameTime()));
 
+            long before = GC.GetAllocatedBytesForCurrentThread();
             RL.BeginDrawing();
             renderer.Draw(world);
             for (int i = 0; i < layers.Count; i++) layers[i].Draw(world);
+            if (frames >= steadyFrom) steadyBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             frames++;
             if (options.ScreenshotPath != null && frames == limit) saved = Screenshot.Save(options.ScreenshotPath);
             RL.EndDrawing();
         }
         double seconds = watch.Elapsed.TotalSeconds;
+        int steadyFrames = frames - Math.Min(frames, steadyFrom);
+        double fps = steadyFrames > 0 ? steadyFrames / (seconds - steadyStart) : frames / Math.Max(seconds, 1e-9);
+        long bytesPerFrame = steadyFrames > 0 ? steadyBytes / steadyFrames : 0;
         var stats = renderer.LastFrame;
-        Log.Info($"desktop ran {frames} frames in {seconds:0.00} s ({(seconds > 0 ? frames / seconds : 0):0.0} fps); " +
+        Log.Info($"desktop ran {frames} frames in {seconds:0.00} s ({fps:0.0} fps steady, drawing allocates {bytesPerFrame} bytes per frame); " +
                  $"last frame {stats.Cameras} cameras, {stats.DrawCalls} draw calls, {stats.Triangles} triangles, {stats.Particles} particles");
-        return saved ? 0 : 1;
+        return new DesktopRun(saved ? 0 : 1, frames, seconds, fps, bytesPerFrame, stats);
     }
+
+    private static DesktopRun Failed(int exitCode) => new(exitCode, 0, 0, 0, 0, default);
 
     /// <summary>The frame time to step with: raylib's measure, at most <see cref="MaxFrameSeconds"/>, one 60th of a second before the first measure.</summary>
     public static float FrameSeconds(float measured) =>
