@@ -3,7 +3,7 @@ using Kestrava.Engine.Core;
 
 namespace Kestrava.Engine.Rendering;
 
-/// <summary>A directional light (the sun) shining along its object's forward axis.</summary>
+/// <summary>A directional light (the sun) shining along its object's forward axis. The renderer lights the scene with the first one enabled.</summary>
 public sealed class Light : Behaviour
 {
     private RenderScene? _scene;

@@ -12,8 +12,12 @@ namespace Kestrava.Raylib.Rendering;
 /// </summary>
 public sealed class GpuTextureCache : IDisposable
 {
-    private readonly Dictionary<GeneratedTexture, (Texture2D Gpu, int Version)> _generated = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+    private const int SweepEveryFrames = 300;
+    private const int ReleaseAfterFrames = 600;
+
+    private readonly Dictionary<GeneratedTexture, (Texture2D Gpu, int Version, int LastUsed)> _generated = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineRenderTexture, (RenderTexture2D Gpu, int LastUsed)> _targets = new(ReferenceEqualityComparer.Instance);
+    private int _frame;
 
     /// <summary>The texture to sample, and whether its rows are stored top first (so texture v must be flipped).</summary>
     public Texture2D Get(EngineTexture texture, out bool topRowFirst)
@@ -30,20 +34,43 @@ public sealed class GpuTextureCache : IDisposable
     /// <summary>The drawing target of a render texture, made on first use.</summary>
     public RenderTexture2D Target(EngineRenderTexture texture)
     {
-        if (_targets.TryGetValue(texture, out var target)) return target;
-        target = RL.LoadRenderTexture(texture.Width, texture.Height);
+        if (_targets.TryGetValue(texture, out var entry))
+        {
+            if (entry.LastUsed != _frame) _targets[texture] = (entry.Gpu, _frame);
+            return entry.Gpu;
+        }
+        var target = RL.LoadRenderTexture(texture.Width, texture.Height);
         ApplySampling(target.Texture, texture);
-        _targets[texture] = target;
+        _targets[texture] = (target, _frame);
         return target;
+    }
+
+    /// <summary>Counts the frame and now and then releases textures no draw has used for a while (those of earlier scenes).</summary>
+    public void EndFrame()
+    {
+        if (++_frame % SweepEveryFrames != 0) return;
+        foreach (var (texture, entry) in _generated)
+        {
+            if (_frame - entry.LastUsed < ReleaseAfterFrames) continue;
+            RL.UnloadTexture(entry.Gpu);
+            _generated.Remove(texture);
+        }
+        foreach (var (texture, entry) in _targets)
+        {
+            if (_frame - entry.LastUsed < ReleaseAfterFrames) continue;
+            RL.UnloadRenderTexture(entry.Gpu);
+            _targets.Remove(texture);
+        }
     }
 
     private unsafe Texture2D Generated(GeneratedTexture texture)
     {
         if (_generated.TryGetValue(texture, out var entry))
         {
-            if (entry.Version == texture.Version) return entry.Gpu;
-            fixed (byte* pixels = texture.Rgba) RL.UpdateTexture(entry.Gpu, pixels);
-            _generated[texture] = (entry.Gpu, texture.Version);
+            if (entry.Version == texture.Version && entry.LastUsed == _frame) return entry.Gpu;
+            if (entry.Version != texture.Version)
+                fixed (byte* pixels = texture.Rgba) RL.UpdateTexture(entry.Gpu, pixels);
+            _generated[texture] = (entry.Gpu, texture.Version, _frame);
             return entry.Gpu;
         }
         Texture2D gpu;
@@ -60,7 +87,7 @@ public sealed class GpuTextureCache : IDisposable
             gpu = RL.LoadTextureFromImage(image);
         }
         ApplySampling(gpu, texture);
-        _generated[texture] = (gpu, texture.Version);
+        _generated[texture] = (gpu, texture.Version, _frame);
         return gpu;
     }
 
@@ -72,8 +99,8 @@ public sealed class GpuTextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in _generated.Values) RL.UnloadTexture(gpu);
-        foreach (var target in _targets.Values) RL.UnloadRenderTexture(target);
+        foreach (var entry in _generated.Values) RL.UnloadTexture(entry.Gpu);
+        foreach (var entry in _targets.Values) RL.UnloadRenderTexture(entry.Gpu);
         _generated.Clear();
         _targets.Clear();
     }

@@ -73,6 +73,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         if (!drewScreen) RL.ClearBackground(RlColor.Black);
         _meshes.EndFrame();
+        Textures.EndFrame();
     }
 
     private static readonly RenderSettings FallbackSettings = new();
