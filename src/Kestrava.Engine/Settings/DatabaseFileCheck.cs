@@ -22,6 +22,7 @@ internal static class DatabaseFileCheck
         Span<byte> header = stackalloc byte[HeaderLength];
         using (var stream = File.OpenRead(path)) stream.ReadExactly(header);
         if (!header[..16].SequenceEqual("SQLite format 3\0"u8)) return null;
+        if (header[18] is not (1 or 2) || header[19] is not (1 or 2)) return $"the file's format versions {header[18]}.{header[19]} are unknown";
         int pageSize = BinaryPrimitives.ReadUInt16BigEndian(header[16..]);
         if (pageSize == 1) pageSize = 65536;
         if (pageSize < 512 || (pageSize & (pageSize - 1)) != 0) return null;

@@ -48,8 +48,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         try
         {
             connection.Open();
-            CheckIntegrity(connection);
-            CheckTable(connection);
+            CheckBeforeWriting(connection);
             PrepareFile(connection);
             var store = new SqliteSettingsStore(connection);
             store.LoadAll();
@@ -101,27 +100,51 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
     }
 
+    /// <summary>Reads every row into memory. Rows that cannot be read are reported in one line and removed, so the next launch is clean.</summary>
     private void LoadAll()
     {
-        using var select = _connection.CreateCommand();
-        select.CommandText = "SELECT key, type, value FROM settings";
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
+        var unreadable = new List<string>();
+        bool keyless = false;
+        using (var select = _connection.CreateCommand())
         {
-            var key = reader.GetString(0);
-            var raw = reader.GetValue(2);
-            StoredValue? value = ((StoredType)reader.GetInt32(1), raw) switch
+            select.CommandText = "SELECT key, type, value FROM settings";
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
             {
-                (StoredType.Int, long i) => StoredValue.Of((int)i),
-                (StoredType.Float, double f) => StoredValue.Of((float)f),
-                (StoredType.Float, long f) => StoredValue.Of((float)f),
-                (StoredType.String, string s) => StoredValue.Of(s),
-                _ => null,
-            };
-            if (value is { } v) _cache.Set(key, v);
-            else Log.Error($"setting {key} in {Path} has an unreadable value and was ignored");
+                if (reader.IsDBNull(0))
+                {
+                    keyless = true;
+                    continue;
+                }
+                var key = reader.GetString(0);
+                if (ReadValue(reader) is { } v) _cache.Set(key, v);
+                else unreadable.Add(key);
+            }
+        }
+        if (unreadable.Count == 0 && !keyless) return;
+        var what = string.Join(", ", unreadable) + (keyless ? (unreadable.Count > 0 ? " and " : "") + "a row without a key" : "");
+        Log.Error($"settings file {Path} had unreadable values ({what}); they were removed");
+        using var delete = _connection.CreateCommand();
+        delete.CommandText = "DELETE FROM settings WHERE key = $key OR key IS NULL";
+        var parameter = delete.Parameters.Add("$key", SqliteType.Text);
+        parameter.Value = DBNull.Value;
+        delete.ExecuteNonQuery();
+        foreach (var key in unreadable)
+        {
+            parameter.Value = key;
+            delete.ExecuteNonQuery();
         }
     }
+
+    private static StoredValue? ReadValue(SqliteDataReader reader) =>
+        (reader.GetInt64(1), reader.GetValue(2)) switch
+        {
+            ((long)StoredType.Int, long i) when i is >= int.MinValue and <= int.MaxValue => StoredValue.Of((int)i),
+            ((long)StoredType.Float, double f) => StoredValue.Of((float)f),
+            ((long)StoredType.Float, long f) => StoredValue.Of((float)f),
+            ((long)StoredType.String, string text) => StoredValue.Of(text),
+            _ => null,
+        };
 
     /// <summary>
     /// A new file is made under a passing name and renamed into place once it holds its table,
@@ -150,6 +173,20 @@ public sealed class SqliteSettingsStore : ISettingsStore
         Execute(connection, "PRAGMA user_version = 1");
     }
 
+    /// <summary>These checks only read, so an error from SQLite here can only come from the file's contents.</summary>
+    private static void CheckBeforeWriting(SqliteConnection connection)
+    {
+        try
+        {
+            CheckIntegrity(connection);
+            CheckTable(connection);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteError)
+        {
+            throw new DamagedStoreException(e.Message, e);
+        }
+    }
+
     /// <summary>Before anything is written: a settings object of another shape means the schema itself is damaged.</summary>
     private static void CheckTable(SqliteConnection connection)
     {
@@ -158,22 +195,15 @@ public sealed class SqliteSettingsStore : ISettingsStore
         var kind = find.ExecuteScalar() as string;
         if (kind == null) return;
         if (kind != "table") throw new DamagedStoreException($"settings is a {kind}, not a table");
-        try
-        {
-            using var upsert = connection.CreateCommand();
-            upsert.CommandText = UpsertSql;
-            upsert.Parameters.Add("$key", SqliteType.Text);
-            upsert.Parameters.Add("$type", SqliteType.Integer);
-            upsert.Parameters.Add("$value", SqliteType.Blob);
-            upsert.Prepare();
-            using var select = connection.CreateCommand();
-            select.CommandText = "SELECT key, type, value FROM settings LIMIT 0";
-            select.Prepare();
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode == SqliteError)
-        {
-            throw new DamagedStoreException($"the settings table has the wrong shape ({e.Message})", e);
-        }
+        using var upsert = connection.CreateCommand();
+        upsert.CommandText = UpsertSql;
+        upsert.Parameters.Add("$key", SqliteType.Text);
+        upsert.Parameters.Add("$type", SqliteType.Integer);
+        upsert.Parameters.Add("$value", SqliteType.Blob);
+        upsert.Prepare();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, type, value FROM settings LIMIT 0";
+        select.Prepare();
     }
 
     private static void CheckIntegrity(SqliteConnection connection)
