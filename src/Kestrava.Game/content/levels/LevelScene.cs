@@ -1,8 +1,8 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
-using Kestrava.Engine.Physics;
 using Kestrava.Engine.Rendering;
 using Kestrava.Game.content.environments;
+using Kestrava.Game.content.player;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
 
@@ -11,8 +11,6 @@ namespace Kestrava.Game.content.levels;
 /// <summary>Builds the level scene: player, referee and HUD, spawner, look, and the level start with its per-level tables.</summary>
 public static class LevelScene
 {
-    public const float EyeHeight = 1.6f;
-
     public static void Build(World world)
     {
         var light = new GameObject(world, "Directional Light");
@@ -20,7 +18,7 @@ public static class LevelScene
         var sun = light.AddComponent<Light>();
         sun.Intensity = 1.1f;
 
-        var player = BuildPlayer(world);
+        var player = PlayerBuilder.Build(world).Player;
 
         var gui = new GameObject(world, "InGameGUI") { Tag = Tags.InGameGui };
         gui.AddComponent<InGameGUI>();
@@ -50,21 +48,6 @@ public static class LevelScene
         look.start_effects_type = env_start_meta.start_effects.public_seq;
         look.fog_value = env_start_meta.fog_type.use_fog;
         look.dir_light = sun;
-    }
-
-    /// <summary>The player rig: the object tagged "Player" with the main camera at eye height.</summary>
-    private static GameObject BuildPlayer(World world)
-    {
-        var player = new GameObject(world, "Player") { Tag = Tags.Player };
-        var hitVolume = player.AddComponent<SphereCollider>();
-        hitVolume.Center = new Vector3(0f, 1f, 0f);
-        hitVolume.Radius = 0.9f;
-        hitVolume.IsTrigger = true;
-        var eye = new GameObject(world, "Main Camera", player.Transform) { Tag = Tags.MainCamera };
-        eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
-        eye.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 8f * MathF.PI / 180f);
-        eye.AddComponent<Camera>().FieldOfView = 60f;
-        return player;
     }
 
     /// <summary>One environment template per level number; index 0 stays unset.</summary>

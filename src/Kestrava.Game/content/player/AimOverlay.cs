@@ -1,0 +1,55 @@
+using System.Numerics;
+using Kestrava.Engine.Animation;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.UI;
+using Kestrava.Game.player;
+using Kestrava.Game.player.effects;
+
+namespace Kestrava.Game.content.player;
+
+/// <summary>The aim overlays under the HUD: the plain crosshair panel with its pulse, and the scope panel that fills the screen.</summary>
+public sealed record AimOverlay(GameObject non_zoom_panel, GameObject zoom_panel)
+{
+    public const int SortOrder = -10;
+    public const float ScopeDiameter = 800f;
+
+    public static AimOverlay Build(World world)
+    {
+        var canvas = UiObjects.CreateCanvas(world, "aim_overlay", SortOrder);
+        var root = canvas.Transform;
+
+        var plain = UiObjects.Create("non_zoom_panel", root).Stretch();
+        var cross = UiObjects.Create<Image>("crosshair", plain.Transform);
+        cross.Sprite = AimSprites.Crosshair.Value;
+        cross.RaycastTarget = false;
+        cross.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(AimSprites.CrosshairSize, AimSprites.CrosshairSize));
+        var controller = new AnimatorController("crosshair");
+        controller.AddBool(Gun.SmallParameter);
+        controller.DefaultState = controller.AddState("crosshair", null);
+        plain.GameObject.AddComponent<Animator>().Controller = controller;
+        var pulse = plain.GameObject.AddComponent<crosshair_pulse>();
+        pulse.crosshair = cross.RectTransform;
+
+        var scope = UiObjects.Create("zoom_panel", root).Stretch();
+        var glass = UiObjects.Create<Image>("scope", scope.Transform);
+        glass.Sprite = AimSprites.Scope.Value;
+        glass.RaycastTarget = false;
+        glass.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(ScopeDiameter, ScopeDiameter));
+        Side(scope.Transform, "scope_left", 0f);
+        Side(scope.Transform, "scope_right", 1f);
+        scope.GameObject.SetActive(false);
+        return new AimOverlay(plain.GameObject, scope.GameObject);
+    }
+
+    /// <summary>A black band from one screen edge to the scope circle, whatever the window's shape.</summary>
+    private static void Side(Transform parent, string name, float edge)
+    {
+        var band = UiObjects.Create<Image>(name, parent);
+        band.Sprite = AimSprites.Black.Value;
+        band.RaycastTarget = false;
+        band.RectTransform.Place(
+            new Vector2(MathF.Min(edge, 0.5f), 0f), new Vector2(MathF.Max(edge, 0.5f), 1f), new Vector2(edge, 0.5f),
+            Vector2.Zero, new Vector2(-ScopeDiameter * 0.5f + 2f, 0f));
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Rendering;
+using Kestrava.Game.content.effects;
+using Kestrava.Game.data;
+using Kestrava.Game.player;
+
+namespace Kestrava.Game.content.weapons;
+
+/// <summary>What the player's weapons throw: the visible bullet, the rocket, the cosmetic sky tracer and the ejected shell.</summary>
+public static class PlayerShots
+{
+    public static readonly Color TracerColor = new(1f, 0.86f, 0.45f);
+    public static readonly Color FlameColor = new(1f, 0.55f, 0.15f);
+
+    public static readonly Template Bullet = new("player_bullet", world =>
+    {
+        var bullet = new GameObject(world, "player_bullet") { Tag = Tags.Bullet };
+        var mover = bullet.AddComponent<player_bullet_mover>();
+        WithImpacts(mover);
+        Tracer(world, bullet.Transform);
+        return bullet;
+    });
+
+    public static readonly Template Rocket = new("player_rocket", world =>
+    {
+        var rocket = new GameObject(world, "player_rocket") { Tag = Tags.Bullet };
+        var mover = rocket.AddComponent<player_bullet_mover>();
+        mover.is_rocket = true;
+        mover.explosion = EffectTemplates.Explosion;
+        WithImpacts(mover);
+        var body = new GameObject(world, "rocket_body", rocket.Transform);
+        body.Transform.LocalScale = new Vector3(2.5f);
+        body.AddComponent<MeshRenderer>().Mesh = WeaponModels.Launcher.Rocket;
+        var flame = new GameObject(world, "rocket_flame", rocket.Transform);
+        flame.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
+        flame.Transform.LocalScale = new Vector3(0.12f, 0.12f, 0.3f);
+        var glow = flame.AddComponent<MeshRenderer>();
+        glow.Mesh = Primitives.SphereWith(8, 6);
+        glow.Color = FlameColor;
+        glow.Lit = false;
+        return rocket;
+    });
+
+    public static readonly Template SkyBullet = new("sky_bullet", world =>
+    {
+        var bullet = new GameObject(world, "sky_bullet");
+        bullet.AddComponent<SkyTracer>();
+        Tracer(world, bullet.Transform);
+        return bullet;
+    });
+
+    public static readonly Template Shell = new("shell", world =>
+    {
+        var shell = new GameObject(world, "shell") { Layer = WeaponLayers.WeaponView };
+        shell.AddComponent<ShellFlight>();
+        var model = new GameObject(world, "shell_model", shell.Transform) { Layer = WeaponLayers.WeaponView };
+        model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        model.Transform.LocalScale = new Vector3(0.009f, 0.016f, 0.009f);
+        var renderer = model.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.CylinderWith(8);
+        renderer.Color = ModelKit.Brass;
+        renderer.Fogged = false;
+        return shell;
+    });
+
+    private static void WithImpacts(player_bullet_mover mover)
+    {
+        mover.sand_effect_prefab = EffectTemplates.Sand;
+        mover.water_effect_prefab = EffectTemplates.Water;
+        mover.wood_effect_prefab = EffectTemplates.WoodSparks;
+        mover.metal_effect_prefab = EffectTemplates.MetalSparks;
+    }
+
+    /// <summary>A long thin glowing streak along the object's forward axis, so a bullet at full speed stays visible.</summary>
+    private static void Tracer(World world, Transform parent)
+    {
+        var streak = new GameObject(world, "tracer", parent);
+        streak.Transform.LocalPosition = new Vector3(0f, 0f, -1.5f);
+        streak.Transform.LocalScale = new Vector3(0.05f, 0.05f, 3f);
+        var renderer = streak.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.Box;
+        renderer.Color = TracerColor;
+        renderer.Lit = false;
+        renderer.Fogged = false;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Kestrava.Engine.Animation;
+using Kestrava.Engine.Audio;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Rendering;
+using Kestrava.Game.data;
+using Kestrava.Game.player;
+using Kestrava.Game.player.effects;
+
+namespace Kestrava.Game.content.weapons;
+
+/// <summary>
+/// Builds one weapon of the player under the weapon holder: the gun with its settings, sounds and shots, and its model
+/// in the weapon view with the four clips, muzzle points and flickering flashes, the shell port and the moving parts.
+/// </summary>
+public static class WeaponBuilder
+{
+    public static readonly Color FlashColor = new(1f, 0.85f, 0.45f);
+    public static readonly Color FlashGlowColor = new(1f, 0.55f, 0.2f);
+
+    public static Gun Build(World world, Transform holder, WeaponSpec spec)
+    {
+        var look = WeaponModels.For(spec.Kind);
+        var obj = new GameObject(world, look.Name, holder) { Tag = Tags.Gun, Layer = WeaponLayers.WeaponView };
+        obj.Transform.LocalPosition = look.ViewPosition;
+
+        var gun = obj.AddComponent<Gun>();
+        gun.is_rocket_launcher = spec.RocketLauncher;
+        gun.is_machine_gun = spec.MachineGun;
+        gun.SemiAuto = spec.SemiAuto;
+        gun.InfinityAmmo = !spec.RocketLauncher;
+        gun.FireRate = spec.FireRate;
+        gun.KickPower = spec.KickPower;
+        gun.CooldownTime = spec.CooldownTime;
+        gun.ZoomFOVLists = [.. spec.ZoomFOVLists];
+        gun.player_bullet = spec.RocketLauncher ? PlayerShots.Rocket : PlayerShots.Bullet;
+        gun.Bullets = spec.RocketLauncher ? null : PlayerShots.SkyBullet;
+
+        obj.AddComponent<AudioSource>();
+        var audio = obj.AddComponent<GunAudio>();
+        audio.fire = WeaponSounds.Shot(spec.ShotWeight);
+        audio.bolt_start = WeaponSounds.BoltStart;
+        audio.bolt_end = WeaponSounds.BoltEnd;
+        audio.reload_start = WeaponSounds.ReloadStart;
+        gun.audiosource = audio;
+
+        var model = Part(world, WeaponParts.Model, obj.Transform, null, Vector3.Zero);
+        var clips = model.AddComponent<ClipPlayer>();
+        var frame = Part(world, WeaponParts.Frame, model.Transform, look.Frame, Vector3.Zero);
+        foreach (var clip in WeaponClips.For(look)) clips.AddClip(clip);
+        gun.clips = clips;
+
+        Part(world, WeaponParts.Bolt, frame.Transform, look.Bolt, look.BoltRest);
+        Part(world, WeaponParts.Magazine, frame.Transform, look.Magazine, look.MagazineRest);
+        if (look.Barrel != null) Part(world, WeaponParts.Barrel, frame.Transform, look.Barrel, look.BarrelRest);
+        if (look.Rocket != null) gun.rocket = Part(world, WeaponParts.Rocket, frame.Transform, look.Rocket, look.RocketRest);
+
+        gun.MissileOuter = new Transform[look.Muzzles.Length];
+        gun.muzzle = new GameObject[look.Muzzles.Length];
+        for (int i = 0; i < look.Muzzles.Length; i++)
+        {
+            gun.MissileOuter[i] = Part(world, "muzzle_" + i, frame.Transform, null, look.Muzzles[i]).Transform;
+            gun.muzzle[i] = Flash(world, frame.Transform, look.Muzzles[i], look.FlashSize, i);
+        }
+        if (spec.HasShells)
+        {
+            gun.ShellSpawn = Part(world, WeaponParts.ShellPort, frame.Transform, null, look.ShellPort).Transform;
+            gun.Shell = PlayerShots.Shell;
+        }
+        return gun;
+    }
+
+    private static GameObject Part(World world, string name, Transform parent, Mesh? mesh, Vector3 at)
+    {
+        var part = new GameObject(world, name, parent) { Layer = WeaponLayers.WeaponView };
+        part.Transform.LocalPosition = at;
+        if (mesh != null)
+        {
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Fogged = false;
+        }
+        return part;
+    }
+
+    /// <summary>A star of petals across the barrel and a cone along it, with a glow; its up axis runs along the barrel.</summary>
+    private static GameObject Flash(World world, Transform frame, Vector3 at, float size, int index)
+    {
+        var flash = new GameObject(world, "muzzle_flash_" + index, frame) { Layer = WeaponLayers.WeaponView };
+        flash.Transform.LocalPosition = at;
+        flash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        flash.Transform.LocalScale = new Vector3(size);
+        var renderer = flash.AddComponent<MeshRenderer>();
+        renderer.Mesh = FlashMesh;
+        renderer.Color = FlashColor;
+        renderer.Lit = false;
+        renderer.Fogged = false;
+        if (index % 2 == 0) flash.AddComponent<MuzzzleFlash1>();
+        else flash.AddComponent<MuzzzleFlash2>();
+
+        var glow = new GameObject(world, "flash_light", flash.Transform) { Layer = WeaponLayers.WeaponView };
+        glow.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
+        glow.Transform.LocalScale = new Vector3(0.45f);
+        var light = glow.AddComponent<MeshRenderer>();
+        light.Mesh = Primitives.SphereWith(8, 6);
+        light.Color = FlashGlowColor;
+        light.Lit = false;
+        light.Fogged = false;
+        glow.AddComponent<LightFlickering>();
+        return flash;
+    }
+
+    public static Mesh FlashMesh => Primitives.Cached("muzzle flash star", b =>
+    {
+        for (int k = 0; k < 3; k++)
+        {
+            var turn = Matrix4x4.CreateRotationY(k * MathF.PI / 3f);
+            b.AddBox(Matrix4x4.CreateScale(0.22f, 0.004f, 1f) * turn, FlashColor);
+        }
+        b.AddBox(Matrix4x4.CreateScale(0.3f, 1.1f, 0.004f) * Matrix4x4.CreateTranslation(0f, 0.5f, 0f), FlashColor);
+        b.AddBox(Matrix4x4.CreateScale(0.004f, 1.1f, 0.3f) * Matrix4x4.CreateTranslation(0f, 0.5f, 0f), FlashColor);
+    });
+}

@@ -1,0 +1,71 @@
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Input;
+using Kestrava.Engine.UI;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
+
+namespace Kestrava.Game.player.input;
+
+/// <summary>
+/// The desktop's own controls, beside the touch flows: while playing the pointer is locked and the mouse turns the view
+/// through the touch look (same sensitivity rule and limits, with its own scoped factor); left button fires unless its press
+/// began on a HUD widget, right button raises or lowers the scope once per press, the wheel sets the scope's zoom,
+/// R reloads, 1 to 3 use the medic kit, the air strike and the weapon switch, Tab frees the pointer for the HUD.
+/// </summary>
+public sealed class desktop_controls : Behaviour
+{
+    public const float WheelStep = 10f;
+    public const float FullZoom = 100f;
+
+    public float mouse_sensitivity = 1f;
+    public float scoped_mouse_sensitivity = 0.6f;
+    public bool pointer_freed;
+
+    public MouseLook? look;
+    public FPSInputController? input_controller;
+    public GunHanddle? gunHanddle;
+    public InGameGUI? gui_script;
+
+    private InputSystem? _input;
+
+    protected override void Start()
+    {
+        _input = InputSystem.For(World);
+        look ??= GetComponent<MouseLook>();
+        input_controller ??= GetComponent<FPSInputController>();
+        gunHanddle ??= GetComponent<GunHanddle>();
+        gui_script ??= FindWithTag(Tags.InGameGui)?.GetComponent<InGameGUI>();
+    }
+
+    protected override void Update()
+    {
+        var input = _input!;
+        bool playing = InGameGUI.Mode == InGameGUI.ModePlaying;
+        if (playing && input.GetKeyDown(Key.Tab)) pointer_freed = !pointer_freed;
+        bool wantLock = playing && input.HasFocus && !pointer_freed;
+        if (wantLock != input.PointerLocked) input.LockPointer(wantLock);
+        var gun = gunHanddle?.CurrentGun;
+        if (!playing)
+        {
+            if (gun != null) gun.fire_held = false;
+            return;
+        }
+
+        if (input.PointerLocked && look != null && look.placed && input.MouseDelta != System.Numerics.Vector2.Zero)
+            look.turn(input.MouseDelta * (Gun.Zooming ? scoped_mouse_sensitivity : mouse_sensitivity));
+
+        bool firing = input.GetMouseButton(PointerButton.Left) && !PressedOnHud();
+        if (firing) input_controller?.shoot_pressed();
+        if (gun != null) gun.fire_held = firing || input.GetKey(Key.F);
+        if (input.GetMouseButtonDown(PointerButton.Right)) input_controller?.zoom_pressed();
+        if (input.Wheel != 0f && Gun.Zooming && gun != null)
+            gun.fov_radial_slider_value(Math.Clamp(gun.value_radial_slider + input.Wheel * WheelStep, 0f, FullZoom));
+        if (input.GetKeyDown(Key.R)) gunHanddle?.Reload();
+        if (gui_script == null) return;
+        if (input.GetKeyDown(Key.Alpha1)) gui_script.medi_kit_pressed();
+        if (input.GetKeyDown(Key.Alpha2)) gui_script.air_strike_pressed();
+        if (input.GetKeyDown(Key.Alpha3)) gui_script.switch_gun();
+    }
+
+    private bool PressedOnHud() => World.GetSystem<UiSystem>()?.Events.IsPointerOverUi(TouchTracker.MouseFinger) == true;
+}
