@@ -20,7 +20,11 @@ public partial class InGameGUI : Behaviour
     public int total_level_rockets;
     public bool can_fire;
 
-    protected override void Awake() => Mode = ModePlaying;
+    protected override void Awake()
+    {
+        Mode = ModePlaying;
+        create_hud();
+    }
 
     /// <summary>Allows firing 0.3 s of game time later.</summary>
     public IEnumerator permit_to_fire()

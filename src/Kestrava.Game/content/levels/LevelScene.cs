@@ -48,6 +48,8 @@ public static class LevelScene
         look.start_effects_type = env_start_meta.start_effects.public_seq;
         look.fog_value = env_start_meta.fog_type.use_fog;
         look.dir_light = sun;
+
+        hud.LevelHud.Build(world, gui.GetComponent<InGameGUI>()!, starter);
     }
 
     /// <summary>One environment template per level number; index 0 stays unset.</summary>

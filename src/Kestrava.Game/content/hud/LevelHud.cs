@@ -1,0 +1,44 @@
+using Kestrava.Engine.Core;
+using Kestrava.Engine.UI;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
+using Kestrava.Game.level.hud;
+using static Kestrava.Game.content.hud.HudStyle;
+
+namespace Kestrava.Game.content.hud;
+
+/// <summary>Builds the level's HUD canvas and hands its panels and labels to the HUD controller and the level start.</summary>
+public static class LevelHud
+{
+    public static Canvas Build(World world, InGameGUI gui, game_starter starter)
+    {
+        var canvas = UiObjects.CreateCanvas(world, "hud_canvas");
+        var root = canvas.Transform;
+        var links = canvas.GameObject.AddComponent<hud_links>();
+
+        var inPlay = InPlayHud.Build(root, gui, links);
+        starter.start_objs.Add(inPlay);
+        MenuPanels.BuildPause(root, gui);
+        ResultPanels.Build(root, gui);
+
+        if (starter.start_panel != null) world.Destroy(starter.start_panel);
+        MenuPanels.BuildStart(root, starter);
+        gui.loading_obj = BuildLoading(root);
+
+        gui.GameObject.AddComponent<pause_keys>().gui_script = gui;
+        new GameObject(world, "store_item_controller") { Tag = Tags.StoreItemController }.AddComponent<store_item_controller>();
+        return canvas;
+    }
+
+    /// <summary>The loading notice, which also takes the loading requests until the loading screen exists.</summary>
+    private static GameObject BuildLoading(Transform root)
+    {
+        var veil = UiObjects.Create<Image>("loading_obj", root);
+        veil.Color = PanelColor;
+        veil.RectTransform.Stretch();
+        Label(veil.Transform, "loading_caption", "LOADING...", 40f, Title);
+        veil.GameObject.AddComponent<loading_stand_in>();
+        veil.GameObject.SetActive(false);
+        return veil.GameObject;
+    }
+}

@@ -1,0 +1,248 @@
+using Kestrava.Engine.Core;
+using Kestrava.Engine.UI;
+using Kestrava.Game.data;
+using Kestrava.Game.level.hud;
+using Kestrava.Game.player;
+
+namespace Kestrava.Game.level;
+
+/// <summary>The in-play HUD: health and armour, kills, item counts and buttons, rockets, the weapon switch and the tutorial's button gating.</summary>
+public partial class InGameGUI
+{
+    public const int FullHealth = 100;
+    public const int TutMedic = 5;
+    public const int TutRocket = 6;
+    public const int TutFinal = 7;
+    public const int TutShowDamageAsOne = 8;
+
+    /// <summary>Entries of <see cref="ingame_buttons"/> as the tutorial expects them.</summary>
+    public const int FireButton = 0;
+    public const int MedicButton = 1;
+    public const int ZoomButton = 2;
+    public const int AirStrikeButton = 3;
+
+    public int player_health;
+    public int shield_value;
+    public int total_air_strikes;
+    public int total_medic_packs;
+    public int total_shields;
+    public int total_rocket_pack;
+    public int last_saved_missile_count;
+    public bool red_cross_hair;
+    public bool should_show_crosshair;
+    public GameObject? ads_obj;
+    public store_item_controller? store_controller;
+    public GameObject? player;
+    public GameManager? game_manager;
+    public float native_width = 1280f;
+    public float native_height = 800f;
+
+    /// <summary>The rockets a level may keep, for <see cref="check_for_rockets"/>.</summary>
+    public int rocket_remaining;
+
+    public List<GameObject?> ingame_buttons = [];
+    public GameObject? more_game_panal;
+    public GameObject? not_enough_panel;
+    public Text? air_strike_count;
+    public Text? medi_kit_count;
+    public Text? health_value_count;
+    public Text? enemies_killed_count;
+    public Text? armour_value_count;
+    public Text? rocket_count;
+    public GameObject? armour_label;
+    public Image? health_img;
+    public GameObject? rocket_count_left;
+    public GameObject? out_of_rockets;
+    public GameObject? cross;
+
+    /// <summary>The weapon switch button's icon.</summary>
+    public Image? but;
+    public Sprite? rocket_sprite;
+    public Sprite? gunner_sprite;
+    public GameObject? rocket_launcher_obj;
+
+    private void create_hud()
+    {
+        player_health = FullHealth;
+        if (health_img != null) health_img.FillAmount = 1f;
+        player = FindWithTag(Tags.Player);
+        var screen = Screen.For(World);
+        screen.SleepTimeout = Screen.NeverSleep;
+        screen.Orientation = ScreenOrientation.LandscapeLeft;
+        Show(more_game_panal, false);
+    }
+
+    protected override void Start()
+    {
+        store_controller = FindWithTag(Tags.StoreItemController)?.GetComponent<store_item_controller>();
+        level_no = GameManager.level_no;
+        total_level_rockets = enemy_spawner.max_rockets;
+        last_saved_missile_count = Settings.GetInt(Keys.SavedMissiles);
+        game_manager = GetComponent<GameManager>();
+        can_fire = false;
+        ads_obj = FindWithTag(Tags.AdsObj);
+        red_cross_hair = false;
+        if (!Settings.HasKey(Keys.VideoWatched)) Settings.SetInt(Keys.VideoWatched, 0);
+        update_soldier_killed();
+        health_changes(0);
+        Show_Banner();
+    }
+
+    /// <summary>Shows health and armour for the player's accumulated damage <paramref name="overall_damage"/>.</summary>
+    public void health_changes(int overall_damage)
+    {
+        int tut = Settings.GetInt(Keys.Tut);
+        if (tutorial.is_tut_running && tut >= TutShowDamageAsOne) overall_damage = 1;
+        var shown = player_health_display.From(overall_damage);
+        if (health_img != null) health_img.FillAmount = shown.fill;
+        player_health = shown.player_health;
+        shield_value = shown.shield_value;
+        if (tutorial.is_tut_running && player_health < 90 && tut == TutMedic) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.MedicTut);
+        if (shown.shows_armour)
+        {
+            Show(armour_label, true);
+            SetText(armour_value_count, shield_value.ToString());
+        }
+        else
+        {
+            Show(armour_label, false);
+        }
+        SetText(health_value_count, player_health.ToString());
+    }
+
+    public void update_soldier_killed()
+    {
+        string kills = GameManager.soldier_killed.ToString();
+        SetText(enemies_killed_count, kills);
+        SetText(game_end_enimies_killed_count, kills);
+    }
+
+    /// <summary>The item controller reports its counts.</summary>
+    public void set_items_gui_values(int air, int medic, int shield, int rocket)
+    {
+        total_air_strikes = air;
+        total_medic_packs = medic;
+        total_shields = shield;
+        total_rocket_pack = rocket;
+        SetText(air_strike_count, air.ToString());
+        SetText(medi_kit_count, medic.ToString());
+    }
+
+    public void refresh_values()
+    {
+        if (store_controller == null) return;
+        store_controller.calculate_variable_values();
+        store_controller.set_gui_values();
+    }
+
+    public void air_strike_pressed()
+    {
+        if (total_air_strikes <= 0)
+        {
+            open_store_over_hud();
+            return;
+        }
+        store_controller?.bombard_enemies();
+        FindWithTag(Tags.MainCamera)?.SendMessage(Messages.PlayRequestAirStrike);
+        if (Settings.GetInt(Keys.Tut) == TutFinal) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.FinalTut1);
+    }
+
+    public void medi_kit_pressed()
+    {
+        if (total_medic_packs <= 0)
+        {
+            open_store_over_hud();
+            return;
+        }
+        store_controller?.use_medic_kit();
+        if (Settings.GetInt(Keys.Tut) == TutRocket) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.RocketTut);
+    }
+
+    /// <summary>The launcher fired: spend a stored rocket, or offer the store while play goes on.</summary>
+    public void rocket_used()
+    {
+        if (total_rocket_pack > 0)
+        {
+            store_controller?.consume_rocket();
+            return;
+        }
+        if (store_panel == null) return;
+        store_panel.SetActive(true);
+        store_panel.SendMessage(Messages.SetPrevPanel, ingame_penel);
+    }
+
+    /// <summary>Toggles sniper and launcher; the icon then shows the weapon the next press switches to.</summary>
+    public void switch_gun()
+    {
+        if (but != null && but.Sprite == rocket_sprite)
+        {
+            Show(out_of_rockets, false);
+            Show(rocket_count_left, false);
+            but.Sprite = gunner_sprite;
+        }
+        else
+        {
+            Show(rocket_count_left, true);
+            if (but != null) but.Sprite = rocket_sprite;
+        }
+        player?.SendMessage(Messages.SwitchGun);
+        Show(cross, true);
+    }
+
+    public void update_rocket_value(int n)
+    {
+        if (n > 0) Show(out_of_rockets, false);
+        SetText(rocket_count, n.ToString());
+    }
+
+    public void rocket_finished() => Show(out_of_rockets, true);
+
+    /// <summary>Shows only the in-play buttons the current tutorial step allows.</summary>
+    public void disable_button()
+    {
+        foreach (var button in ingame_buttons) Show(button, false);
+        switch (Settings.GetInt(Keys.Tut))
+        {
+            case 2: ShowButton(FireButton); break;
+            case 3: ShowButton(ZoomButton); break;
+            case 4:
+                ShowButton(FireButton);
+                ShowButton(ZoomButton);
+                break;
+            case 6: ShowButton(MedicButton); break;
+            case 7: ShowButton(AirStrikeButton); break;
+            case 9: enable_button(); break;
+        }
+    }
+
+    public void enable_button()
+    {
+        foreach (var button in ingame_buttons) Show(button, true);
+    }
+
+    public void nec_open()
+    {
+        if (not_enough_panel != null && !not_enough_panel.ActiveSelf) not_enough_panel.SetActive(true);
+    }
+
+    public void coins_add_pressed() => Show(not_enough_panel, true);
+
+    /// <summary>Keeps at most <see cref="rocket_remaining"/> stored missiles.</summary>
+    public void check_for_rockets() =>
+        Settings.SetInt(Keys.SavedMissiles, Math.Min(Settings.GetInt(Keys.SavedMissiles), rocket_remaining));
+
+    private void ShowButton(int index)
+    {
+        if (index < ingame_buttons.Count) Show(ingame_buttons[index], true);
+    }
+
+    /// <summary>Opens the item store over the HUD; without a store panel in the scene the HUD stays as it is.</summary>
+    private void open_store_over_hud()
+    {
+        if (store_panel == null) return;
+        store_panel.SetActive(true);
+        store_panel.SendMessage(Messages.SetPrevPanel, ingame_penel);
+        Show(ingame_penel, false);
+        Show_Banner();
+    }
+}

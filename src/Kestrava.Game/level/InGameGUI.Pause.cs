@@ -1,0 +1,53 @@
+using Kestrava.Game.ads;
+using Kestrava.Game.content;
+using Kestrava.Game.data;
+using Kestrava.Game.menus;
+
+namespace Kestrava.Game.level;
+
+/// <summary>Pause and resume, and the HUD's banner requests.</summary>
+public partial class InGameGUI
+{
+    private const string PakistanCountry = "Pakistan";
+
+    /// <summary>Freezes the game behind the pause panel.</summary>
+    public void paused_btn_pressed()
+    {
+        if (Settings.GetString(Keys.WhichCountry) == PakistanCountry && main_menu_1.ignore_country) show_ads();
+        Show_Banner();
+        Show(ingame_penel, false);
+        Show(pause_panel, true);
+        Show(more_game_panal, true);
+        Show(adv_obj, true);
+        Time.TimeScale = 0f;
+        Mode = ModePaused;
+        click_sound();
+    }
+
+    public void resume_pressed()
+    {
+        Hide_Banner();
+        Time.TimeScale = 1f;
+        Mode = ModePlaying;
+        Show(adv_obj, false);
+        Show(ingame_penel, true);
+        Show(more_game_panal, false);
+        Show(pause_panel, false);
+        click_sound();
+    }
+
+    /// <summary>Runs time again and reloads the level.</summary>
+    public void start_play()
+    {
+        Time.TimeScale = 1f;
+        World.Scenes.Load(SceneNames.Level);
+    }
+
+    /// <summary>Asks for the banner on release builds that have an ads object.</summary>
+    public void Show_Banner()
+    {
+        if (ads_obj != null && read_date.dev_release) ads_obj.SendMessage(Messages.ShowBanner, Messages.BannerNetworkFb);
+    }
+
+    public void Hide_Banner() => ads_obj?.SendMessage(Messages.HideBanner);
+}
