@@ -20,6 +20,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>The look of a world that never set its render settings.</summary>
+    private static readonly RenderSettings FallbackSettings = new();
+
     private readonly LitShader _lit;
     private readonly LitShader _litInstanced;
     private readonly SkyPass _sky;
@@ -75,8 +78,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.EndFrame();
         Textures.EndFrame();
     }
-
-    private static readonly RenderSettings FallbackSettings = new();
 
     private void DrawCamera(World world, RenderScene scene, RenderSettings settings, Camera camera)
     {

@@ -10,14 +10,14 @@ internal static class RenderCheckModels
 
     public static Mesh Terrain()
     {
-        const int samples = 49;
+        const int samples = 33;
         var heights = new float[samples, samples];
         for (int x = 0; x < samples; x++)
             for (int z = 0; z < samples; z++)
             {
                 float fx = x / (float)(samples - 1) - 0.5f, fz = z / (float)(samples - 1) - 0.5f;
                 float rim = MathF.Max(0f, MathF.Sqrt(fx * fx + fz * fz) - 0.18f) * 18f;
-                heights[x, z] = rim + MathF.Sin(x * 0.45f) * MathF.Cos(z * 0.38f) * 0.35f;
+                heights[x, z] = rim + MathF.Sin(x * 0.65f) * MathF.Cos(z * 0.55f) * 0.35f;
             }
         var grass = new Color(0.32f, 0.5f, 0.22f);
         var rock = new Color(0.5f, 0.45f, 0.38f);
