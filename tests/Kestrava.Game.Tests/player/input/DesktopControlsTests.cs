@@ -1,0 +1,70 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Input;
+using Kestrava.Engine.Settings;
+using Kestrava.Game.content.player;
+using Kestrava.Game.level;
+using Kestrava.Game.player;
+
+namespace Kestrava.Game.Tests.player.input;
+
+public sealed class DesktopControlsTests
+{
+    [Theory]
+    [InlineData(5000f, 0f, 30f, 0f)]
+    [InlineData(-5000f, 0f, -30f, 0f)]
+    [InlineData(0f, 5000f, 0f, 20f)]
+    [InlineData(0f, -5000f, 0f, -10f)]
+    [InlineData(100f, 0f, 10f, 0f)]
+    public void Mouse_look_turns_through_the_touch_rule_and_keeps_the_level_limits(float dx, float dy, float yaw, float pitch)
+    {
+        using var w = new LookTestWorld(new Vector3(30f, -30f, 0f), new Vector3(20f, -10f, 0f), withDesktop: true);
+        w.Step();
+        Assert.True(w.Input.PointerLocked);
+        w.Input.NudgeMouse(new Vector2(dx, dy));
+        w.Step();
+        Assert.Equal(yaw, w.Look.rotationXtemp, 3);
+        Assert.Equal(pitch, w.Look.rotationYtemp, 3);
+    }
+
+    [Fact]
+    public void The_pointer_is_freed_while_paused_and_mouse_movement_then_turns_nothing()
+    {
+        using var w = new LookTestWorld(new Vector3(30f, -30f, 0f), new Vector3(20f, -10f, 0f), withDesktop: true);
+        w.Step();
+        InGameGUI.Mode = InGameGUI.ModePaused;
+        w.Step(2);
+        w.Input.NudgeMouse(new Vector2(100f, 0f));
+        w.Step();
+        Assert.False(w.Input.PointerLocked);
+        Assert.Equal(0f, w.Look.rotationXtemp);
+        InGameGUI.Mode = InGameGUI.ModePlaying;
+    }
+
+    [Fact]
+    public void Right_click_toggles_the_scope_once_per_press()
+    {
+        using var world = new World(new MemorySettingsStore(), 2);
+        var input = new SimulatedInput();
+        InputSystem.For(world).Source = input;
+        InGameGUI.Mode = InGameGUI.ModePlaying;
+        world.Build(() => PlayerBuilder.Build(world));
+        Step(world, 3);
+        var seen = new List<bool>();
+        for (int press = 0; press < 3; press++)
+        {
+            input.SetButton(PointerButton.Right, true);
+            Step(world, 5);
+            seen.Add(Gun.Zooming);
+            input.SetButton(PointerButton.Right, false);
+            Step(world, 2);
+            seen.Add(Gun.Zooming);
+        }
+        Assert.Equal([true, true, false, false, true, true], seen);
+    }
+
+    private static void Step(World world, int frames)
+    {
+        for (int i = 0; i < frames; i++) world.Step(1f / 60f);
+    }
+}
