@@ -55,11 +55,14 @@ public static class InPlayHud
         gui.health_img = fill;
         gui.health_value_count = Label(back.Transform, "health_value_count", "100", 20f, Color.White);
 
-        var armour = Group("armour_label", panel);
-        armour.Place(TopLeft, new Vector2(20f, -54f), new Vector2(200f, 26f));
-        Label(armour.Transform, "armour_caption", "ARMOUR", 20f, Armour, TextAlignment.MiddleLeft);
-        var value = Label(armour.Transform, "armour_value_count", "0", 20f, Armour, TextAlignment.MiddleLeft);
-        value.RectTransform.Place(Vector2.Zero, Vector2.One, Middle, new Vector2(96f, 0f), Vector2.Zero);
+        var armourBack = UiObjects.Create<Image>("armour_label", panel);
+        armourBack.Color = Backing;
+        armourBack.RaycastTarget = false;
+        var armour = armourBack.RectTransform;
+        armour.Place(TopLeft, new Vector2(20f, -54f), new Vector2(160f, 30f));
+        Label(armour.Transform, "armour_caption", "ARMOUR", 20f, Armour, TextAlignment.MiddleLeft).RectTransform.Stretch(10f);
+        var value = Label(armour.Transform, "armour_value_count", "0", 20f, Armour, TextAlignment.MiddleRight);
+        value.RectTransform.Stretch(10f);
         armour.GameObject.SetActive(false);
         gui.armour_label = armour.GameObject;
         gui.armour_value_count = value;
@@ -76,8 +79,12 @@ public static class InPlayHud
 
     private static void BuildBullets(Transform panel, hud_links links)
     {
-        var row = Group("clip_size_panel", panel);
-        row.Place(TopLeft, new Vector2(20f, -86f), new Vector2(280f, 40f));
+        var back = UiObjects.Create<Image>("clip_back", panel);
+        back.Color = Backing;
+        back.RaycastTarget = false;
+        back.RectTransform.Place(TopLeft, new Vector2(20f, -92f), new Vector2(220f, 52f));
+        var row = Group("clip_size_panel", back.Transform);
+        row.Place(Vector2.Zero, Vector2.One, Middle, Vector2.Zero, new Vector2(-20f, -12f));
         var counter = row.GameObject.AddComponent<clip_size_manager>();
         var icons = new GameObject?[BulletIcons];
         icons[0] = Label(row.Transform, "ammo_caption", "AMMO", 18f, Muted, TextAlignment.MiddleLeft).GameObject;
@@ -86,13 +93,13 @@ public static class InPlayHud
             var icon = UiObjects.Create<Image>($"bullet_{i}", row.Transform);
             icon.Sprite = HudSprites.Cartridge;
             icon.RaycastTarget = false;
-            icon.RectTransform.Place(BottomLeft, new Vector2(52f + 22f * (i - 1), 0f), new Vector2(16f, 40f));
+            icon.RectTransform.Place(BottomLeft, new Vector2(60f + 20f * (i - 1), 0f), new Vector2(16f, 40f));
             icons[i] = icon.GameObject;
         }
         var spent = UiObjects.Create<Image>("fired_bullet_anim", row.Transform);
         spent.Sprite = HudSprites.SpentCase;
         spent.RaycastTarget = false;
-        spent.RectTransform.Place(BottomLeft, new Vector2(52f + 22f * (BulletIcons - 1) + 8f, 0f), new Vector2(16f, 40f));
+        spent.RectTransform.Place(BottomLeft, new Vector2(60f + 20f * (BulletIcons - 1) + 6f, 0f), new Vector2(16f, 40f));
         spent.GameObject.SetActive(false);
         counter.bullets = icons;
         counter.fired_bullet_anim = spent.GameObject;
@@ -126,7 +133,11 @@ public static class InPlayHud
         slider.Color = Backing;
         slider.FillColor = PanelEdge;
         slider.RectTransform.Place(BottomRight, new Vector2(-32f, 240f), new Vector2(200f, 36f));
-        Label(slider.Transform, "zoom_caption", "SCOPE", 18f, Muted).RectTransform.Place(Middle, new Vector2(0f, 30f), new Vector2(200f, 24f));
+        var caption = UiObjects.Create<Image>("zoom_caption_back", slider.Transform);
+        caption.Color = Backing;
+        caption.RaycastTarget = false;
+        caption.RectTransform.Place(Middle, new Vector2(0f, 34f), new Vector2(90f, 26f));
+        Label(caption.Transform, "zoom_caption", "SCOPE", 18f, Body);
         links.zoom_slider = slider;
 
         var dialBack = UiObjects.Create<Image>("radial_back", group.Transform);

@@ -13,6 +13,7 @@ public static class ResultPanels
 {
     private static readonly Vector2 DialogSize = new(640f, 460f);
     private static readonly Vector2 ButtonSize = new(180f, 64f);
+    private static readonly Color FailTitle = new(1f, 0.38f, 0.32f);
 
     public static void Build(Transform canvas, InGameGUI gui)
     {
@@ -48,11 +49,11 @@ public static class ResultPanels
 
     private static void BuildFail(Transform canvas, InGameGUI gui)
     {
-        var (veil, frame) = Dialog("level_fail_panel", canvas, DialogSize);
-        Line(frame, "fail_title", "MISSION FAILED", new Vector2(0f, 170f), 50f, Danger);
-        Line(frame, "fail_hint", "Heal with a medic kit before your health runs out.", new Vector2(0f, 90f), 24f, Muted);
+        var (veil, frame) = Dialog("level_fail_panel", canvas, new Vector2(DialogSize.X, 320f));
+        Line(frame, "fail_title", "MISSION FAILED", new Vector2(0f, 100f), 50f, FailTitle);
+        Line(frame, "fail_hint", "Heal with a medic kit before your health runs out.", new Vector2(0f, 25f), 24f, Muted);
 
-        var buttons = ButtonRow(frame, -150f);
+        var buttons = ButtonRow(frame, -80f);
         Place(TextButton(buttons, "home", "HOME", Neutral, gui.home_btn_pressed), -200f);
         Place(TextButton(buttons, "restart", "RESTART", Go, gui.restart_btn_pressed), 0f);
         var buy = TextButton(buttons, "buy", "BUY ITEMS", Neutral, gui.buy_button_pressed);
