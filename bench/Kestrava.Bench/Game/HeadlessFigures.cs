@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Kestrava.Engine.Hosting;
+
+namespace Kestrava.Bench.Game;
+
+/// <summary>
+/// Whole-game figures on the headless host: a level left running, and a level holding 30 soldiers who fight.
+/// The soldiers are alarmed as the player's first shot would alarm them; no bot plays.
+/// </summary>
+public static class HeadlessFigures
+{
+    private const int Level = 10;
+    private const int FightingSoldiers = 30;
+    private const int WarmFrames = 600;
+    private const int MeasuredFrames = 1000;
+
+    public static List<Figure> Run(bool quick)
+    {
+        var figures = new List<Figure> { SimulationRate(quick ? 3000 : 12000) };
+        figures.AddRange(FightingFrames());
+        return figures;
+    }
+
+    /// <summary>Frames per second of wall time for the level from its start, the way `--headless --level 10` runs it.</summary>
+    private static Figure SimulationRate(int frames)
+    {
+        using var level = HeadlessLevel.Start(Level);
+        var clock = Stopwatch.StartNew();
+        level.Step(frames);
+        double seconds = clock.Elapsed.TotalSeconds;
+        Report(level, $"level {Level}, {frames} frames");
+        return new Figure("sim_frames_per_s", frames / seconds, "frames/s", 1000, LowerIsBetter: false);
+    }
+
+    private static IEnumerable<Figure> FightingFrames()
+    {
+        using var level = HeadlessLevel.Start(Level);
+        level.Step(60);
+        level.FillWithSoldiers(FightingSoldiers);
+        level.AlarmEverySoldier();
+        level.Step(WarmFrames);
+
+        var clock = Stopwatch.StartNew();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        level.Step(MeasuredFrames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        double ms = clock.Elapsed.TotalMilliseconds;
+        Report(level, $"level {Level} with {FightingSoldiers} soldiers fighting, {MeasuredFrames} frames");
+
+        yield return new Figure("logic_ms_per_frame", ms / MeasuredFrames, "ms", 1);
+        yield return new Figure("alloc_bytes_per_frame", (double)allocated / MeasuredFrames, "bytes", 0);
+    }
+
+    private static void Report(HeadlessLevel level, string what) =>
+        Console.WriteLine($"note {what}: {level.Soldiers} soldiers alive, {level.World.Objects.Count} objects, {level.ErrorLines} error lines, " +
+                          $"{HeadlessHost.FrameSeconds * level.World.Clock.FrameCount:0} s of game time");
+}

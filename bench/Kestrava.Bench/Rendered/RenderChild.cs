@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Globalization;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Settings;
+using Kestrava.Game.content;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
+using Kestrava.Raylib.UI;
+using Kestrava.Raylib.Window;
+
+namespace Kestrava.Bench.Rendered;
+
+/// <summary>
+/// Runs inside xvfb-run: starts a level as the game's executable does (settings file, world, scenes, desktop host
+/// with the UI layer), draws a number of frames at 1280x720 and prints one "render" line with what it measured.
+/// </summary>
+public static class RenderChild
+{
+    public const string Flag = "--render-child";
+    private const int WarmFrames = 60;
+
+    /// <summary>Arguments: LEVEL FRAMES DATA_DIR.</summary>
+    public static int Run(string[] args)
+    {
+        int level = int.Parse(args[1], CultureInfo.InvariantCulture);
+        int frames = int.Parse(args[2], CultureInfo.InvariantCulture);
+        using var settings = SettingsOpener.Open(args[3], DateTime.UtcNow);
+        settings.SetInt(Keys.Tut, 12);
+        using var world = new World(settings, 1);
+        GameScenes.Register(world);
+        GameManager.level_no = level;
+        world.Scenes.Load(SceneNames.Level);
+        var starter = new GameObject(world, "bench_level_starter");
+        starter.AddComponent<LevelStarter>();
+        world.DontDestroyOnLoad(starter);
+
+        var timer = new FrameTimer(frames);
+        var run = DesktopHost.RunMeasured(world, new DesktopOptions
+        {
+            Width = 1280,
+            Height = 720,
+            Frames = frames,
+            Layers =
+            [
+                context => new UiLayer(context, UiLayer.FindFontsDirectory() ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts")),
+                _ => timer,
+            ],
+        });
+        if (run.ExitCode != 0 || timer.Count == 0) return run.ExitCode == 0 ? 1 : run.ExitCode;
+
+        var sorted = timer.SortedFrameMs(WarmFrames);
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        double startupMs = (DateTime.UtcNow - started).TotalMilliseconds - Stopwatch.GetElapsedTime(timer.FirstFrame).TotalMilliseconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"render {level} {Percentile(sorted, 0.5):0.###} {Percentile(sorted, 0.99):0.###} {startupMs:0} {PeakResidentMb():0.#} {run.LastFrame.Triangles}"));
+        return 0;
+    }
+
+    private static double Percentile(double[] sorted, double share) =>
+        sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(share * sorted.Length) - 1)];
+
+    /// <summary>The process's peak resident set (VmHWM), in MiB.</summary>
+    private static double PeakResidentMb()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                return double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+        return double.NaN;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Kestrava.Bench.Rendered;
+
+/// <summary>
+/// Drawn figures: each level runs in a child process under xvfb-run at 1280x720 on this machine's GL.
+/// Skipped, with a line saying so, where xvfb-run is missing.
+/// </summary>
+public static class RenderedFigures
+{
+    private const string XvfbRun = "/usr/bin/xvfb-run";
+    private static readonly int[] Levels = [1, 12, 25];
+
+    public static List<Figure> Run(bool quick)
+    {
+        var figures = new List<Figure>();
+        if (!File.Exists(XvfbRun))
+        {
+            Console.WriteLine($"skip rendered figures: {XvfbRun} is missing (apt-get install xvfb xauth)");
+            return figures;
+        }
+        double startupMs = double.NaN, peakMb = 0;
+        foreach (int level in Levels)
+        {
+            var fields = RunChild(level, quick ? 400 : 1200);
+            if (fields == null) continue;
+            double p50Ms = Number(fields[2]), p99Ms = Number(fields[3]);
+            if (double.IsNaN(startupMs)) startupMs = Number(fields[4]);
+            peakMb = Math.Max(peakMb, Number(fields[5]));
+            Console.WriteLine($"note level {level} drawn: {fields[6]} triangles in the last frame");
+            figures.Add(new Figure($"render_fps_p50_level{level}", 1000.0 / p50Ms, "fps", 60, LowerIsBetter: false));
+            figures.Add(new Figure($"render_ms_p99_level{level}", p99Ms, "ms", 25));
+        }
+        if (!double.IsNaN(startupMs)) figures.Add(new Figure("startup_ms", startupMs, "ms", 1500));
+        if (peakMb > 0) figures.Add(new Figure("peak_rss_mb", peakMb, "MiB", 400));
+        return figures;
+    }
+
+    private static string[]? RunChild(int level, int frames)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "kestrava-bench-" + Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo(XvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(RenderChild).Assembly.Location, RenderChild.Flag,
+                     level.ToString(CultureInfo.InvariantCulture), frames.ToString(CultureInfo.InvariantCulture), dataDir })
+            start.ArgumentList.Add(a);
+        try
+        {
+            using var child = Process.Start(start)!;
+            var errors = child.StandardError.ReadToEndAsync();
+            var output = child.StandardOutput.ReadToEnd();
+            child.WaitForExit();
+            foreach (var line in output.Split('\n'))
+                if (line.StartsWith("render ", StringComparison.Ordinal)) return line.Trim().Split(' ');
+            Console.WriteLine($"note level {level} was not drawn (exit {child.ExitCode}): {Last(errors.Result + output)}");
+            return null;
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+
+    private static string Last(string text)
+    {
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return lines.Length == 0 ? "no output" : lines[^1];
+    }
+}
