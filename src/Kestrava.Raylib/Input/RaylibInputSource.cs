@@ -21,7 +21,8 @@ public sealed class RaylibInputSource : IInputSource
         sample.ButtonsDown[(int)PointerButton.Middle] = Raylib_cs.Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
         var mouse = Raylib_cs.Raylib.GetMousePosition();
         sample.HasMouse = true;
-        sample.MousePosition = new Vector2(mouse.X, height - mouse.Y);
+        // a locked pointer has no place of its own: it points where the view aims, the window's centre
+        sample.MousePosition = _locked ? new Vector2(sample.WindowWidth / 2f, height / 2f) : new Vector2(mouse.X, height - mouse.Y);
         var delta = Raylib_cs.Raylib.GetMouseDelta();
         sample.MouseDelta = new Vector2(delta.X, -delta.Y);
         sample.Wheel = Raylib_cs.Raylib.GetMouseWheelMove();
