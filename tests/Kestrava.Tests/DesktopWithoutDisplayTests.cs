@@ -19,6 +19,15 @@ public sealed class DesktopWithoutDisplayTests : IDisposable
     }
 
     [Fact]
+    public void Window_on_a_display_that_does_not_open_exits_2_without_crashing()
+    {
+        var result = GameProcess.Run(["--frames", "5", "--data-dir", _dataDir], new Dictionary<string, string?> { ["DISPLAY"] = ":87", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(result.Lines, line => line.Contains("--headless") && line.Contains(":87"));
+    }
+
+    [Fact]
     public void Headless_run_needs_no_display()
     {
         var result = GameProcess.Run(["--headless", "--frames", "10", "--scene", "render-check", "--data-dir", _dataDir], NoDisplay);

@@ -8,8 +8,8 @@ namespace Kestrava.Raylib.Rendering;
 /// <summary>One compiled variant of the lit shader with its uniform locations and a material that uses it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _lightDirection, _lightColor, _ambientColor, _viewPosition, _fogColor, _fogDensity, _lit, _fogged, _flipV;
-    private float _currentLit = -1f, _currentFogged = -1f, _currentFlipV = -1f;
+    private readonly int _lightDirection, _lightColor, _ambientColor, _viewPosition, _fogColor, _fogDensity, _lit, _fogged, _flipV, _textured;
+    private float _currentLit = -1f, _currentFogged = -1f, _currentFlipV = -1f, _currentTextured = -1f;
     private Material _material;
 
     public LitShader(string vertex, string fragment, bool instanced)
@@ -26,6 +26,7 @@ internal sealed unsafe class LitShader : IDisposable
         _lit = Location("lit");
         _fogged = Location("fogged");
         _flipV = Location("flipV");
+        _textured = Location("textured");
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
     }
@@ -49,6 +50,7 @@ internal sealed unsafe class LitShader : IDisposable
         SetIfChanged(_lit, ref _currentLit, r.Lit ? 1f : 0f);
         SetIfChanged(_fogged, ref _currentFogged, r.Fogged ? 1f : 0f);
         SetIfChanged(_flipV, ref _currentFlipV, flipV ? 1f : 0f);
+        SetIfChanged(_textured, ref _currentTextured, r.Texture != null ? 1f : 0f);
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = texture;
         var c = r.Color;

@@ -59,13 +59,15 @@ internal static class ShaderSource
         uniform float lit;
         uniform float fogged;
         uniform float flipV;
+        uniform float textured;
 
         out vec4 finalColor;
 
         void main()
         {
-            vec2 uv = vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, flipV));
-            vec4 base = texture(texture0, uv) * colDiffuse * fragColor;
+            vec4 base = colDiffuse * fragColor;
+            if (textured > 0.5)
+                base *= texture(texture0, vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, flipV)));
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             vec3 shade = mix(vec3(1.0), ambientColor + lightColor * diffuse, lit);
             float distance = length(viewPosition - fragPosition);

@@ -1,17 +1,25 @@
 namespace Kestrava.Raylib.Window;
 
-/// <summary>Whether a window can open at all. Checked before any raylib call, since many of them crash without a display.</summary>
+/// <summary>Whether a window can open at all. Checked before any raylib call, since raylib crashes when its window fails to open.</summary>
 public static class DisplayCheck
 {
     public const int ExitCode = 2;
 
-    /// <summary>A message for the user when there is no display to open a window on, or null when there is one.</summary>
-    public static string? MissingDisplayMessage(Func<string, string?>? environment = null)
+    /// <summary>
+    /// A message for the user when there is no display to open a window on, or null when there is one.
+    /// <paramref name="environment"/> reads variables; <paramref name="openDisplay"/> tries the X display named by them.
+    /// </summary>
+    public static string? MissingDisplayMessage(Func<string, string?>? environment = null, Func<bool>? openDisplay = null)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         environment ??= Environment.GetEnvironmentVariable;
-        if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
-        return "No display found (DISPLAY and WAYLAND_DISPLAY are not set), so the game window cannot open. " +
-               "Run with --headless to play without a window, or start a display (for example with xvfb-run).";
+        var display = environment("DISPLAY");
+        if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+            return "No display found (DISPLAY and WAYLAND_DISPLAY are not set), so the game window cannot open. " +
+                   "Run with --headless to play without a window, or start a display (for example with xvfb-run).";
+        if (!(openDisplay ?? X11Probe.CanOpenDefaultDisplay)())
+            return $"The display \"{display}\" (DISPLAY) cannot be opened, so the game window cannot open. " +
+                   "Run with --headless to play without a window, or set DISPLAY to a running X server.";
+        return null;
     }
 }

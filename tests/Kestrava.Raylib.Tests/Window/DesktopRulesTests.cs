@@ -6,18 +6,19 @@ namespace Kestrava.Raylib.Tests.Window;
 public sealed class DesktopRulesTests
 {
     [Theory]
-    [InlineData(null, null, true)]
-    [InlineData("", "", true)]
-    [InlineData(":99", null, false)]
-    [InlineData(null, "wayland-0", false)]
-    [InlineData(":0", "wayland-0", false)]
-    public void Missing_display_is_reported_only_when_neither_display_is_set(string? display, string? wayland, bool missingOnLinux)
+    [InlineData(null, null, true, true)]
+    [InlineData("", "", true, true)]
+    [InlineData(":99", null, true, false)]
+    [InlineData(":0", "wayland-0", true, false)]
+    [InlineData(":55", null, false, true)]
+    [InlineData(null, "wayland-0", false, true)]
+    public void Window_run_is_refused_unless_a_display_is_named_and_opens(string? display, string? wayland, bool opens, bool refusedOnLinux)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
-        var message = DisplayCheck.MissingDisplayMessage(name => env.GetValueOrDefault(name));
-        bool missing = missingOnLinux && OperatingSystem.IsLinux();
-        Assert.Equal(missing, message != null);
-        if (missing) Assert.Contains("--headless", message);
+        var message = DisplayCheck.MissingDisplayMessage(name => env.GetValueOrDefault(name), () => opens);
+        bool refused = refusedOnLinux && OperatingSystem.IsLinux();
+        Assert.Equal(refused, message != null);
+        if (refused) Assert.Contains("--headless", message);
     }
 
     [Theory]
