@@ -7,7 +7,7 @@ public sealed record CommandLine
 {
     public const string Usage =
         "usage: Kestrava [--headless] [--frames N] [--level N] [--bot [idle]] [--scene NAME] " +
-        "[--screenshot PATH] [--seed N] [--data-dir DIR] [--fullscreen]";
+        "[--screenshot PATH] [--seed N] [--data-dir DIR] [--fullscreen] [--autostart]";
 
     public bool Headless { get; private init; }
     public int? Frames { get; private init; }
@@ -18,6 +18,7 @@ public sealed record CommandLine
     public int? Seed { get; private init; }
     public string? DataDir { get; private init; }
     public bool Fullscreen { get; private init; }
+    public bool Autostart { get; private init; }
 
     /// <summary>Parses the arguments; an unknown flag or a bad value gives an error text instead.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -37,6 +38,7 @@ public sealed record CommandLine
             {
                 case "--headless": options = options with { Headless = true }; break;
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
+                case "--autostart": options = options with { Autostart = true }; break;
                 case "--frames":
                     if (NextInt() is not int frames || frames < 0) return (null, "--frames needs a whole number of frames");
                     options = options with { Frames = frames };

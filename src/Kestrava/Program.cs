@@ -24,6 +24,7 @@ GameScenes.Register(world);
 Log.Info($"Kestrava starting; data folder {dataFolder}");
 
 if (options.Level is int level) Kestrava.Game.level.GameManager.level_no = level;
+Kestrava.Game.content.levels.DeveloperAutostart.Requested = options.Autostart;
 world.Scenes.Load(options.Scene ?? (options.Level != null ? SceneNames.Level : SceneNames.Boot));
 if (!options.Headless)
     return DesktopHost.Run(world, new DesktopOptions

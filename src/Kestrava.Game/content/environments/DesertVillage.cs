@@ -8,7 +8,7 @@ namespace Kestrava.Game.content.environments;
 /// <summary>Mud-brick houses round a dusty square, palms by a well, a wooden lookout for the player.</summary>
 internal static class DesertVillage
 {
-    private static readonly Color Sand = new(0.84f, 0.72f, 0.5f);
+    private static readonly Color Sand = new(0.74f, 0.62f, 0.42f);
     private static readonly Color Brick = new(0.72f, 0.56f, 0.38f);
     private static readonly Color DarkBrick = new(0.58f, 0.43f, 0.29f);
     private static readonly Color Wood = new(0.45f, 0.31f, 0.18f);
@@ -21,8 +21,7 @@ internal static class DesertVillage
     private static void Build(EnvironmentKit kit)
     {
         kit.Ground("sand", new Vector2(260f, 300f), Sand, Tags.Sand, new Vector3(0f, 0f, 90f));
-        kit.Block("lookout", new Vector3(0f, 4.5f, 0f), new Vector3(6f, 9f, 6f), Wood, Tags.Wood);
-        kit.Block("lookout rail", new Vector3(0f, 9.5f, 2.9f), new Vector3(6f, 1f, 0.2f), Wood, Tags.Wood);
+        kit.Lookout("lookout", FieldAnchors.LookoutFoot, new Vector3(6f, FieldAnchors.LookoutHeight, 6f), Wood, Tags.Wood, DarkBrick, Tags.Wood);
 
         House(kit, new Vector3(-38f, 0f, 70f), new Vector3(12f, 6f, 10f));
         House(kit, new Vector3(36f, 0f, 66f), new Vector3(10f, 5f, 12f));

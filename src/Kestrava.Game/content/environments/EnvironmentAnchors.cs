@@ -6,6 +6,7 @@ namespace Kestrava.Game.content.environments;
 internal sealed record EnvironmentAnchors(
     Vector3[] Roaming,
     Vector3[][] Paths,
+    Vector3[] AttackPoints,
     Vector3[] HumveeSpawns,
     Vector3[] HeliSpawns,
     Vector3 HumveeEnd,

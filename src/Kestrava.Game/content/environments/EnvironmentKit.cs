@@ -17,6 +17,13 @@ internal sealed class EnvironmentKit
     private readonly List<Transform> _firing = [];
     private int _triangles;
 
+    /// <summary>Parapet height above the lookout floor: 0.7 below an eye at 1.6, so only its far top edge shows at the foot of the view.</summary>
+    public const float ParapetHeight = 0.9f;
+    public const float ParapetThickness = 0.15f;
+
+    /// <summary>How far behind the parapet the player stands.</summary>
+    public const float ParapetGap = 0.85f;
+
     public EnvironmentKit(World world, GameObject root)
     {
         _world = world;
@@ -28,6 +35,9 @@ internal sealed class EnvironmentKit
     public int Triangles => _triangles;
 
     public IReadOnlyList<Transform> FiringPositions => _firing;
+
+    /// <summary>Where the player stands: behind the parapet of the lookout, set by <see cref="Lookout"/>.</summary>
+    public Vector3 PlayerStart { get; private set; }
 
     /// <summary>A box of full size <paramref name="size"/> centred at <paramref name="centre"/>.</summary>
     public GameObject Block(string name, Vector3 centre, Vector3 size, Color color, string? tag = null, float yaw = 0f) =>
@@ -58,6 +68,19 @@ internal sealed class EnvironmentKit
         return pillar;
     }
 
+    /// <summary>
+    /// The player's vantage point: a tower of <paramref name="size"/> on <paramref name="foot"/> with a waist-high parapet
+    /// along its field side. The player stands close behind the parapet, so from eye height only its top edge shows.
+    /// </summary>
+    public void Lookout(string name, Vector3 foot, Vector3 size, Color color, string? surface, Color parapetColor, string? parapetSurface)
+    {
+        Block(name, foot + new Vector3(0f, size.Y / 2f, 0f), size, color, surface);
+        float front = foot.Z + size.Z / 2f;
+        Block($"{name} parapet", new Vector3(foot.X, foot.Y + size.Y + ParapetHeight / 2f, front - ParapetThickness / 2f),
+            new Vector3(size.X, ParapetHeight, ParapetThickness), parapetColor, parapetSurface);
+        PlayerStart = new Vector3(foot.X, foot.Y + size.Y, front - ParapetThickness - ParapetGap);
+    }
+
     /// <summary>An open firing position with nothing to hide behind.</summary>
     public void OpenFiringPosition(Vector3 at) => AddFiringPosition(at, blocker: false, pillar: false, peekTo: null);
 
@@ -80,8 +103,15 @@ internal sealed class EnvironmentKit
     public void Anchors(EnvironmentAnchors anchors)
     {
         var dest = new GameObject(_world, "dest_pos", _root) { Tag = Tags.DestPos };
-        dest.AddComponent<dest_positions>().dest_pos = [.. _firing];
+        var firing = dest.AddComponent<dest_positions>();
+        firing.dest_pos = [.. _firing];
         foreach (var t in _firing) t.SetParent(dest.Transform);
+        for (int k = 0; k < anchors.AttackPoints.Length; k++)
+        {
+            var attack = new GameObject(_world, $"attack {k}", dest.Transform).AddComponent<class_of_trans>();
+            attack.trasn = [Marker($"attack {k} point", anchors.AttackPoints[k], attack.Transform, yaw: 180f)];
+            firing.array_class_of_trans.Add(attack);
+        }
 
         var wand = new GameObject(_world, "dest_wand", _root) { Tag = Tags.DestWand };
         wand.AddComponent<position_distributor>().wandering_pos = Markers("roam", wand.Transform, anchors.Roaming);

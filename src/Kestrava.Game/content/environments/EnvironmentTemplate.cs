@@ -23,10 +23,11 @@ internal static class EnvironmentTemplate
             var descriptor = root.AddComponent<array_start_pos>();
             descriptor.array_enemy_pos = kit.Markers("spawn", spawns.Transform, FieldAnchors.SpawnPoints);
             descriptor.level_elements = [.. levelElements];
-            descriptor.player_start_pos = kit.Marker("player start", FieldAnchors.PlayerStart);
+            descriptor.player_start_pos = kit.Marker("player start", kit.PlayerStart);
             descriptor.rot_x_limits = LookPitchLimits;
             descriptor.rot_y_limits = LookYawLimits;
             descriptor.is_static = true;
+            root.AddComponent<EnvironmentNavigation>();
             return root;
         });
 }

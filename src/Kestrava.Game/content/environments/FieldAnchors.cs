@@ -11,8 +11,17 @@ internal static class FieldAnchors
         new(7f, 0f, 118f), new(20f, 0f, 116f), new(35f, 0f, 112f),
     ];
 
-    /// <summary>The player's vantage point on top of the lookout, looking down the field.</summary>
-    public static readonly Vector3 PlayerStart = new(0f, 9f, 0f);
+    /// <summary>Foot of the player's lookout: close enough that the whole field lies within 25 to 90 metres of the player.</summary>
+    public static readonly Vector3 LookoutFoot = new(0f, 0f, 30f);
+
+    public const float LookoutHeight = 9f;
+
+    /// <summary>Where the path walker with each spawn id takes its stand to fire: open ground clear of the cover's firing positions.</summary>
+    public static readonly Vector3[] AttackPoints =
+    [
+        new(-22f, 0f, 64f), new(-12f, 0f, 60f), new(-6f, 0f, 68f),
+        new(6f, 0f, 66f), new(10f, 0f, 63f), new(22f, 0f, 66f),
+    ];
 
     public static EnvironmentAnchors Create(float sway)
     {
@@ -38,6 +47,7 @@ internal static class FieldAnchors
         return new EnvironmentAnchors(
             [.. roaming],
             paths,
+            AttackPoints,
             [new(-60f, 0f, 100f), new(60f, 0f, 96f), new(-55f, 0f, 130f), new(55f, 0f, 128f)],
             [new(-70f, 25f, 140f), new(70f, 25f, 140f), new(0f, 30f, 160f)],
             new Vector3(0f, 0f, 60f),

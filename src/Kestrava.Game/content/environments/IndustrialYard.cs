@@ -8,7 +8,7 @@ namespace Kestrava.Game.content.environments;
 /// <summary>A concrete yard of warehouses and stacked containers, pipes, a crane and a cooling pool.</summary>
 internal static class IndustrialYard
 {
-    private static readonly Color Concrete = new(0.55f, 0.55f, 0.53f);
+    private static readonly Color Concrete = new(0.42f, 0.42f, 0.41f);
     private static readonly Color Warehouse = new(0.62f, 0.6f, 0.55f);
     private static readonly Color Rust = new(0.6f, 0.3f, 0.18f);
     private static readonly Color Navy = new(0.2f, 0.3f, 0.5f);
@@ -24,8 +24,7 @@ internal static class IndustrialYard
     private static void Build(EnvironmentKit kit)
     {
         kit.Ground("yard", new Vector2(260f, 300f), Concrete, Tags.Sand, new Vector3(0f, 0f, 90f));
-        kit.Block("office block", new Vector3(0f, 4.5f, -2f), new Vector3(12f, 9f, 8f), Warehouse, null);
-        kit.Block("roof parapet", new Vector3(0f, 9.4f, 1.9f), new Vector3(12f, 0.8f, 0.3f), Steel, Tags.Metal);
+        kit.Lookout("office block", FieldAnchors.LookoutFoot, new Vector3(12f, FieldAnchors.LookoutHeight, 8f), Warehouse, null, Steel, Tags.Metal);
 
         kit.Block("warehouse west", new Vector3(-44f, 6f, 80f), new Vector3(18f, 12f, 30f), Warehouse, Tags.Metal);
         kit.Block("warehouse east", new Vector3(46f, 5f, 84f), new Vector3(16f, 10f, 26f), Warehouse, Tags.Metal);

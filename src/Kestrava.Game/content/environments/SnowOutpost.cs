@@ -8,7 +8,7 @@ namespace Kestrava.Game.content.environments;
 /// <summary>Log huts and a radar mast in a snowfield, fuel tanks, a frozen pond and pines on the ridge.</summary>
 internal static class SnowOutpost
 {
-    private static readonly Color Snow = new(0.9f, 0.92f, 0.95f);
+    private static readonly Color Snow = new(0.78f, 0.81f, 0.86f);
     private static readonly Color Log = new(0.4f, 0.27f, 0.16f);
     private static readonly Color Roof = new(0.3f, 0.32f, 0.36f);
     private static readonly Color Steel = new(0.5f, 0.53f, 0.56f);
@@ -22,10 +22,12 @@ internal static class SnowOutpost
     private static void Build(EnvironmentKit kit)
     {
         kit.Ground("snowfield", new Vector2(260f, 300f), Snow, Tags.Sand, new Vector3(0f, 0f, 90f));
-        kit.Block("watchtower", new Vector3(0f, 4.5f, 0f), new Vector3(5f, 9f, 5f), Log, Tags.Wood);
-        kit.Block("watchtower roof", new Vector3(0f, 12.2f, 0f), new Vector3(6f, 0.4f, 6f), Roof, Tags.Metal);
-        kit.Column("watchtower post", new Vector3(2.6f, 9f, 2.6f), 0.3f, 3f, Log, Tags.Wood);
-        kit.Column("watchtower post", new Vector3(-2.6f, 9f, 2.6f), 0.3f, 3f, Log, Tags.Wood);
+        var tower = FieldAnchors.LookoutFoot;
+        float top = FieldAnchors.LookoutHeight;
+        kit.Lookout("watchtower", tower, new Vector3(5f, top, 5f), Log, Tags.Wood, Log, Tags.Wood);
+        kit.Block("watchtower roof", tower + new Vector3(0f, top + 3.2f, 0f), new Vector3(6f, 0.4f, 6f), Roof, Tags.Metal);
+        kit.Column("watchtower post", tower + new Vector3(2.6f, top, 2.6f), 0.3f, 3f, Log, Tags.Wood);
+        kit.Column("watchtower post", tower + new Vector3(-2.6f, top, 2.6f), 0.3f, 3f, Log, Tags.Wood);
 
         Hut(kit, new Vector3(-34f, 0f, 64f), new Vector3(10f, 4f, 7f));
         Hut(kit, new Vector3(34f, 0f, 70f), new Vector3(8f, 4f, 9f));

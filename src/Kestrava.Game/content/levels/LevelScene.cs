@@ -50,6 +50,7 @@ public static class LevelScene
         look.dir_light = sun;
 
         hud.LevelHud.Build(world, gui.GetComponent<InGameGUI>()!, starter);
+        if (DeveloperAutostart.Requested) starter.GameObject.AddComponent<DeveloperAutostart>().starter = starter;
     }
 
     /// <summary>One environment template per level number; index 0 stays unset.</summary>

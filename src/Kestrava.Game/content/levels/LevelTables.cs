@@ -19,8 +19,10 @@ public static class LevelTables
 
     public static readonly int[] NumberOfHelis = Build(l => Math.Min(4, l / 8));
 
-    /// <summary>Which environment each level plays in: the three mission-1 environments take turns.</summary>
-    public static readonly int[] EnvironmentOf = Build(l => (l - 1) % 3);
+    public const int LevelsPerEnvironment = 10;
+
+    /// <summary>Which environment each level plays in: ten levels in each mission-1 environment, then round again.</summary>
+    public static readonly int[] EnvironmentOf = Build(l => (l - 1) / LevelsPerEnvironment % 3);
 
     /// <summary>Sky and colour set per level, −1 for a random one; each environment keeps its own look.</summary>
     public static readonly int[] SkyOf = Build(l => l <= LevelsPerMission ? EnvironmentOf[l] : -1);
