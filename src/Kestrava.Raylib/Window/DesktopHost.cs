@@ -69,7 +69,7 @@ public static class DesktopHost
         long steadyBytes = 0;
         int frames = 0;
         bool saved = true;
-        while (!RL.WindowShouldClose() && (limit == null || frames < limit))
+        while (!RL.WindowShouldClose() && (limit == null || frames < limit) && options.Stop?.Invoke() != true)
         {
             if (frames == steadyFrom) steadyStart = watch.Elapsed.TotalSeconds;
             if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();

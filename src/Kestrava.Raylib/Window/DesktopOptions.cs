@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     /// <summary>Parts drawn over the scene (the UI), created once the window is open, in drawing order.</summary>
     public IReadOnlyList<Func<DesktopContext, IDesktopLayer>> Layers { get; init; } = [];
 
+    /// <summary>Asked after each frame; the run ends when it says so (the test bot is done).</summary>
+    public Func<bool>? Stop { get; init; }
+
     /// <summary>The number of frames to run, or null to run until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
 }

@@ -1,0 +1,22 @@
+using System.Globalization;
+using Kestrava.Game.level;
+using Kestrava.Game.player;
+
+namespace Kestrava.Game.bot;
+
+/// <summary>A played level as the results panel shows it, with the game time and frames it took.</summary>
+public readonly record struct BotOutcome(
+    int Level, bool Won, int SoldiersKilled, int Headshots, int Humvees, int Helis, int Coins, float GameSeconds, int Frames)
+{
+    public const string Prefix = "result ";
+
+    /// <summary>Reads the outcome the HUD accepted: its counter copies and the reward the results computed.</summary>
+    public static BotOutcome From(InGameGUI gui, float gameSeconds, int frames) =>
+        new(GameManager.level_no, gui.game_status, gui.soldier_killed, Gun.head_shot_count, gui.infantry_units_killed,
+            gui.heli_destroyed, gui.total_coins, gameSeconds, frames);
+
+    /// <summary>The one line printed for a run: <c>result {"level":N,"won":true,...}</c>.</summary>
+    public string ToLine() => string.Create(CultureInfo.InvariantCulture,
+        $"{Prefix}{{\"level\":{Level},\"won\":{(Won ? "true" : "false")},\"soldiers_killed\":{SoldiersKilled},\"headshots\":{Headshots}," +
+        $"\"humvees\":{Humvees},\"helis\":{Helis},\"coins\":{Coins},\"game_seconds\":{GameSeconds:0.00},\"frames\":{Frames}}}");
+}

@@ -1,0 +1,248 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Input;
+using Kestrava.Engine.Physics;
+using Kestrava.Engine.Rendering;
+using Kestrava.Engine.UI;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
+using Kestrava.Game.player;
+using Kestrava.Game.player.input;
+
+namespace Kestrava.Game.bot;
+
+/// <summary>
+/// The test bot: plays levels through the player's own controls. It presses start, takes the nearest soldier in sight, turns the
+/// view onto its head with a touch drag after a human pause and with a small aim error, raises the scope, fires with the fire
+/// button, heals under 40 health, and when the outcome shows reports it and presses the result panel's button.
+/// It lives across scene changes and finds each level's objects again.
+/// </summary>
+public sealed class test_bot : Behaviour
+{
+    public const int LowHealth = 40;
+    public const float StartDelay = 0.5f;
+    public const float ResultDelay = 1.2f;
+    public const float MaxDragPixels = 90f;
+    public const float AimPatience = 6f;
+    public const float BodyShotAfter = 3f;
+    public const float SkipFor = 3f;
+    public const float HealCooldown = 1.5f;
+    public const float ScopeCooldown = 0.5f;
+    public const int SearchEvery = 6;
+    public const int FramesAfterResult = BotControls.TapFrames + 2;
+
+    public BotMode mode = BotMode.play;
+    public readonly BotInputSource input = new();
+
+    /// <summary>The outcome of the level, once the results show.</summary>
+    public BotOutcome? outcome { get; private set; }
+
+    /// <summary>The result button was pressed: the level is done with.</summary>
+    public bool finished { get; private set; }
+
+    /// <summary>Raised once per level when its results show.</summary>
+    public event Action<BotOutcome>? outcome_shown;
+
+    private BotFingers _fingers = null!;
+    private BotControls _controls = null!;
+    private BotSight _sight = null!;
+    private BotReflexes _reflexes = null!;
+
+    private InGameGUI? _gui;
+    private game_starter? _starter;
+    private FPSInputController? _commands;
+    private GunHanddle? _guns;
+    private GameObject? _player;
+
+    private Collider? _target;
+    private Vector3 _aimError;
+    private Vector2 _lastError;
+    private bool _hasLastError;
+    private float _reactUntil;
+    private float _aimSince;
+    private float _nextShotAt;
+    private float _healAt;
+    private float _scopeAt;
+    private GameObject? _skip;
+    private float _skipUntil;
+    private float _startAt = -1f;
+    private float _resultAt;
+    private int _resultFrame = -1;
+    private int _searchCounter;
+    private int _sightCounter;
+
+    protected override void Awake()
+    {
+        World.DontDestroyOnLoad(GameObject);
+        _fingers = new BotFingers(input.Simulated);
+        _controls = new BotControls(World, _fingers);
+        _sight = new BotSight(World);
+        _reflexes = new BotReflexes(World.Random);
+    }
+
+    protected override void Update()
+    {
+        _fingers.Tick();
+        input.TakeOver(InputSystem.For(World));
+        if (!FindLevel()) return;
+
+        if (_gui!.is_game_ended)
+        {
+            ShowOutcome();
+            return;
+        }
+        if (InGameGUI.Mode == InGameGUI.ModeWaiting)
+        {
+            PressStart();
+            return;
+        }
+        if (InGameGUI.Mode != InGameGUI.ModePlaying || mode == BotMode.idle)
+        {
+            _fingers.ReleaseLook();
+            return;
+        }
+        Heal();
+        RaiseScope();
+        Hunt();
+    }
+
+    /// <summary>Finds the level's HUD, start and player; a new level resets what the bot knew about the last one.</summary>
+    private bool FindLevel()
+    {
+        if (_gui.Exists() && !_gui!.IsDestroyed) return true;
+        var gui = FindWithTag(Tags.InGameGui)?.GetComponent<InGameGUI>();
+        if (gui == null) return false;
+        _gui = gui;
+        _starter = World.FindObjectOfType<game_starter>();
+        _player = FindWithTag(Tags.Player);
+        _commands = _player?.GetComponent<FPSInputController>();
+        _guns = _player?.GetComponent<GunHanddle>();
+        outcome = null;
+        finished = false;
+        _resultFrame = -1;
+        _startAt = Time.UnscaledTime + StartDelay;
+        DropTarget();
+        _fingers.LiftAll();
+        return true;
+    }
+
+    private void PressStart()
+    {
+        if (_starter == null || _starter.once_called || Time.UnscaledTime < _startAt || _fingers.Pressing) return;
+        _controls.PressStart(_starter);
+        _startAt = Time.UnscaledTime + StartDelay;
+    }
+
+    private void Heal()
+    {
+        var gui = _gui!;
+        if (gui.player_health >= LowHealth || gui.total_medic_packs <= 0 || Time.Time < _healAt || _fingers.Pressing) return;
+        if (_controls.UseMedicKit(gui)) _healAt = Time.Time + HealCooldown;
+    }
+
+    private void RaiseScope()
+    {
+        var gun = _guns?.CurrentGun;
+        if (gun == null || !gun.Active || Gun.Zooming || _commands == null || Time.Time < _scopeAt || _fingers.Pressing) return;
+        if (_controls.ToggleScope(_commands)) _scopeAt = Time.Time + ScopeCooldown;
+    }
+
+    private void Hunt()
+    {
+        var view = Camera.Main(World);
+        if (view == null) return;
+        var eye = view.Transform.Position;
+        float now = Time.Time;
+        if (_target != null && !TargetAlive()) DropTarget();
+        if (_target == null)
+        {
+            _fingers.ReleaseLook();
+            Acquire(eye, now);
+            return;
+        }
+        if (now < _reactUntil) return;
+        if (++_sightCounter >= SearchEvery)
+        {
+            _sightCounter = 0;
+            if (!_sight.InSight(eye, _target)) Skip(now);
+        }
+        if (_target == null) return;
+        if (now - _aimSince > AimPatience)
+        {
+            Skip(now);
+            return;
+        }
+        Steer(view, eye);
+        if (now >= _nextShotAt && !_fingers.Pressing && OnTarget(view, now - _aimSince >= BodyShotAfter) && _controls.Fire(_gui!, _commands))
+            _nextShotAt = now + _reflexes.Pause();
+    }
+
+    private void Acquire(Vector3 eye, float now)
+    {
+        if (++_searchCounter < SearchEvery) return;
+        _searchCounter = 0;
+        _target = _sight.Nearest(eye, now < _skipUntil ? _skip : null);
+        if (_target == null) return;
+        float radius = _target is SphereCollider sphere ? sphere.Radius : _target.WorldBounds.Size.Y * 0.25f;
+        _aimError = _reflexes.AimError(radius);
+        _reactUntil = now + _reflexes.Reaction();
+        _aimSince = _reactUntil;
+        _hasLastError = false;
+    }
+
+    private void Steer(Camera view, Vector3 eye)
+    {
+        var error = BotAim.AngleTo(view.Transform.Rotation, eye, _target!.WorldBounds.Center + _aimError);
+        var previous = _hasLastError ? _lastError : error;
+        _lastError = error;
+        _hasLastError = true;
+        float perPixel = BotAim.DegreesPerPixel(view.FieldOfView, MouseLook.sensitivity);
+        _fingers.Drag(BotAim.DragFor(error, previous, perPixel, MaxDragPixels), Screen.For(World), World.GetSystem<UiSystem>());
+    }
+
+    /// <summary>The gun's ray from the middle of the view strikes the target's head, or after a while any part of its soldier.</summary>
+    private bool OnTarget(Camera view, bool anyPart)
+    {
+        var screen = Screen.For(World);
+        var ray = view.ScreenPointToRay(new Vector2(screen.Width / 2f, screen.Height / 2f));
+        if (!_sight.Strikes(ray.Origin, ray.Direction, Gun.RayMaxDistance, out var struck)) return false;
+        return struck == _target || (anyPart && struck.Transform.Root == _target!.Transform.Root);
+    }
+
+    private bool TargetAlive() =>
+        !_target!.IsDestroyed && _target.GameObject.ActiveInHierarchy && _target.Transform.Root.GameObject.CompareTag(Tags.EnemySoldier);
+
+    private void Skip(float now)
+    {
+        _skip = _target?.Transform.Root.GameObject;
+        _skipUntil = now + SkipFor;
+        DropTarget();
+    }
+
+    private void DropTarget()
+    {
+        _target = null;
+        _hasLastError = false;
+    }
+
+    private void ShowOutcome()
+    {
+        if (outcome == null)
+        {
+            _fingers.LiftAll();
+            var shown = BotOutcome.From(_gui!, Time.Time, Time.FrameCount);
+            outcome = shown;
+            _resultAt = Time.UnscaledTime + ResultDelay;
+            outcome_shown?.Invoke(shown);
+            return;
+        }
+        if (_resultFrame < 0)
+        {
+            if (Time.UnscaledTime < _resultAt || _fingers.Pressing) return;
+            _controls.PressResult(_gui!, outcome.Value.Won);
+            _resultFrame = Time.FrameCount;
+            return;
+        }
+        if (Time.FrameCount - _resultFrame >= FramesAfterResult) finished = true;
+    }
+}
