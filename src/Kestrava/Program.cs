@@ -26,14 +26,17 @@ Log.Info($"Kestrava starting; data folder {dataFolder}");
 if (options.Level is int level) Kestrava.Game.level.GameManager.level_no = level;
 Kestrava.Game.content.levels.DeveloperAutostart.Requested = options.Autostart;
 world.Scenes.Load(options.Scene ?? (options.Level != null ? SceneNames.Level : SceneNames.Boot));
+var bot = BotRun.Attach(world, options.Bot);
 if (!options.Headless)
     return DesktopHost.Run(world, new DesktopOptions
     {
         Fullscreen = options.Fullscreen,
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
+        Stop = bot == null ? null : bot.Done,
         Layers = [context => new UiLayer(context, UiLayer.FindFontsDirectory() ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts"))],
     });
 
+if (bot != null) return bot.RunHeadless(options.Frames);
 HeadlessHost.Run(world, options.Frames ?? 600);
 return 0;
