@@ -17,11 +17,15 @@ public static class MenuPanels
         "Right click  -  scope",
         "Wheel  -  zoom",
         "R  -  reload",
-        "1 - 3  -  items",
+        "1  -  medic kit",
+        "2  -  air strike",
+        "3  -  switch weapon",
+        "Tab  -  free the pointer",
         "Esc  -  pause",
         "F11  -  full screen",
     ];
 
+    private const float BindingLine = 32f;
     private static readonly Vector2 ButtonSize = new(220f, 64f);
 
     /// <summary>Turns the level start's bare start panel into a dialog with the level number and the start button.</summary>
@@ -46,10 +50,10 @@ public static class MenuPanels
         Label(frame, "pause_title", "PAUSED", 52f, Title).RectTransform.Place(TopCentre, new Vector2(0f, -28f), new Vector2(700f, 70f));
 
         var keys = Group("key_bindings", frame);
-        keys.Place(TopLeft, new Vector2(48f, -118f), new Vector2(380f, 8f * 36f));
+        keys.Place(TopLeft, new Vector2(48f, -112f), new Vector2(380f, KeyBindings.Length * BindingLine));
         for (int i = 0; i < KeyBindings.Length; i++)
-            Label(keys.Transform, $"binding_{i}", KeyBindings[i], 24f, Body, TextAlignment.MiddleLeft).RectTransform
-                .Place(TopLeft, new Vector2(0f, -36f * i), new Vector2(380f, 34f));
+            Label(keys.Transform, $"binding_{i}", KeyBindings[i], 22f, Body, TextAlignment.MiddleLeft).RectTransform
+                .Place(TopLeft, new Vector2(0f, -BindingLine * i), new Vector2(380f, BindingLine));
 
         var resume = TextButton(frame, "resume", "RESUME", Go, gui.resume_pressed);
         resume.RectTransform.Place(TopRight, new Vector2(-48f, -130f), ButtonSize);
