@@ -33,6 +33,7 @@ public static class RenderCheckScene
         Monitor(world);
         Weapon(world, main);
         FrameCounter(world);
+        RenderCheckAnimation.Build(world, new Vector3(-8.5f, 0f, 0.5f));
         RenderCheckWidgets.Build(world);
     }
 
