@@ -10,7 +10,7 @@ namespace Kestrava.Game.content.weapons;
 /// <summary>What the player's weapons throw: the visible bullet, the rocket, the cosmetic sky tracer and the ejected shell.</summary>
 public static class PlayerShots
 {
-    public static readonly Color TracerColor = new(1f, 0.86f, 0.45f);
+    public static readonly Color TracerColor = new(1f, 0.42f, 0.08f);
     public static readonly Color FlameColor = new(1f, 0.55f, 0.15f);
 
     public static readonly Template Bullet = new("player_bullet", world =>
@@ -76,8 +76,8 @@ public static class PlayerShots
     private static void Tracer(World world, Transform parent)
     {
         var streak = new GameObject(world, "tracer", parent);
-        streak.Transform.LocalPosition = new Vector3(0f, 0f, -1.5f);
-        streak.Transform.LocalScale = new Vector3(0.05f, 0.05f, 3f);
+        streak.Transform.LocalPosition = new Vector3(0f, 0f, -2f);
+        streak.Transform.LocalScale = new Vector3(0.09f, 0.09f, 4f);
         var renderer = streak.AddComponent<MeshRenderer>();
         renderer.Mesh = Primitives.Box;
         renderer.Color = TracerColor;

@@ -18,6 +18,9 @@ public static class WeaponBuilder
     public static readonly Color FlashColor = new(1f, 0.85f, 0.45f);
     public static readonly Color FlashGlowColor = new(1f, 0.55f, 0.2f);
 
+    /// <summary>The models are drawn a little smaller than life, so the weapon leaves the HUD's corner free.</summary>
+    public const float ModelScale = 0.8f;
+
     public static Gun Build(World world, Transform holder, WeaponSpec spec)
     {
         var look = WeaponModels.For(spec.Kind);
@@ -45,6 +48,7 @@ public static class WeaponBuilder
         gun.audiosource = audio;
 
         var model = Part(world, WeaponParts.Model, obj.Transform, null, Vector3.Zero);
+        model.Transform.LocalScale = new Vector3(ModelScale);
         var clips = model.AddComponent<ClipPlayer>();
         var frame = Part(world, WeaponParts.Frame, model.Transform, look.Frame, Vector3.Zero);
         foreach (var clip in WeaponClips.For(look)) clips.AddClip(clip);

@@ -16,7 +16,7 @@ public static class WeaponModels
         _ => Sniper,
     };
 
-    private static readonly Vector3 RifleView = new(0.17f, -0.19f, 0.5f);
+    private static readonly Vector3 RifleView = new(0.15f, -0.16f, 0.5f);
 
     public static readonly WeaponLook Sniper = new(
         "sniper_rifle",
@@ -90,7 +90,7 @@ public static class WeaponModels
         new(0f, -0.01f, 0.08f),
         [new(0f, 0.03f, 0.99f)],
         new(0.04f, 0.045f, 0.02f),
-        new(0.18f, -0.21f, 0.48f),
+        new(0.16f, -0.17f, 0.48f),
         0.18f);
 
     public static readonly WeaponLook MachineGun = new(
@@ -109,7 +109,7 @@ public static class WeaponModels
         new(-0.07f, -0.03f, 0.02f),
         [new(0f, 0.02f, 0.74f)],
         new(0.05f, 0.04f, 0.04f),
-        new(0.17f, -0.2f, 0.5f),
+        new(0.15f, -0.16f, 0.5f),
         0.14f)
     {
         Barrel = Primitives.Cached("weapon machine gun barrels", b =>
@@ -141,7 +141,7 @@ public static class WeaponModels
         new(0f, 0.09f, 0.4f),
         [new(0f, 0.03f, 0.62f)],
         new(0f, 0.03f, -0.4f),
-        new(0.2f, -0.15f, 0.4f),
+        new(0.17f, -0.12f, 0.42f),
         0.2f)
     {
         Rocket = Primitives.Cached("weapon launcher rocket", b =>
