@@ -63,6 +63,37 @@ public sealed class DesktopControlsTests
         Assert.Equal([true, true, false, false, true, true], seen);
     }
 
+    [Fact]
+    public void The_wheel_sets_the_scope_zoom_and_winding_it_fully_out_lowers_the_scope()
+    {
+        using var world = new World(new MemorySettingsStore(), 2);
+        var input = new SimulatedInput();
+        InputSystem.For(world).Source = input;
+        InGameGUI.Mode = InGameGUI.ModePlaying;
+        PlayerRig rig = null!;
+        world.Build(() => rig = PlayerBuilder.Build(world));
+        Step(world, 3);
+        var gun = rig.Holder.CurrentGun!;
+
+        input.Scroll(3f);
+        Step(world, 1);
+        Assert.Equal(0f, gun.value_radial_slider);
+
+        input.SetButton(PointerButton.Right, true);
+        Step(world, 2);
+        input.SetButton(PointerButton.Right, false);
+        input.Scroll(5f);
+        Step(world, 2);
+        Assert.True(Gun.Zooming);
+        Assert.Equal(50f, gun.value_radial_slider);
+        Assert.Equal(Gun.ScopedFieldOfViewFor(0.5f, gun.zoom_threshold), rig.MainCamera.FieldOfView, 3);
+
+        input.Scroll(-8f);
+        Step(world, 3);
+        Assert.Equal(0f, gun.value_radial_slider);
+        Assert.False(Gun.Zooming);
+    }
+
     private static void Step(World world, int frames)
     {
         for (int i = 0; i < frames; i++) world.Step(1f / 60f);
