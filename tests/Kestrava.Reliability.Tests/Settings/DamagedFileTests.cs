@@ -62,6 +62,9 @@ public class DamagedFileTests
 
     [Theory]
     [MemberData(nameof(OddFiles))]
-    public void Odd_files_in_place_of_the_database_recover(string name, byte[] bytes) =>
-        Assert.True(DamageCheck.Run(bytes) is not { } fault, $"{name}: {DamageCheck.Run(bytes)}");
+    public void Odd_files_in_place_of_the_database_recover(string name, byte[] bytes)
+    {
+        var fault = DamageCheck.Run(bytes);
+        Assert.True(fault == null, $"{name}: {fault}");
+    }
 }
