@@ -278,7 +278,12 @@ public sealed class enemy_movement1 : Behaviour, IRoamingSoldier
 
     private void request_roaming_position() => pos_dest?.get_random_position(this, recieve_pos_wand);
 
-    private void request_firing_position() => dest_positions_script?.get_random_position_for_firing(this, recieve_pos_firing);
+    /// <remarks>The spawner alarms a soldier in the frame it is made, before its Start has found the firing allocator.</remarks>
+    private void request_firing_position()
+    {
+        dest_positions_script ??= FindWithTag(Tags.DestPos)?.GetComponent<dest_positions>();
+        dest_positions_script?.get_random_position_for_firing(this, recieve_pos_firing);
+    }
 
     private void halt()
     {

@@ -33,6 +33,24 @@ public class RoamerTests
     }
 
     [Fact]
+    public void A_roamer_alarmed_in_the_frame_it_is_spawned_still_runs_to_a_firing_position()
+    {
+        using var w = new EnemyTestWorld();
+        var distributor = w.Paths.GameObject.AddComponent<position_distributor>();
+        distributor.wandering_pos.Add(w.Create("roam", position: new Vector3(4f, 0f, 0f)).Transform);
+        var firing = new Vector3(0f, 0f, -6f);
+        w.Firing.dest_pos.Add(w.Create("firing", position: firing).Transform);
+        w.Step();
+
+        var soldier = w.World.Instantiate(SoldierTemplates.Roamer, Vector3.Zero, Quaternion.Identity);
+        soldier.SendMessage(Messages.StartShooting);
+
+        var roamer = soldier.GetComponent<enemy_movement1>()!;
+        Assert.True(w.StepUntil(() => Vector3.Distance(soldier.Transform.Position, firing) < 1.5f, 20f));
+        Assert.Equal(0, roamer.recieve_pos_firing);
+    }
+
+    [Fact]
     public void Roaming_arrivals_alternate_the_two_look_arounds_starting_with_look_here_there()
     {
         using var w = new EnemyTestWorld();
