@@ -21,27 +21,27 @@ public static class WeaponBuilder
     /// <summary>The models are drawn a little smaller than life, so the weapon leaves the HUD's corner free.</summary>
     public const float ModelScale = 0.8f;
 
-    public static Gun Build(World world, Transform holder, WeaponSpec spec)
+    public static Gun Build(World world, Transform holder, WeaponStats stats)
     {
-        var look = WeaponModels.For(spec.Kind);
+        var look = WeaponModels.For(stats.Kind);
         var obj = new GameObject(world, look.Name, holder) { Tag = Tags.Gun, Layer = WeaponLayers.WeaponView };
         obj.Transform.LocalPosition = look.ViewPosition;
 
         var gun = obj.AddComponent<Gun>();
-        gun.is_rocket_launcher = spec.RocketLauncher;
-        gun.is_machine_gun = spec.MachineGun;
-        gun.SemiAuto = spec.SemiAuto;
-        gun.InfinityAmmo = !spec.RocketLauncher;
-        gun.FireRate = spec.FireRate;
-        gun.KickPower = spec.KickPower;
-        gun.CooldownTime = spec.CooldownTime;
-        gun.ZoomFOVLists = [.. spec.ZoomFOVLists];
-        gun.player_bullet = spec.RocketLauncher ? PlayerShots.Rocket : PlayerShots.Bullet;
-        gun.Bullets = spec.RocketLauncher ? null : PlayerShots.SkyBullet;
+        gun.is_rocket_launcher = stats.RocketLauncher;
+        gun.is_machine_gun = stats.MachineGun;
+        gun.SemiAuto = stats.SemiAuto;
+        gun.InfinityAmmo = !stats.RocketLauncher;
+        gun.FireRate = stats.FireRate;
+        gun.KickPower = stats.KickPower;
+        gun.CooldownTime = stats.CooldownTime;
+        gun.ZoomFOVLists = [.. stats.ZoomFOVLists];
+        gun.player_bullet = stats.RocketLauncher ? PlayerShots.Rocket : PlayerShots.Bullet;
+        gun.Bullets = stats.RocketLauncher ? null : PlayerShots.SkyBullet;
 
         obj.AddComponent<AudioSource>();
         var audio = obj.AddComponent<GunAudio>();
-        audio.fire = WeaponSounds.Shot(spec.ShotWeight);
+        audio.fire = WeaponSounds.Shot(stats.ShotWeight);
         audio.bolt_start = WeaponSounds.BoltStart;
         audio.bolt_end = WeaponSounds.BoltEnd;
         audio.reload_start = WeaponSounds.ReloadStart;
@@ -66,7 +66,7 @@ public static class WeaponBuilder
             gun.MissileOuter[i] = Part(world, "muzzle_" + i, frame.Transform, null, look.Muzzles[i]).Transform;
             gun.muzzle[i] = Flash(world, frame.Transform, look.Muzzles[i], look.FlashSize, i);
         }
-        if (spec.HasShells)
+        if (stats.HasShells)
         {
             gun.ShellSpawn = Part(world, WeaponParts.ShellPort, frame.Transform, null, look.ShellPort).Transform;
             gun.Shell = PlayerShots.Shell;

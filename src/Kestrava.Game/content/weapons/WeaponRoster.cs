@@ -3,7 +3,7 @@ namespace Kestrava.Game.content.weapons;
 /// <summary>The player's weapons in weapon-number order: the launcher is gun 0 and the bolt-action rifle, weapon 1, is the starter.</summary>
 public static class WeaponRoster
 {
-    public static readonly WeaponSpec[] All =
+    public static readonly WeaponStats[] All =
     [
         new(WeaponKind.RocketLauncher, FireRate: 1f, KickPower: 8f, CooldownTime: 0.6f, ZoomFOVLists: [40f, 30f, 20f, 10f], ShotWeight: 2.2f)
         {

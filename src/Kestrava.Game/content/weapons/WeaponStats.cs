@@ -1,7 +1,7 @@
 namespace Kestrava.Game.content.weapons;
 
 /// <summary>The per-weapon settings of a gun: its kind of action, timing, kick, zoom steps and the weight of its shot sound.</summary>
-public sealed record WeaponSpec(
+public sealed record WeaponStats(
     WeaponKind Kind,
     float FireRate,
     float KickPower,
