@@ -24,7 +24,7 @@ internal static class DesertVillage
         kit.Lookout("lookout", FieldAnchors.LookoutFoot, new Vector3(6f, FieldAnchors.LookoutHeight, 6f), Wood, Tags.Wood, DarkBrick, Tags.Wood);
 
         House(kit, new Vector3(-38f, 0f, 70f), new Vector3(12f, 6f, 10f));
-        House(kit, new Vector3(36f, 0f, 66f), new Vector3(10f, 5f, 12f));
+        House(kit, new Vector3(44f, 0f, 66f), new Vector3(10f, 5f, 12f));
         House(kit, new Vector3(-28f, 0f, 104f), new Vector3(14f, 7f, 9f));
         House(kit, new Vector3(30f, 0f, 106f), new Vector3(11f, 8f, 10f));
         House(kit, new Vector3(-55f, 0f, 40f), new Vector3(9f, 5f, 9f));

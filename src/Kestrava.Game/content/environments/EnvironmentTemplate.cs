@@ -8,8 +8,11 @@ namespace Kestrava.Game.content.environments;
 /// <summary>Wraps an environment's scenery into a template with its descriptor, for one level's initial enemies.</summary>
 internal static class EnvironmentTemplate
 {
-    public static readonly Vector3 LookPitchLimits = new(-25f, 35f, 0f);
-    public static readonly Vector3 LookYawLimits = new(-70f, 70f, 0f);
+    /// <summary>Horizontal look as (maximum, minimum, start): the look turns 1.75 degrees per unit, so about 70 degrees either way.</summary>
+    public static readonly Vector3 LookYawLimits = new(40f, -40f, 0f);
+
+    /// <summary>Vertical look as (maximum, minimum, start): from the foot of the lookout to well above the far roofs.</summary>
+    public static readonly Vector3 LookPitchLimits = new(25f, -25f, 0f);
 
     public static Template Create(string name, int[] levelElements, float sway, Action<EnvironmentKit> scenery) =>
         new(name, world =>
@@ -24,8 +27,8 @@ internal static class EnvironmentTemplate
             descriptor.array_enemy_pos = kit.Markers("spawn", spawns.Transform, FieldAnchors.SpawnPoints);
             descriptor.level_elements = [.. levelElements];
             descriptor.player_start_pos = kit.Marker("player start", kit.PlayerStart);
-            descriptor.rot_x_limits = LookPitchLimits;
-            descriptor.rot_y_limits = LookYawLimits;
+            descriptor.rot_x_limits = LookYawLimits;
+            descriptor.rot_y_limits = LookPitchLimits;
             descriptor.is_static = true;
             root.AddComponent<EnvironmentNavigation>();
             return root;

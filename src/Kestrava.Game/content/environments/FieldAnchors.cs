@@ -42,7 +42,7 @@ internal static class FieldAnchors
         var roaming = new List<Vector3>();
         for (int row = 0; row < 4; row++)
             for (int col = 0; col < 5; col++)
-                roaming.Add(new Vector3(-32f + col * 16f + (row % 2) * 6f, 0f, 52f + row * 14f));
+                roaming.Add(new Vector3(-30f + col * 15f + (row % 2) * 5f, 0f, 52f + row * 14f));
 
         return new EnvironmentAnchors(
             [.. roaming],

@@ -46,7 +46,7 @@ internal static class IndustrialYard
         kit.Pillar("container stack west", new Vector3(-28f, 0f, 68f), 2.6f, 5.2f, Rust, Tags.Metal, new Vector3(-32f, 0f, 72f));
         kit.Pillar("container stack east", new Vector3(28f, 0f, 70f), 2.6f, 5.2f, Olive, Tags.Metal, new Vector3(32f, 0f, 74f));
         kit.Pillar("gantry leg", new Vector3(-6f, 0f, 94f), 1f, 6f, Yellow, Tags.Metal, new Vector3(-10f, 0f, 98f));
-        kit.Pillar("silo", new Vector3(34f, 0f, 112f), 3f, 9f, Steel, Tags.Metal, new Vector3(30f, 0f, 116f));
+        kit.Pillar("silo", new Vector3(42f, 0f, 112f), 3f, 9f, Steel, Tags.Metal, new Vector3(38f, 0f, 116f));
         kit.OpenFiringPosition(new Vector3(-4f, 0f, 62f));
         kit.OpenFiringPosition(new Vector3(6f, 0f, 78f));
 

@@ -30,7 +30,7 @@ internal static class SnowOutpost
         kit.Column("watchtower post", tower + new Vector3(-2.6f, top, 2.6f), 0.3f, 3f, Log, Tags.Wood);
 
         Hut(kit, new Vector3(-34f, 0f, 64f), new Vector3(10f, 4f, 7f));
-        Hut(kit, new Vector3(34f, 0f, 70f), new Vector3(8f, 4f, 9f));
+        Hut(kit, new Vector3(42f, 0f, 70f), new Vector3(8f, 4f, 9f));
         Hut(kit, new Vector3(-22f, 0f, 110f), new Vector3(12f, 5f, 8f));
         Hut(kit, new Vector3(26f, 0f, 108f), new Vector3(9f, 4f, 8f));
         kit.Column("radar mast", new Vector3(0f, 0f, 128f), 0.8f, 22f, Steel, Tags.Metal);
@@ -42,7 +42,7 @@ internal static class SnowOutpost
         kit.Blocker("snow wall", new Vector3(14f, 0f, 58f), new Vector3(6f, 1.3f, 1.2f), Snow, Tags.Sand);
         kit.Blocker("supply crates", new Vector3(-4f, 0f, 74f), new Vector3(3f, 1.4f, 2f), Log, Tags.Wood);
         kit.Blocker("jersey barrier", new Vector3(8f, 0f, 84f), new Vector3(4f, 1.1f, 0.8f), Rock, Tags.Metal);
-        kit.Blocker("boulder", new Vector3(-26f, 0f, 86f), new Vector3(3.5f, 1.6f, 3f), Rock, null);
+        kit.Blocker("boulder", new Vector3(-30f, 0f, 86f), new Vector3(3.5f, 1.6f, 3f), Rock, null);
         kit.Blocker("sled", new Vector3(22f, 0f, 82f), new Vector3(3f, 1f, 1.6f), Log, Tags.Wood);
         kit.Blocker("sandbag ring", new Vector3(-8f, 0f, 100f), new Vector3(4f, 1.1f, 1.2f), Rock, Tags.Sand);
         kit.Blocker("generator", new Vector3(10f, 0f, 98f), new Vector3(2.6f, 1.5f, 1.8f), Steel, Tags.Metal);
