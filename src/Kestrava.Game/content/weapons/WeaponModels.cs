@@ -105,8 +105,9 @@ public static class WeaponModels
         }),
         Primitives.Cached("weapon machine gun handle", b => Box(b, Vector3.Zero, new(0.02f, 0.05f, 0.02f), Steel)),
         new(-0.055f, 0.03f, 0.06f),
-        Primitives.Cached("weapon machine gun drum", b => Tube(b, Vector3.Zero, 0.06f, 0.05f, Olive, 14)),
-        new(-0.07f, -0.03f, 0.02f),
+        Primitives.Cached("weapon machine gun drum", b =>
+            b.AddCylinder(Matrix4x4.CreateScale(0.1f, 0.025f, 0.1f) * Matrix4x4.CreateRotationZ(MathF.PI / 2f), Olive, 14)),
+        new(-0.06f, -0.02f, 0.04f),
         [new(0f, 0.02f, 0.74f)],
         new(0.05f, 0.04f, 0.04f),
         new(0.15f, -0.16f, 0.5f),
