@@ -17,7 +17,7 @@ public sealed class InputSystem : WorldSystem
     private bool[] _previousKeys = new bool[(int)Key.Count];
     private readonly bool[] _buttons = new bool[3];
     private readonly bool[] _previousButtons = new bool[3];
-    private bool _hadFocus = true;
+    private bool _hadFocus;
 
     public InputSystem(World world) => _world = world;
 

@@ -90,4 +90,23 @@ public class TouchTrackerTests
         tw.Step();
         Assert.False(input.FocusLost);
     }
+
+    [Fact]
+    public void A_window_that_never_had_focus_reports_no_focus_loss()
+    {
+        using var tw = new TestWorld();
+        var input = InputSystem.For(tw.World);
+        var sim = new SimulatedInput { Focused = false };
+        input.Source = sim;
+
+        tw.Step();
+        Assert.False(input.FocusLost);
+
+        sim.Focused = true;
+        tw.Step();
+        Assert.True(input.FocusGained);
+        sim.Focused = false;
+        tw.Step();
+        Assert.True(input.FocusLost);
+    }
 }
