@@ -23,9 +23,7 @@ using var world = new World(settings, options.Seed);
 GameScenes.Register(world);
 Log.Info($"Kestrava starting; data folder {dataFolder}");
 
-if (options.Level is int level) Kestrava.Game.level.GameManager.level_no = level;
-Kestrava.Game.content.levels.DeveloperAutostart.Requested = options.Autostart;
-world.Scenes.Load(options.Scene ?? (options.Level != null ? SceneNames.Level : SceneNames.Boot));
+GameLaunch.Open(world, options.Level, options.Scene, options.Autostart);
 var bot = BotRun.Attach(world, options.Bot);
 if (!options.Headless)
     return DesktopHost.Run(world, new DesktopOptions

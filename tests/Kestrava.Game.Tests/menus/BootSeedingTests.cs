@@ -44,4 +44,22 @@ public class BootSeedingTests
         Assert.Equal(500, store.GetInt(Keys.TotalCoins));
         Assert.Equal(0.2f, store.GetFloat(Keys.SoundValue));
     }
+
+    [Fact]
+    public void Opening_a_level_straight_away_seeds_the_boot_keys_without_overwriting()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.MedicPackCount, 7);
+        using var world = new World(store, 1);
+        GameScenes.Register(world);
+
+        GameLaunch.Open(world, level: 3, scene: null, autostart: false);
+        world.Step(1 / 60f);
+
+        Assert.Equal(SceneNames.Level, world.Scenes.ActiveScene);
+        Assert.Equal(3, Kestrava.Game.level.GameManager.level_no);
+        Assert.Equal(7, store.GetInt(Keys.MedicPackCount));
+        Assert.Equal(1, store.GetInt(Keys.AirStrikeCount));
+        Assert.Equal(10, store.GetInt(Keys.TotalCoins));
+    }
 }

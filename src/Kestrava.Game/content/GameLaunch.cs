@@ -1,0 +1,27 @@
+using Kestrava.Engine.Core;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
+
+namespace Kestrava.Game.content;
+
+/// <summary>Opens the first scene of a run: the boot scene, a level straight away, or a named developer scene.</summary>
+public static class GameLaunch
+{
+    public static void Open(World world, int? level, string? scene, bool autostart)
+    {
+        levels.DeveloperAutostart.Requested = autostart;
+        if (scene != null)
+        {
+            world.Scenes.Load(scene);
+            return;
+        }
+        if (level is not int number)
+        {
+            world.Scenes.Load(SceneNames.Boot);
+            return;
+        }
+        BootSeeding.Apply(world.Settings, BootSeeding.ReleaseCoins);
+        GameManager.level_no = number;
+        world.Scenes.Load(SceneNames.Level);
+    }
+}
