@@ -14,11 +14,17 @@ public sealed class BotRun
     public const int MaxFrames = 60 * 60 * 30;
 
     private readonly World _world;
+    private BotOutcome? _shown;
 
     private BotRun(World world, test_bot bot)
     {
         _world = world;
         Bot = bot;
+        bot.outcome_shown += outcome =>
+        {
+            _shown ??= outcome;
+            Console.WriteLine(outcome.ToLine());
+        };
     }
 
     public test_bot Bot { get; }
@@ -33,19 +39,18 @@ public sealed class BotRun
             bot = new GameObject(world, "test_bot").AddComponent<test_bot>();
             bot.mode = mode == Idle ? BotMode.idle : BotMode.play;
         });
-        bot.outcome_shown += outcome => Console.WriteLine(outcome.ToLine());
         return new BotRun(world, bot);
     }
 
-    /// <summary>The bot has pressed the result button.</summary>
-    public bool Done() => Bot.finished;
+    /// <summary>The bot has pressed the result button of its level.</summary>
+    public bool Done() => Bot.levels_finished > 0;
 
     /// <summary>Plays headless until the bot is done; 0 once an outcome was shown, 1 when none came within the frames.</summary>
     public int RunHeadless(int? frames)
     {
         int limit = frames ?? MaxFrames;
         HeadlessHost.Run(_world, limit, Done);
-        if (Bot.outcome != null) return 0;
+        if (_shown != null) return 0;
         Log.Error($"the bot saw no level outcome within {limit} frames");
         return 1;
     }

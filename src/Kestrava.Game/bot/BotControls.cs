@@ -17,6 +17,7 @@ public sealed class BotControls
     public const int TapFrames = 2;
     public const string NextButton = "next";
     public const string RestartButton = "restart";
+    public const string LaterButton = "later";
 
     private readonly World _world;
     private readonly BotFingers _fingers;
@@ -76,6 +77,14 @@ public sealed class BotControls
         if (Tap(button)) return;
         if (won) Fallback("next", gui.next_button_pressed);
         else Fallback("restart", gui.restart_btn_pressed);
+    }
+
+    /// <summary>Answers the rate-us prompt with "later" when it covers the results; false when there is none to answer.</summary>
+    public bool DismissRateUs(InGameGUI gui)
+    {
+        var prompt = gui.rate_us_panel;
+        if (prompt == null || !prompt.ActiveInHierarchy) return false;
+        return Tap(Find(prompt.Transform, LaterButton));
     }
 
     /// <summary>Whether the finger landed on the button: it is shown, enabled and topmost under its centre.</summary>

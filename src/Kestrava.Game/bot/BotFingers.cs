@@ -19,17 +19,20 @@ public sealed class BotFingers
     private bool _lookDown;
     private int _pressFrames;
     private bool _pressDown;
+    private bool _pressResting;
+    private bool _lookResting;
 
     public BotFingers(SimulatedInput input) => _input = input;
 
     public SimulatedInput Input => _input;
 
-    /// <summary>Whether the press finger is still busy with a widget.</summary>
-    public bool Pressing => _pressDown;
+    /// <summary>Whether the press finger is still busy with a widget, or has just lifted and must stay up for a frame.</summary>
+    public bool Pressing => _pressDown || _pressResting;
 
     /// <summary>Moves the look finger by <paramref name="pixels"/>; a finger not yet down is set down first and moves from the next frame.</summary>
     public void Drag(Vector2 pixels, Screen screen, UiSystem? ui)
     {
+        if (_lookResting) return;
         if (!_lookDown)
         {
             _lookAt = RestingPoint(screen, ui);
@@ -51,6 +54,7 @@ public sealed class BotFingers
     {
         if (!_lookDown) return;
         _lookDown = false;
+        _lookResting = true;
         _input.LiftTouch(LookFinger);
     }
 
@@ -64,19 +68,27 @@ public sealed class BotFingers
         return true;
     }
 
-    /// <summary>Counts the held press down and lifts it when its frames are over; call once a frame.</summary>
+    /// <summary>
+    /// Counts the held press down and lifts it when its frames are over; call once a frame, first. A lifted finger stays up
+    /// for the rest of that frame, so the next sample sees it leave before it comes down again.
+    /// </summary>
     public void Tick()
     {
+        _pressResting = false;
+        _lookResting = false;
         if (!_pressDown || --_pressFrames > 0) return;
         _pressDown = false;
+        _pressResting = true;
         _input.LiftTouch(PressFinger);
     }
 
     public void LiftAll()
     {
         ReleaseLook();
-        if (_pressDown) _input.LiftTouch(PressFinger);
+        if (!_pressDown) return;
+        _input.LiftTouch(PressFinger);
         _pressDown = false;
+        _pressResting = true;
     }
 
     /// <summary>The left half of the screen inside a margin: where the touch look takes a finger.</summary>

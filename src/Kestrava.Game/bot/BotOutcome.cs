@@ -4,7 +4,7 @@ using Kestrava.Game.player;
 
 namespace Kestrava.Game.bot;
 
-/// <summary>A played level as the results panel shows it, with the game time and frames it took.</summary>
+/// <summary>A played level as the results panel shows it, with the game seconds and frames it took from its load.</summary>
 public readonly record struct BotOutcome(
     int Level, bool Won, int SoldiersKilled, int Headshots, int Humvees, int Helis, int Coins, float GameSeconds, int Frames)
 {

@@ -37,8 +37,8 @@ public sealed class test_bot : Behaviour
     /// <summary>The outcome of the level, once the results show.</summary>
     public BotOutcome? outcome { get; private set; }
 
-    /// <summary>The result button was pressed: the level is done with.</summary>
-    public bool finished { get; private set; }
+    /// <summary>Levels whose result button the bot has pressed; it keeps counting across scene changes.</summary>
+    public int levels_finished { get; private set; }
 
     /// <summary>Raised once per level when its results show.</summary>
     public event Action<BotOutcome>? outcome_shown;
@@ -66,8 +66,11 @@ public sealed class test_bot : Behaviour
     private GameObject? _skip;
     private float _skipUntil;
     private float _startAt = -1f;
+    private float _levelTime;
+    private int _levelFrame;
     private float _resultAt;
     private int _resultFrame = -1;
+    private bool _resultCounted;
     private int _searchCounter;
     private int _sightCounter;
 
@@ -117,10 +120,13 @@ public sealed class test_bot : Behaviour
         _player = FindWithTag(Tags.Player);
         _commands = _player?.GetComponent<FPSInputController>();
         _guns = _player?.GetComponent<GunHanddle>();
+        CountFinished();
         outcome = null;
-        finished = false;
         _resultFrame = -1;
+        _resultCounted = false;
         _startAt = Time.UnscaledTime + StartDelay;
+        _levelTime = Time.Time;
+        _levelFrame = Time.FrameCount;
         DropTarget();
         _fingers.LiftAll();
         return true;
@@ -230,7 +236,7 @@ public sealed class test_bot : Behaviour
         if (outcome == null)
         {
             _fingers.LiftAll();
-            var shown = BotOutcome.From(_gui!, Time.Time, Time.FrameCount);
+            var shown = BotOutcome.From(_gui!, Time.Time - _levelTime, Time.FrameCount - _levelFrame);
             outcome = shown;
             _resultAt = Time.UnscaledTime + ResultDelay;
             outcome_shown?.Invoke(shown);
@@ -238,11 +244,18 @@ public sealed class test_bot : Behaviour
         }
         if (_resultFrame < 0)
         {
-            if (Time.UnscaledTime < _resultAt || _fingers.Pressing) return;
+            if (Time.UnscaledTime < _resultAt || _fingers.Pressing || _controls.DismissRateUs(_gui!)) return;
             _controls.PressResult(_gui!, outcome.Value.Won);
             _resultFrame = Time.FrameCount;
             return;
         }
-        if (Time.FrameCount - _resultFrame >= FramesAfterResult) finished = true;
+        if (Time.FrameCount - _resultFrame >= FramesAfterResult) CountFinished();
+    }
+
+    private void CountFinished()
+    {
+        if (_resultFrame < 0 || _resultCounted) return;
+        _resultCounted = true;
+        levels_finished++;
     }
 }

@@ -1,0 +1,110 @@
+using Kestrava.Engine.Core;
+using Kestrava.Game.bot;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
+using Kestrava.Game.player;
+
+namespace Kestrava.Game.Tests.bot;
+
+/// <summary>The bot plays real levels through the HUD and reaches the results with the reward the results logic paid.</summary>
+public class BotLevelTests
+{
+    public static TheoryData<int> FirstTenLevels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
+
+    /// <summary>Whether <paramref name="coins"/> is a reward the results can pay for the outcome's counts, doubled or not.</summary>
+    private static bool PaysFor(BotOutcome o, bool doubled)
+    {
+        for (int perSoldier = 3; perSoldier < 6; perSoldier++)
+        {
+            int kills = 5 * o.Humvees + perSoldier * o.SoldiersKilled + 10 * o.Helis;
+            if ((doubled ? 2 * kills : kills) + 5 * o.Headshots == o.Coins) return true;
+        }
+        return false;
+    }
+
+    [Theory]
+    [MemberData(nameof(FirstTenLevels))]
+    public void The_bot_wins_each_of_the_first_ten_levels_through_the_hud_and_is_paid_a_first_clear(int level)
+    {
+        using var w = new BotTestWorld(level, stored: s => s.SetInt(Keys.LevelsUnlocked, level));
+
+        Assert.True(w.PlayLevels(), $"level {level} did not end");
+
+        var outcome = Assert.Single(w.Outcomes);
+        Assert.True(outcome.Won);
+        Assert.Equal(level, outcome.Level);
+        Assert.True(outcome.SoldiersKilled > 0);
+        Assert.True(PaysFor(outcome, doubled: true), outcome.ToLine());
+        Assert.Equal(outcome.Coins, w.Settings.GetInt(Keys.TotalCoins));
+        Assert.Equal(level + 1, w.Settings.GetInt(Keys.LevelsUnlocked));
+        Assert.DoesNotContain(w.Lines, l => l.Text.StartsWith("bot: no "));
+    }
+
+    [Fact]
+    public void A_replay_pays_the_plain_reward_unlocks_nothing_and_next_plays_the_following_level()
+    {
+        using var w = new BotTestWorld(2, stored: s =>
+        {
+            s.SetInt(Keys.LevelsUnlocked, 5);
+            s.SetInt(Keys.TotalCoins, 100);
+        });
+
+        Assert.True(w.PlayLevels(2));
+
+        Assert.Equal([2, 3], w.Outcomes.ConvertAll(o => o.Level));
+        Assert.All(w.Outcomes, o => Assert.True(PaysFor(o, doubled: false), o.ToLine()));
+        Assert.Equal(100 + w.Outcomes[0].Coins + w.Outcomes[1].Coins, w.Settings.GetInt(Keys.TotalCoins));
+        Assert.Equal(5, w.Settings.GetInt(Keys.LevelsUnlocked));
+    }
+
+    [Fact]
+    public void The_idle_bot_never_fires_loses_once_the_soldiers_attack_and_restarts_the_level()
+    {
+        using var w = new BotTestWorld(3, BotMode.idle, stored: s => s.SetInt(Keys.LevelsUnlocked, 3));
+        Assert.True(w.Started());
+        var firstGui = w.Gui;
+        var soldiers = new List<GameObject>(w.World.FindGameObjectsWithTag(Tags.EnemySoldier));
+        foreach (var soldier in soldiers) soldier.SendMessage(Messages.StartShooting);
+
+        Assert.True(w.PlayLevels());
+
+        var outcome = Assert.Single(w.Outcomes);
+        Assert.False(outcome.Won);
+        Assert.Equal(0, outcome.SoldiersKilled);
+        Assert.False(Gun.flag_alarmed);
+        Assert.Equal(0, w.Settings.GetInt(Keys.TotalCoins));
+        Assert.Equal(3, w.Settings.GetInt(Keys.LevelsUnlocked));
+        w.World.Step(BotTestWorld.Frame);
+        Assert.Equal(3, GameManager.level_no);
+        Assert.NotSame(firstGui, w.Gui);
+    }
+
+    [Fact]
+    public void Under_40_health_the_bot_presses_the_medic_kit_and_spends_one()
+    {
+        using var w = new BotTestWorld(1, stored: s => s.SetInt(Keys.MedicPackCount, 2));
+        Assert.True(w.Started());
+        var player = w.World.FindWithTag(Tags.Player)!;
+        var health = player.GetComponent<player_damage_controller>()!;
+
+        player.SendMessage(Messages.MakeDamage, 65f);
+        Assert.Equal(35, w.Gui!.player_health);
+
+        Assert.True(w.StepUntil(() => w.Gui!.player_health == 100, 120));
+        Assert.Equal(0f, health.overall_damage);
+        Assert.Equal(1, w.Settings.GetInt(Keys.MedicPackCount));
+    }
+
+    [Fact]
+    public void Above_40_health_the_medic_kits_are_kept()
+    {
+        using var w = new BotTestWorld(1, stored: s => s.SetInt(Keys.MedicPackCount, 2));
+        Assert.True(w.Started());
+        w.World.FindWithTag(Tags.Player)!.SendMessage(Messages.MakeDamage, 55f);
+
+        w.StepUntil(() => false, 120);
+
+        Assert.Equal(45, w.Gui!.player_health);
+        Assert.Equal(2, w.Settings.GetInt(Keys.MedicPackCount));
+    }
+}

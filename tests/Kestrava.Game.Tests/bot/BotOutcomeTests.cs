@@ -1,0 +1,22 @@
+using Kestrava.Game.bot;
+
+namespace Kestrava.Game.Tests.bot;
+
+public class BotOutcomeTests
+{
+    public static TheoryData<BotOutcome, string> Lines => new()
+    {
+        {
+            new BotOutcome(4, true, 12, 3, 1, 2, 161, 83.456f, 5008),
+            "result {\"level\":4,\"won\":true,\"soldiers_killed\":12,\"headshots\":3,\"humvees\":1,\"helis\":2,\"coins\":161,\"game_seconds\":83.46,\"frames\":5008}"
+        },
+        {
+            new BotOutcome(3, false, 0, 0, 0, 0, 0, 41f, 2460),
+            "result {\"level\":3,\"won\":false,\"soldiers_killed\":0,\"headshots\":0,\"humvees\":0,\"helis\":0,\"coins\":0,\"game_seconds\":41.00,\"frames\":2460}"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void The_result_line_lists_the_outcome_in_a_fixed_order(BotOutcome outcome, string line) => Assert.Equal(line, outcome.ToLine());
+}
