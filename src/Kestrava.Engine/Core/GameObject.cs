@@ -31,6 +31,9 @@ public sealed class GameObject
     internal bool RemovalQueued { get; set; }
     internal bool AwakePending { get; set; }
     internal bool SurvivesSceneChange { get; set; }
+
+    /// <summary>Set on the root of a tree built by a reusable template.</summary>
+    internal TemplateInstance? Instance { get; set; }
     public IReadOnlyList<Component> Components => _components;
 
     public string Tag

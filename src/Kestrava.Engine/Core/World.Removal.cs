@@ -47,13 +47,23 @@ public sealed partial class World
         var roots = new List<GameObject>();
         foreach (var obj in _objects)
             if (obj.Transform.Parent == null && !obj.SurvivesSceneChange && !obj.IsDestroyed) roots.Add(obj);
-        foreach (var root in roots) RemoveNow(root);
+        _unloading = true;
+        try
+        {
+            foreach (var root in roots) RemoveNow(root);
+            DestroyParked();
+        }
+        finally
+        {
+            _unloading = false;
+        }
         Compact();
     }
 
     private void RemoveNow(GameObject obj)
     {
         if (obj.IsDestroyed) return;
+        if (TryPark(obj)) return;
         DisableTree(obj);
         DestroyTree(obj);
         DetachRemoved(obj);

@@ -120,6 +120,12 @@ public sealed partial class World : IDisposable
 
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
+        if (template.Reuse && _pool.TryTake(template, out var parked)) return Reuse(parked, position, rotation, parent);
+        return BuildFresh(template, position, rotation, parent);
+    }
+
+    private GameObject BuildFresh(Template template, Vector3 position, Quaternion rotation, Transform? parent)
+    {
         GameObject root = null!;
         Build(() =>
         {
@@ -127,6 +133,7 @@ public sealed partial class World : IDisposable
             if (parent != null) root.Transform.SetParent(parent, worldPositionStays: false);
             root.Transform.SetPositionAndRotation(position, rotation);
         });
+        if (template.Reuse) TemplateInstance.Capture(template, root);
         return root;
     }
 
@@ -188,12 +195,13 @@ public sealed partial class World : IDisposable
     internal void RefreshActivation(GameObject obj)
     {
         if (!obj.UpdateActiveInHierarchy()) return;
+        var components = obj.Components;
         if (obj.ActiveInHierarchy)
         {
             Tags.Retag(obj, obj.Tag);
             if (!obj.AwakePending)
-                foreach (var c in obj.Components)
-                    if (c is Behaviour b)
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is Behaviour b)
                     {
                         if (!b.Awoken) Wake(b);
                         else if (b.Enabled) Run(b, Hook.OnEnable);
@@ -203,11 +211,12 @@ public sealed partial class World : IDisposable
         {
             Tags.Remove(obj);
             if (!obj.AwakePending)
-                foreach (var c in obj.Components)
-                    if (c is Behaviour { Awoken: true, Enabled: true } b) Run(b, Hook.OnDisable);
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is Behaviour { Awoken: true, Enabled: true } b) Run(b, Hook.OnDisable);
             Routines.StopAll(obj);
         }
-        foreach (var child in obj.Transform.Children) RefreshActivation(child.GameObject);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) RefreshActivation(t.GetChild(i).GameObject);
     }
 
     private void RunFixedSteps()

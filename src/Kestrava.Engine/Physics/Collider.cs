@@ -18,6 +18,8 @@ public abstract class Collider : Behaviour
     internal readonly List<RigidBodyShape> Shapes = new(1);
     internal PhysicsSystem? System;
     internal RigidBody? Body;
+    internal RigidBody? ParkedBody;
+    internal PhysicsSystem? ParkedIn;
     internal bool OwnsBody;
     internal int SyncedVersion = int.MinValue;
     internal Vector3 SyncedScale;
@@ -64,6 +66,8 @@ public abstract class Collider : Behaviour
     protected override void OnEnable() => PhysicsSystem.Of(World).Register(this);
 
     protected override void OnDisable() => System?.Unregister(this);
+
+    protected override void OnDestroy() => ParkedIn?.ReleaseParked(this);
 
     /// <summary>Builds the Jitter shapes for the given world scale of the object.</summary>
     internal abstract void CreateShapes(Vector3 scale, List<RigidBodyShape> into);

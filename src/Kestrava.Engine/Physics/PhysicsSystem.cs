@@ -19,6 +19,7 @@ public sealed partial class PhysicsSystem : WorldSystem
     private readonly List<Rigidbody> _rigidbodies = [];
     private readonly List<Collider> _moving = [];
     private readonly List<Component> _components = [];
+    private readonly List<Collider> _detached = [];
 
     private PhysicsSystem(Core.World world)
     {
@@ -64,17 +65,21 @@ public sealed partial class PhysicsSystem : WorldSystem
     internal void Register(Collider c)
     {
         if (c.System != null) return;
-        c.System = this;
         var rb = c.GetComponent<Rigidbody>();
+        // a rigidbody whose own enable comes later takes the collider straight onto its body
+        if (rb is { System: null } && rb.IsActiveAndEnabled) Register(rb);
+        c.System = this;
         if (rb is { Body: not null } && rb.System == this)
         {
+            ReleaseParked(c);
             c.Body = rb.Body;
             c.AttachedRigidbody = rb;
             rb.Colliders.Add(c);
         }
         else
         {
-            var body = _jitter.CreateRigidBody();
+            var body = c.ParkedBody ?? _jitter.CreateRigidBody();
+            c.ParkedBody = null;
             body.MotionType = MotionType.Static;
             body.Tag = c;
             var t = c.Transform;
@@ -95,21 +100,23 @@ public sealed partial class PhysicsSystem : WorldSystem
     {
         if (c.System != this) return;
         var body = c.Body!;
+        for (int i = 0; i < c.Shapes.Count; i++) body.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
         if (c.OwnsBody)
         {
-            _jitter.Remove(body);
+            // the emptied body stays in the Jitter world for the collider's next enable; OnDestroy releases it
+            c.ParkedBody = body;
+            c.ParkedIn = this;
             _moving.Remove(c);
         }
         else
         {
-            if (c.Shapes.Count > 0) body.RemoveShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+            c.Shapes.Clear();
             var rb = c.AttachedRigidbody!;
             rb.Colliders.Remove(c);
             RefreshMass(rb);
         }
         _colliders.Remove(c);
         _triggers.Remove(c);
-        c.Shapes.Clear();
         c.Body = null;
         c.OwnsBody = false;
         c.AttachedRigidbody = null;
@@ -121,14 +128,24 @@ public sealed partial class PhysicsSystem : WorldSystem
     {
         if (c.System != this) return;
         Unregister(c);
+        c.Shapes.Clear();
         Register(c);
+    }
+
+    /// <summary>Removes the Jitter body a disabled collider kept for its next enable.</summary>
+    internal void ReleaseParked(Collider c)
+    {
+        if (c.ParkedBody == null) return;
+        _jitter.Remove(c.ParkedBody);
+        c.ParkedBody = null;
     }
 
     internal void Register(Rigidbody rb)
     {
         if (rb.System != null) return;
         rb.System = this;
-        var body = _jitter.CreateRigidBody();
+        var body = rb.ParkedBody ?? _jitter.CreateRigidBody();
+        rb.ParkedBody = null;
         body.Tag = rb;
         var t = rb.Transform;
         body.Position = t.Position;
@@ -153,15 +170,30 @@ public sealed partial class PhysicsSystem : WorldSystem
     {
         if (rb.System != this) return;
         var body = rb.Body!;
-        var attached = rb.Colliders.ToArray();
-        foreach (var c in attached) Unregister(c);
+        _detached.Clear();
+        _detached.AddRange(rb.Colliders);
+        foreach (var c in _detached) Unregister(c);
         body.BeginCollide -= rb.CollideHandler;
-        _jitter.Remove(body);
+        // kept still and out of the simulation for the rigidbody's next enable; OnDestroy releases it
+        body.Velocity = default;
+        body.AngularVelocity = default;
+        body.MotionType = MotionType.Static;
+        rb.ParkedBody = body;
+        rb.ParkedIn = this;
         _rigidbodies.Remove(rb);
         rb.Body = null;
         rb.System = null;
-        foreach (var c in attached)
+        foreach (var c in _detached)
             if (c.IsActiveAndEnabled) Register(c);
+        _detached.Clear();
+    }
+
+    /// <summary>Removes the Jitter body a disabled rigidbody kept for its next enable.</summary>
+    internal void ReleaseParked(Rigidbody rb)
+    {
+        if (rb.ParkedBody == null) return;
+        _jitter.Remove(rb.ParkedBody);
+        rb.ParkedBody = null;
     }
 
     internal void RefreshMass(Rigidbody rb)
@@ -297,10 +329,13 @@ public sealed partial class PhysicsSystem : WorldSystem
     private void AddShapes(Collider c)
     {
         var scale = c.Transform.LossyScale;
+        if (c.Shapes.Count == 0 || scale != c.SyncedScale)
+        {
+            c.Shapes.Clear();
+            c.CreateShapes(scale, c.Shapes);
+        }
         c.SyncedScale = scale;
-        c.Shapes.Clear();
-        c.CreateShapes(scale, c.Shapes);
-        if (c.Shapes.Count > 0) c.Body!.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        for (int i = 0; i < c.Shapes.Count; i++) c.Body!.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
     }
 
     private void UpdateTree(List<Collider> colliders)

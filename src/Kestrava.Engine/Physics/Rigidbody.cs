@@ -23,6 +23,8 @@ public sealed class Rigidbody : Behaviour
 
     internal PhysicsSystem? System;
     internal RigidBody? Body;
+    internal RigidBody? ParkedBody;
+    internal PhysicsSystem? ParkedIn;
     internal int SyncedVersion = int.MinValue;
     internal Vector3 StepPosition;
     internal Quaternion StepRotation = Quaternion.Identity;
@@ -173,6 +175,8 @@ public sealed class Rigidbody : Behaviour
     protected override void OnEnable() => PhysicsSystem.Of(World).Register(this);
 
     protected override void OnDisable() => System?.Unregister(this);
+
+    protected override void OnDestroy() => ParkedIn?.ReleaseParked(this);
 
     private void ApplyDamping()
     {
