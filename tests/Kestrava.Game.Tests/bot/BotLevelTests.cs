@@ -34,6 +34,7 @@ public class BotLevelTests
         Assert.True(outcome.Won);
         Assert.Equal(level, outcome.Level);
         Assert.True(outcome.SoldiersKilled > 0);
+        Assert.InRange(outcome.Headshots, 1, outcome.SoldiersKilled);
         Assert.True(PaysFor(outcome, doubled: true), outcome.ToLine());
         Assert.Equal(outcome.Coins, w.Settings.GetInt(Keys.TotalCoins));
         Assert.Equal(level + 1, w.Settings.GetInt(Keys.LevelsUnlocked));

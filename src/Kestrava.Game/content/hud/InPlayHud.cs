@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
+using Kestrava.Game.audio_fx;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.level.hud;
@@ -23,6 +24,7 @@ public static class InPlayHud
         gui.ingame_penel = panel.GameObject;
         BuildStatus(panel.Transform, gui);
         BuildBullets(panel.Transform, links);
+        BuildHeadShot(panel.Transform, links);
 
         var fire = BuildFire(panel.Transform);
         var medic = BuildItem(panel.Transform, "medic_kit", HudSprites.Medic, Danger, new Vector2(24f, 24f), gui.medi_kit_pressed, out gui.medi_kit_count);
@@ -104,6 +106,17 @@ public static class InPlayHud
         counter.bullets = icons;
         counter.fired_bullet_anim = spent.GameObject;
         links.clip_size_panel = row.GameObject;
+    }
+
+    /// <summary>The "HEADSHOT" blip the gun shows on a head hit; it hides itself again.</summary>
+    private static void BuildHeadShot(Transform panel, hud_links links)
+    {
+        var blip = Label(panel, "head_shot_obj", "HEADSHOT!", 44f, Title);
+        blip.RaycastTarget = false;
+        blip.RectTransform.Place(Middle, new Vector2(0f, 150f), new Vector2(420f, 64f));
+        blip.GameObject.AddComponent<diable_after>();
+        blip.GameObject.SetActive(false);
+        links.head_shot_obj = blip.GameObject;
     }
 
     private static GameObject BuildFire(Transform panel)

@@ -6,7 +6,7 @@ using Kestrava.Game.player.input;
 
 namespace Kestrava.Game.level.hud;
 
-/// <summary>Hands the HUD's controls to the player's weapons when the level is built: the zoom slider, the buttons the gun hides while it cycles, and the bullet counter.</summary>
+/// <summary>Hands the HUD's controls to the player's weapons when the level is built: the zoom slider, the buttons the gun hides while it cycles, the bullet counter and the headshot blip.</summary>
 public sealed class hud_links : Behaviour
 {
     public Slider? zoom_slider;
@@ -14,6 +14,7 @@ public sealed class hud_links : Behaviour
     public GameObject? zoom_btn;
     public GameObject? switch_btn;
     public GameObject? clip_size_panel;
+    public GameObject? head_shot_obj;
 
     private readonly List<Gun> _guns = [];
 
@@ -30,6 +31,7 @@ public sealed class hud_links : Behaviour
             gun.zoom_btn ??= zoom_btn;
             gun.switch_btn ??= switch_btn;
             gun.clip_size_panel ??= clip_size_panel;
+            gun.head_shot_obj ??= head_shot_obj;
         }
     }
 }
