@@ -34,10 +34,10 @@ public sealed class RenderScene : WorldSystem
         get
         {
             var cameras = Cameras;
-            foreach (var c in cameras)
-                if (c.CompareTag(Camera.MainTag)) return c;
-            foreach (var c in cameras)
-                if (c.TargetTexture == null) return c;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].CompareTag(Camera.MainTag)) return cameras[i];
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].TargetTexture == null) return cameras[i];
             return null;
         }
     }

@@ -128,6 +128,20 @@ public sealed class RenderSceneTests : IDisposable
         Assert.Null(Camera.Main(_test.World));
     }
 
+    [Fact]
+    public void Finding_the_main_camera_allocates_nothing()
+    {
+        MakeCamera(depth: 0f, name: "first");
+        MakeCamera(depth: 1f, name: "tagged").GameObject.Tag = Camera.MainTag;
+        Camera.Main(_test.World);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Camera.Main(_test.World);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData(0, 1, true)]
     [InlineData(5, 1 << 5, true)]
