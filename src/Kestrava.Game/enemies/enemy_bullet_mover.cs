@@ -14,9 +14,10 @@ public sealed class enemy_bullet_mover : Behaviour
     public const float BoatContactDamage = 3f;
     public const int RocketSplashDamage = 4;
     public const int RocketSplashRoll = 3;
+    public const float DefaultDamage = 2f;
 
     public Vector3 target;
-    public float damage = 2f;
+    public float damage = DefaultDamage;
     public bool is_rocket;
     public bool on_boat;
     public GameObject? player;
@@ -29,7 +30,13 @@ public sealed class enemy_bullet_mover : Behaviour
     public static float DamageForLevel(int level, bool onBoat) =>
         onBoat ? Math.Clamp(level / 2, 2, 5) : Math.Clamp(level / 2, 3, 6);
 
-    protected override void Awake() => face_target();
+    /// <summary>A reused shot starts its flight clean; the shooter sets its target and damage for each use.</summary>
+    protected override void OnEnable()
+    {
+        _removalScheduled = false;
+        _onTarget = false;
+        _arrivalFixedTime = 0f;
+    }
 
     protected override void Start()
     {

@@ -33,6 +33,9 @@ public sealed class player_bullet_mover : Behaviour
     public Template? metal_effect_prefab;
     public Template? metal_effect_prefab_impact;
 
+    /// <summary>A reused shot may ask for a blast again; the gun sets its target and damage for each use.</summary>
+    protected override void OnEnable() => is_call = false;
+
     protected override void Start()
     {
         if (target == Vector3.Zero) Destroy(GameObject);

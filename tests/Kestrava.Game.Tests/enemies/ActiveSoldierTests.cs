@@ -43,19 +43,19 @@ public class ActiveSoldierTests
         game_data.is_game_end = true;
         int loops = 0;
         bool wasShooting = false;
-        var seen = new HashSet<enemy_bullet_mover>();
+        var shots = new ShotLog(w.World);
         w.StepUntil(() =>
         {
             bool shooting = animator.GetCurrentAnimatorStateInfo(0).IsName(SoldierStates.Shooting);
             if (shooting && !wasShooting) loops++;
             wasShooting = shooting;
-            foreach (var b in w.World.FindObjectsOfType<enemy_bullet_mover>()) seen.Add(b);
+            shots.Look();
             return loops >= 6;
         }, 30f);
 
         Assert.Equal(6, loops);
         Assert.True(Vector3.Distance(soldier.Transform.Position, spot) <= attack_core.ArrivalDistance);
-        Assert.InRange(seen.Count, loops - 1, loops);
+        Assert.InRange(shots.Count, loops - 1, loops);
         Assert.InRange(attacker.max_shooting_allowed, 5, 14);
     }
 }

@@ -25,17 +25,15 @@ public class ClipListSoldierTests
         return soldier;
     }
 
-    private static List<enemy_bullet_mover> CollectBullets(EnemyTestWorld w, int count, float seconds)
+    private static List<FiredShot> CollectBullets(EnemyTestWorld w, int count, float seconds)
     {
-        var bullets = new List<enemy_bullet_mover>();
-        var seen = new HashSet<enemy_bullet_mover>();
+        var log = new ShotLog(w.World);
         w.StepUntil(() =>
         {
-            foreach (var b in w.World.FindObjectsOfType<enemy_bullet_mover>())
-                if (seen.Add(b)) bullets.Add(b);
-            return bullets.Count >= count;
+            log.Look();
+            return log.Count >= count;
         }, seconds);
-        return bullets;
+        return log.Fired;
     }
 
     [Theory]
@@ -81,7 +79,7 @@ public class ClipListSoldierTests
         Assert.Equal(10, bullets.Count);
         for (int n = 1; n <= 10; n++)
         {
-            var target = bullets[n - 1].target;
+            var target = bullets[n - 1].Target;
             if (n % 5 == 0) Assert.Equal(EnemyTestWorld.PlayerAt, target);
             else Assert.InRange(target.Y - EnemyTestWorld.PlayerAt.Y, -1.5f, 0.5f);
         }

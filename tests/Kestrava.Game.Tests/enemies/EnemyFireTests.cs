@@ -66,21 +66,20 @@ public class EnemyFireTests
         using var w = new EnemyTestWorld();
         w.Step();
         var soldier = w.Spawn(SoldierTemplates.Tower, new Vector3(0f, 0f, 0f), 0);
-        var bullets = new List<enemy_bullet_mover>();
-        var seen = new HashSet<enemy_bullet_mover>();
+        var log = new ShotLog(w.World);
         soldier.SendMessage(Messages.StartShooting);
         w.StepUntil(() =>
         {
-            foreach (var b in w.World.FindObjectsOfType<enemy_bullet_mover>())
-                if (seen.Add(b)) bullets.Add(b);
-            return bullets.Count >= 20;
+            log.Look();
+            return log.Count >= 20;
         }, 20f);
+        var bullets = log.Fired;
 
         Assert.True(bullets.Count >= 20);
         var attacker = soldier.GetComponent<enemy_attacking_tower>()!;
         for (int n = 1; n <= 20; n++)
         {
-            var target = bullets[n - 1].target;
+            var target = bullets[n - 1].Target;
             if (n % 5 == 0) Assert.Equal(EnemyTestWorld.PlayerAt, target);
             else
             {

@@ -29,13 +29,13 @@ public class LevelSoldierTests : IDisposable
         foreach (var soldier in new List<GameObject>(w.World.FindGameObjectsWithTag(Tags.EnemySoldier)))
             soldier.SendMessage(Messages.StartShooting);
 
-        int shots = 0;
-        var seen = new HashSet<enemy_bullet_mover>();
+        var log = new ShotLog(w.World);
         w.StepUntil(() =>
         {
-            foreach (var b in w.World.FindObjectsOfType<enemy_bullet_mover>()) if (seen.Add(b)) shots++;
-            return shots >= 5;
+            log.Look();
+            return log.Count >= 5;
         }, 60f);
+        int shots = log.Count;
         Assert.True(shots >= 5, $"only {shots} enemy shots");
 
         int killed = GameManager.soldier_killed;

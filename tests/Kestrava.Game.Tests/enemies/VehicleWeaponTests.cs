@@ -43,18 +43,20 @@ public class VehicleWeaponTests
         var main = w.World.FindWithTag(Tags.MainCamera)!.AddComponent<EnemyProbe>();
         int rockets = 0, bullets = 0, switches = 0, sinceRedraw = 0;
         bool lastMode = weapon.rockets_selected, lastWasRocket = false;
-        var seen = new HashSet<enemy_bullet_mover>();
+        var log = new ShotLog(w.World);
         for (int frame = 0; frame < 60 * 40; frame++)
         {
             w.Step();
-            foreach (var shot in w.World.FindObjectsOfType<enemy_bullet_mover>())
+            int before = log.Count;
+            log.Look();
+            for (int i = before; i < log.Count; i++)
             {
-                if (!seen.Add(shot)) continue;
-                var offset = shot.target - EnemyTestWorld.PlayerAt;
+                var shot = log.Fired[i];
+                var offset = shot.Target - EnemyTestWorld.PlayerAt;
                 Assert.InRange(offset.X, 0f, 3f);
                 Assert.InRange(offset.Y, 0f, 3f);
-                lastWasRocket = shot.is_rocket;
-                if (shot.is_rocket) rockets++;
+                lastWasRocket = shot.IsRocket;
+                if (shot.IsRocket) rockets++;
                 else
                 {
                     bullets++;

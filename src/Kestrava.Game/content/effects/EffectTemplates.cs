@@ -11,8 +11,8 @@ namespace Kestrava.Game.content.effects;
 /// </summary>
 public static class EffectTemplates
 {
-    public static readonly Template MuzzleFlash = new(EffectNames.MuzzleFlash, BuildMuzzleFlash);
-    public static readonly Template BloodPuff = new(EffectNames.BloodPuff, BuildBloodPuff);
+    public static readonly Template MuzzleFlash = new(EffectNames.MuzzleFlash, BuildMuzzleFlash) { Reuse = true };
+    public static readonly Template BloodPuff = new(EffectNames.BloodPuff, BuildBloodPuff) { Reuse = true };
     public static readonly Template Sand = new(EffectNames.Sand, BuildSand);
     public static readonly Template Water = new(EffectNames.Water, BuildWater);
     public static readonly Template WoodSparks = new(EffectNames.WoodSparks, BuildWoodSparks);

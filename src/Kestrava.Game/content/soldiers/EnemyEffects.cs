@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Particles;
 using Kestrava.Engine.Rendering;
+using Kestrava.Game.content.effects;
 
 namespace Kestrava.Game.content.soldiers;
 
@@ -10,7 +11,7 @@ public static class EnemyEffects
 {
     public const float BloodLifetime = 1.2f;
 
-    public static readonly Template Blood = new("enemy_blood", BuildBlood);
+    public static readonly Template Blood = new("enemy_blood", BuildBlood) { Reuse = true };
 
     private static GameObject BuildBlood(World world)
     {
@@ -30,7 +31,7 @@ public static class EnemyEffects
         puff.SimulationSpace = SimulationSpace.World;
         puff.MaxParticles = 16;
         root.Transform.LocalRotation = Quaternion.Identity;
-        world.Destroy(root, BloodLifetime);
+        root.AddComponent<RemoveAfter>().Seconds = BloodLifetime;
         return root;
     }
 }

@@ -6,15 +6,15 @@ using Kestrava.Game.enemies;
 
 namespace Kestrava.Game.content.soldiers;
 
-/// <summary>The enemy bullet and rocket: small trigger volumes that fly to their target and hurt the player on contact.</summary>
+/// <summary>The enemy bullet and rocket: small trigger volumes that fly to their target and hurt the player on contact. Removed shots are reused.</summary>
 public static class EnemyShotTemplates
 {
     public const float BulletRadius = 0.12f;
     public const float RocketRadius = 0.25f;
 
-    public static readonly Template Bullet = new("enemy_bullet", world => Build(world, "enemy_bullet", rocket: false, onBoat: false));
-    public static readonly Template BoatBullet = new("enemy_boat_bullet", world => Build(world, "enemy_boat_bullet", rocket: false, onBoat: true));
-    public static readonly Template Rocket = new("enemy_rocket", world => Build(world, "enemy_rocket", rocket: true, onBoat: false));
+    public static readonly Template Bullet = new("enemy_bullet", world => Build(world, "enemy_bullet", rocket: false, onBoat: false)) { Reuse = true };
+    public static readonly Template BoatBullet = new("enemy_boat_bullet", world => Build(world, "enemy_boat_bullet", rocket: false, onBoat: true)) { Reuse = true };
+    public static readonly Template Rocket = new("enemy_rocket", world => Build(world, "enemy_rocket", rocket: true, onBoat: false)) { Reuse = true };
 
     private static GameObject Build(World world, string name, bool rocket, bool onBoat)
     {

@@ -7,7 +7,7 @@ using Kestrava.Game.player;
 
 namespace Kestrava.Game.content.weapons;
 
-/// <summary>What the player's weapons throw: the visible bullet, the rocket, the cosmetic sky tracer and the ejected shell.</summary>
+/// <summary>What the player's weapons throw: the visible bullet, the rocket, the cosmetic sky tracer and the ejected shell. Removed ones are reused.</summary>
 public static class PlayerShots
 {
     public static readonly Color TracerColor = new(1f, 0.42f, 0.08f);
@@ -20,7 +20,7 @@ public static class PlayerShots
         WithImpacts(mover);
         Tracer(world, bullet.Transform);
         return bullet;
-    });
+    }) { Reuse = true };
 
     public static readonly Template Rocket = new("player_rocket", world =>
     {
@@ -40,7 +40,7 @@ public static class PlayerShots
         glow.Color = FlameColor;
         glow.Lit = false;
         return rocket;
-    });
+    }) { Reuse = true };
 
     public static readonly Template SkyBullet = new("sky_bullet", world =>
     {
@@ -48,7 +48,7 @@ public static class PlayerShots
         bullet.AddComponent<SkyTracer>();
         Tracer(world, bullet.Transform);
         return bullet;
-    });
+    }) { Reuse = true };
 
     public static readonly Template Shell = new("shell", world =>
     {
@@ -62,7 +62,7 @@ public static class PlayerShots
         renderer.Color = ModelKit.Brass;
         renderer.Fogged = false;
         return shell;
-    });
+    }) { Reuse = true };
 
     private static void WithImpacts(player_bullet_mover mover)
     {
