@@ -27,10 +27,13 @@ public static class LevelTables
     /// <summary>Sky and colour set per level, −1 for a random one; each environment keeps its own look.</summary>
     public static readonly int[] SkyOf = Build(l => l <= LevelsPerMission ? EnvironmentOf[l] : -1);
 
-    /// <summary>The enemy template numbers placed at level start: more of them as the levels climb.</summary>
+    /// <summary>The third level of each ten is an ambush: nobody is placed, so the first wave arrives at once, already alarmed.</summary>
+    public static bool IsAmbush(int level) => level % LevelsPerEnvironment == 3;
+
+    /// <summary>The enemy template numbers placed at level start: more of them as the levels climb, none on ambush levels.</summary>
     public static int[] LevelElements(int level)
     {
-        if (level < 1) return [];
+        if (level < 1 || IsAmbush(level)) return [];
         int mission = Math.Min(level, LevelsPerMission);
         int walkers = 1 + mission / 10;
         int roamers = mission >= 4 ? 1 + mission / 12 : 0;

@@ -5,6 +5,7 @@ using Kestrava.Engine.Rendering;
 using Kestrava.Engine.Settings;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.player;
 using Kestrava.Game.player.input;
 
 namespace Kestrava.Game.Tests.player.input;
@@ -21,6 +22,7 @@ internal sealed class LookTestWorld : IDisposable
         InputSystem.For(World).Source = Input;
         InGameGUI.Mode = InGameGUI.ModePlaying;
         MouseLook.sensitivity = 1f;
+        Gun.Zooming = false;
         World.Build(() =>
         {
             var env = new GameObject(World, "env") { Tag = Tags.Env }.AddComponent<array_start_pos>();
