@@ -5,13 +5,14 @@ namespace Kestrava.Bench.Game;
 
 /// <summary>
 /// Whole-game figures on the headless host: a level left running, and a level holding 30 soldiers who fight.
-/// The soldiers are alarmed as the player's first shot would alarm them; no bot plays.
+/// The soldiers are alarmed as the player's first shot would alarm them; no bot plays, and the player is healed
+/// each second so that the fight goes on through the measured frames.
 /// </summary>
 public static class HeadlessFigures
 {
     private const int Level = 10;
     private const int FightingSoldiers = 30;
-    private const int WarmFrames = 600;
+    private const int WarmFrames = 1800;
     private const int MeasuredFrames = 1000;
 
     public static List<Figure> Run(bool quick)
@@ -38,11 +39,11 @@ public static class HeadlessFigures
         level.Step(60);
         level.FillWithSoldiers(FightingSoldiers);
         level.AlarmEverySoldier();
-        level.Step(WarmFrames);
+        level.StepWithPlayerHealed(WarmFrames);
 
         var clock = Stopwatch.StartNew();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        level.Step(MeasuredFrames);
+        level.StepWithPlayerHealed(MeasuredFrames);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         double ms = clock.Elapsed.TotalMilliseconds;
         Report(level, $"level {Level} with {FightingSoldiers} soldiers fighting, {MeasuredFrames} frames");

@@ -40,6 +40,19 @@ internal sealed class HeadlessLevel : IDisposable
         for (int i = 0; i < frames; i++) World.Step(HeadlessHost.FrameSeconds);
     }
 
+    /// <summary>Steps while the player takes a medic kit each second, so the soldiers keep fighting a living player.</summary>
+    public void StepWithPlayerHealed(int frames)
+    {
+        var player = World.FindWithTag(Tags.Player);
+        for (int i = 0; i < frames; i++)
+        {
+            if (i % HealEveryFrames == 0) player?.SendMessage(Messages.UseMedicKit);
+            World.Step(HeadlessHost.FrameSeconds);
+        }
+    }
+
+    private const int HealEveryFrames = 60;
+
     /// <summary>What the first shot of the player does: every living soldier starts to fight.</summary>
     public void AlarmEverySoldier()
     {

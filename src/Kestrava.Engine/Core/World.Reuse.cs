@@ -6,9 +6,39 @@ public sealed partial class World
 {
     private readonly TemplatePool _pool = new();
     private bool _unloading;
+    private readonly List<(Template Template, int Count)> _pendingPrewarms = [];
 
     /// <summary>How many removed instances of <paramref name="template"/> wait to be handed out again.</summary>
     public int ParkedCount(Template template) => _pool.Count(template);
+
+    /// <summary>
+    /// Builds and parks instances of a reusable template until <paramref name="count"/> wait in its pool, so that
+    /// play does not build them when it first needs that many at once.
+    /// </summary>
+    /// <remarks>Inside a build the instances are made once the build has woken its objects, so they park fully woken.</remarks>
+    public void Prewarm(Template template, int count)
+    {
+        if (!template.Reuse) throw new ArgumentException($"{template} is not reusable; only reusable templates can be prewarmed", nameof(template));
+        if (_buildDepth > 0)
+        {
+            _pendingPrewarms.Add((template, count));
+            return;
+        }
+        if (_pool.Count(template) >= count) return;
+        while (_pool.Count(template) < count)
+        {
+            var root = BuildFresh(template, Vector3.Zero, Quaternion.Identity, null);
+            Park(root.Instance!);
+        }
+        Compact();
+    }
+
+    private void RunPendingPrewarms()
+    {
+        var pending = _pendingPrewarms.ToArray();
+        _pendingPrewarms.Clear();
+        foreach (var (template, count) in pending) Prewarm(template, count);
+    }
 
     /// <summary>Parks the tree of a reusable template instead of destroying it; false when it must be destroyed for real.</summary>
     private bool TryPark(GameObject obj)

@@ -112,7 +112,11 @@ public sealed partial class World : IDisposable
         }
         finally
         {
-            if (--_buildDepth == 0) WakeBuiltObjects();
+            if (--_buildDepth == 0)
+            {
+                WakeBuiltObjects();
+                if (_pendingPrewarms.Count > 0) RunPendingPrewarms();
+            }
         }
     }
 

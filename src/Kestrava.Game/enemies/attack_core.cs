@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Kestrava.Engine.Animation;
 using Kestrava.Engine.Core;
@@ -46,7 +45,6 @@ public abstract class attack_core : Behaviour
     public bool pos_bool = true;
     public bool wait;
 
-    private WaitForSeconds? _muzzleWait;
 
     /// <summary>Exclusive upper bound of the per-cycle draw of <see cref="max_shooting_allowed"/>.</summary>
     protected virtual int max_shooting_draw_end => 8;
@@ -240,17 +238,17 @@ public abstract class attack_core : Behaviour
 
     protected void set_bool(string name, bool value) => anim_controller?.SetBool(name, value);
 
+    /// <summary>Shows the muzzle for a moment; a delayed call hides it, so a shot allocates nothing.</summary>
     private void flash_muzzle()
     {
         if (!muzzle.Exists()) return;
-        StartCoroutine(muzzle_flash());
+        muzzle!.SetActive(true);
+        Invoke(nameof(hide_muzzle), muzzle_flash_seconds);
     }
 
-    private IEnumerator muzzle_flash()
+    private void hide_muzzle()
     {
-        muzzle!.SetActive(true);
-        yield return _muzzleWait ??= new WaitForSeconds(muzzle_flash_seconds);
-        if (muzzle.Exists()) muzzle.SetActive(false);
+        if (muzzle.Exists()) muzzle!.SetActive(false);
     }
 
     private void run(Transform target)

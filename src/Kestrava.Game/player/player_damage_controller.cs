@@ -39,8 +39,6 @@ public sealed class player_damage_controller : Behaviour
     /// <summary>Where the ragdoll of the scripted death appears; the level start sets it to its player start point.</summary>
     public Transform? player_start_pos;
 
-    private Coroutine? recovery;
-
     /// <summary>The protection window after a hit: shorter on later levels.</summary>
     public static float HealedTimeFor(int levelNo) => Math.Clamp(1.2f - 0.05f * levelNo, 0.3f, 1.2f);
 
@@ -76,8 +74,7 @@ public sealed class player_damage_controller : Behaviour
         if (damage >= HeavyHit)
         {
             if (camera_shake != null) camera_shake.Enabled = true;
-            StopCoroutine(recovery);
-            recovery = null;
+            CancelInvoke(nameof(recover));
             can_damage = true;
             ResetOverlay(enabled: false);
         }
@@ -93,7 +90,7 @@ public sealed class player_damage_controller : Behaviour
         }
         if (damage_shower_texture != null) damage_shower_texture.Enabled = true;
         report_health();
-        recovery = StartCoroutine(recover());
+        Invoke(nameof(recover), healed_time);
     }
 
     public void use_medic_kit()
@@ -122,12 +119,11 @@ public sealed class player_damage_controller : Behaviour
         make_damage(ScriptedDeathDamage);
     }
 
-    private IEnumerator recover()
+    /// <summary>The end of the protection window; a delayed call, so a hit allocates nothing.</summary>
+    private void recover()
     {
-        yield return new WaitForSeconds(healed_time);
         can_damage = true;
         ResetOverlay(enabled: false);
-        recovery = null;
     }
 
     private void ResetOverlay(bool enabled)

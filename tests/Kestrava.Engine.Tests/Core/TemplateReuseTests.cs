@@ -328,6 +328,34 @@ public class TemplateReuseTests
         Assert.Equal(bodiesBefore, physics.JitterBodyCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Prewarmed_instances_wait_parked_woken_and_out_of_physics_until_used(bool insideBuild)
+    {
+        using var t = new TestWorld();
+        var template = ShotTemplate();
+        if (insideBuild) t.World.Build(() => t.World.Prewarm(template, 3));
+        else t.World.Prewarm(template, 3);
+
+        Assert.Equal(3, t.World.ParkedCount(template));
+        Assert.Null(t.World.FindWithTag(ShotTag));
+        Assert.Equal(0, PhysicsSystem.Of(t.World).ColliderCount);
+        var obj = t.World.Instantiate(template, new Vector3(2, 0, 0), Quaternion.Identity);
+        t.Step();
+        var shot = obj.GetComponent<Shot>()!;
+        Assert.Equal((1, 1), (shot.Awakes, shot.Starts));
+        Assert.Equal(2, t.World.ParkedCount(template));
+        Assert.Single(t.World.Objects, o => o == obj);
+    }
+
+    [Fact]
+    public void Only_reusable_templates_can_be_prewarmed()
+    {
+        using var t = new TestWorld();
+        Assert.Throws<ArgumentException>(() => t.World.Prewarm(ShotTemplate(reuse: false), 2));
+    }
+
     [Fact]
     public void A_warm_loop_of_instantiate_and_remove_allocates_nothing()
     {

@@ -50,6 +50,7 @@ public static class LevelScene
         look.dir_light = sun;
 
         hud.LevelHud.Build(world, gui.GetComponent<InGameGUI>()!, starter);
+        ShotStock.Prewarm(world);
         if (DeveloperAutostart.Requested) starter.GameObject.AddComponent<DeveloperAutostart>().starter = starter;
     }
 
