@@ -8,9 +8,9 @@ public class BotRunTests
 {
     private static string NewFolder() => Path.Combine(Path.GetTempPath(), "kestrava-bot-" + Guid.NewGuid().ToString("N"));
 
-    private static (GameProcess.Result Run, JsonElement Result) Play(string dataDir, int level)
+    private static (GameProcess.Result Run, JsonElement Result) Play(string dataDir, int level, string[]? botMode = null)
     {
-        var run = GameProcess.Run(["--level", $"{level}", "--bot", "--headless", "--seed", "1", "--data-dir", dataDir]);
+        var run = GameProcess.Run(["--level", $"{level}", "--bot", .. botMode ?? [], "--headless", "--seed", "1", "--data-dir", dataDir]);
         var line = Assert.Single(run.Lines, l => l.StartsWith("result "));
         return (run, JsonDocument.Parse(line["result ".Length..]).RootElement);
     }
@@ -64,6 +64,21 @@ public class BotRunTests
         int replayCoins = replay.GetProperty("coins").GetInt32();
         Assert.Equal((100 + firstCoins + replayCoins, 3), Stored(dir));
         Assert.Contains(KillCoins(replay), r => r + 5 * replay.GetProperty("headshots").GetInt32() == replayCoins);
+    }
+
+    [Fact]
+    public void An_idle_bot_loses_the_ambush_level_and_is_paid_nothing()
+    {
+        var dir = NewFolder();
+        Store(dir, coins: 40, unlocked: 3);
+
+        var (run, result) = Play(dir, 3, ["idle"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.False(result.GetProperty("won").GetBoolean());
+        Assert.Equal(0, result.GetProperty("soldiers_killed").GetInt32());
+        Assert.Equal(0, result.GetProperty("coins").GetInt32());
+        Assert.Equal((40, 3), Stored(dir));
     }
 
     /// <summary>The kill rewards the results may pay for these counts, one per possible coins-per-soldier draw (3, 4 or 5).</summary>
