@@ -1,0 +1,81 @@
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.Settings;
+using Kestrava.Game.bot;
+using Kestrava.Game.content;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
+
+namespace Kestrava.Reliability.Tests.Soak;
+
+/// <summary>What one level of the soak left behind: the bot's outcome and the managed heap after a full collection.</summary>
+internal readonly record struct SoakLevel(BotOutcome Outcome, long HeapBytes, int Objects, int Behaviours);
+
+/// <summary>
+/// One world in which the test bot plays level after level from level 1, pressing "next" on each result panel,
+/// the way a player keeps playing in one process.
+/// </summary>
+internal sealed class SoakRun : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    /// <summary>Ten minutes of game per level: far more than any level takes.</summary>
+    public const int MaxFramesPerLevel = 60 * 60 * 10;
+
+    private readonly IDisposable _log;
+    private readonly test_bot _bot;
+
+    public SoakRun(int seed = 1)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.LevelsUnlocked, 1);
+        World = new World(store, seed);
+        _log = Log.Subscribe(line =>
+        {
+            if (line.Level == LogLevel.Error) lock (Errors) Errors.Add(line.Text);
+        });
+        GameScenes.Register(World);
+        GameManager.level_no = 1;
+        World.Scenes.Load(SceneNames.Level);
+        test_bot bot = null!;
+        World.Build(() => bot = new GameObject(World, "test_bot").AddComponent<test_bot>());
+        _bot = bot;
+    }
+
+    public World World { get; }
+    public List<string> Errors { get; } = [];
+    public List<SoakLevel> Levels { get; } = [];
+
+    /// <summary>Plays until <paramref name="count"/> levels have ended; false when a level ran out of frames.</summary>
+    public bool Play(int count)
+    {
+        BotOutcome? last = null;
+        _bot.outcome_shown += outcome => last = outcome;
+        while (Levels.Count < count)
+        {
+            int finished = _bot.levels_finished;
+            int frames = 0;
+            while (_bot.levels_finished == finished)
+            {
+                if (++frames > MaxFramesPerLevel) return false;
+                World.Step(Frame);
+            }
+            Levels.Add(new SoakLevel(last!.Value, HeapAfterFullCollection(), World.Objects.Count, World.BehaviourCount));
+        }
+        return true;
+    }
+
+    private static long HeapAfterFullCollection()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        World.Dispose();
+    }
+}
