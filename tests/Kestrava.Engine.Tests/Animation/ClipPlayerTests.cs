@@ -115,13 +115,13 @@ public class ClipPlayerTests
     {
         var (t, player, _) = Setup(TestRig.Raise());
         using var __ = t;
-        var lines = new List<LogLine>();
-        using var sub = Log.Subscribe(lines.Add);
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<LogLine>();
+        using var sub = Log.Subscribe(lines.Enqueue);
 
         Assert.False(player.Play("nope"));
         Assert.False(player.CrossFade("nope", 0.2f));
 
-        Assert.Contains(lines, l => l.Level == LogLevel.Error && l.Text.Contains("clip nope"));
+        Assert.Contains(lines.ToArray(), l => l.Level == LogLevel.Error && l.Text.Contains("clip nope"));
         Assert.False(player.Has("nope"));
         Assert.Null(player.GetClip("nope"));
     }

@@ -19,6 +19,7 @@ internal sealed class BotTestWorld : IDisposable
 
     public BotTestWorld(int level, BotMode mode = BotMode.play, int seed = 1, Action<MemorySettingsStore>? stored = null)
     {
+        ProcessStatics.Reset();
         var store = new MemorySettingsStore();
         stored?.Invoke(store);
         Settings = store;
