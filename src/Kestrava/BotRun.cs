@@ -5,7 +5,7 @@ using Kestrava.Game.bot;
 
 namespace Kestrava;
 
-/// <summary>A run with <c>--bot</c>: the test bot plays, its result line goes to the console, and the run ends once it has left the results.</summary>
+/// <summary>A run with <c>--bot</c>: the test bot plays, its result line goes to the console, and the run ends once the result panel is up.</summary>
 public sealed class BotRun
 {
     public const string Idle = "idle";
@@ -42,8 +42,8 @@ public sealed class BotRun
         return new BotRun(world, bot);
     }
 
-    /// <summary>The bot has pressed the result button of its level.</summary>
-    public bool Done() => Bot.levels_finished > 0;
+    /// <summary>The level's outcome is shown and its result panel is up; a window run's screenshot is taken then.</summary>
+    public bool Done() => Bot.result_panel_up;
 
     /// <summary>Plays headless until the bot is done; 0 once an outcome was shown, 1 when none came within the frames.</summary>
     public int RunHeadless(int? frames)

@@ -82,7 +82,8 @@ public static class DesktopHost
             for (int i = 0; i < layers.Count; i++) layers[i].Draw(world);
             if (frames >= steadyFrom) steadyBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             frames++;
-            if (options.ScreenshotPath != null && frames == limit) saved = Screenshot.Save(options.ScreenshotPath);
+            bool lastFrame = frames == limit || options.Stop?.Invoke() == true;
+            if (options.ScreenshotPath != null && lastFrame) saved = Screenshot.Save(options.ScreenshotPath);
             RL.EndDrawing();
         }
         double seconds = watch.Elapsed.TotalSeconds;
