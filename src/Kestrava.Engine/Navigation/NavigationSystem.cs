@@ -21,6 +21,7 @@ public sealed class NavigationSystem : WorldSystem
     /// <summary>Bakes a grid from the static colliders inside <paramref name="bounds"/>; it lives as long as <paramref name="owner"/> (or until cleared).</summary>
     public NavGrid Bake(Bounds bounds, NavBakeSettings? settings = null, GameObject? owner = null)
     {
+        DropDeadGrids();
         var grid = NavGrid.Bake(PhysicsSystem.Of(_world), bounds, settings, owner);
         _grids.Add(grid);
         return grid;
@@ -33,17 +34,17 @@ public sealed class NavigationSystem : WorldSystem
     /// <summary>The newest live grid under <paramref name="position"/>, or null.</summary>
     public NavGrid? GridAt(Vector3 position)
     {
+        DropDeadGrids();
         for (int i = _grids.Count - 1; i >= 0; i--)
-        {
-            var grid = _grids[i];
-            if (!grid.IsAlive)
-            {
-                _grids.RemoveAt(i);
-                continue;
-            }
-            if (grid.Contains(position)) return grid;
-        }
+            if (_grids[i].Contains(position)) return _grids[i];
         return null;
+    }
+
+    /// <summary>A grid whose owner was destroyed holds its owner's tree and its search buffers: let both go.</summary>
+    private void DropDeadGrids()
+    {
+        for (int i = _grids.Count - 1; i >= 0; i--)
+            if (!_grids[i].IsAlive) _grids.RemoveAt(i);
     }
 
     internal void Add(NavAgent agent)
