@@ -36,8 +36,9 @@ public sealed class dest_positions : Behaviour
         int i = pos_free_lock_fired.DrawFree(Random);
         if (i < 0)
         {
-            if (!_reportedFull) Log.Info("dest_positions: every firing position is taken; the soldier keeps its place");
+            if (!_reportedFull) Log.Info("dest_positions: every firing position is taken; a soldier without one shares one");
             _reportedFull = true;
+            if (held < 0) share_position(roamer);
             return;
         }
         _reportedFull = false;
@@ -45,5 +46,15 @@ public sealed class dest_positions : Behaviour
         pos_free_lock_fired.Free(held);
         pos_free_lock_fired.Take(i);
         roamer.set_next_firing_pos_for_firing(dest_pos[i], i);
+    }
+
+    /// <summary>
+    /// Sends a soldier that holds no position to a random one without locking it (index −1), so it joins the fight
+    /// instead of standing where it was spawned; the dead keep theirs, so a long level can use up the list.
+    /// </summary>
+    private void share_position(IRoamingSoldier roamer)
+    {
+        if (dest_pos.Count == 0) return;
+        roamer.set_next_firing_pos_for_firing(dest_pos[Random.Range(0, dest_pos.Count)], -1);
     }
 }
