@@ -75,9 +75,9 @@ public static class ResultPanels
         veil.SetActive(false);
         return (veil, frame);
 
-        void Add((string caption, Action? action) spec, float x)
+        void Add((string caption, Action? action) entry, float x)
         {
-            var button = TextButton(frame, spec.caption.ToLowerInvariant(), spec.caption, Neutral, spec.action ?? (() => veil.SetActive(false)));
+            var button = TextButton(frame, entry.caption.ToLowerInvariant(), entry.caption, Neutral, entry.action ?? (() => veil.SetActive(false)));
             button.RectTransform.Place(BottomCentre, new Vector2(x, 28f), ButtonSize);
         }
     }
