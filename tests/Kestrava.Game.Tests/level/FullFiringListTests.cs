@@ -67,26 +67,38 @@ public class FullFiringListTests
         Assert.Equal(0, dest.fired_flags.FreeCount);
     }
 
-    [Fact]
-    public void A_soldier_holding_a_position_keeps_it_when_the_list_is_full()
+    [Theory]
+    [InlineData(2, 5)]
+    [InlineData(14, 8)]
+    [InlineData(14, 21)]
+    public void A_soldier_holding_a_position_moves_to_another_and_gives_its_own_back(int positions, int seed)
     {
-        using var w = new LevelTestWorld(5);
+        using var w = new LevelTestWorld(seed);
         var dest = w.Create("dest", Tags.DestPos).AddComponent<dest_positions>();
-        dest.dest_pos = w.Points("fire", 2);
+        dest.dest_pos = w.Points("fire", positions);
         w.Step();
-        var a = w.Create("a").AddComponent<Roamer>();
-        var b = w.Create("b").AddComponent<Roamer>();
-        dest.get_random_position_for_firing(a, -1);
-        dest.get_random_position_for_firing(b, -1);
-        var heldByA = a.firing_position;
-        int indexOfA = a.firing_index;
+        var soldiers = new List<Roamer>();
+        for (int i = 0; i < positions; i++)
+        {
+            soldiers.Add(w.Create($"s{i}").AddComponent<Roamer>());
+            dest.get_random_position_for_firing(soldiers[i], -1);
+        }
+        var mover = soldiers[0];
+        var own = mover.firing_position;
+        int ownIndex = mover.firing_index;
 
-        dest.get_random_position_for_firing(a, indexOfA);
+        dest.get_random_position_for_firing(mover, ownIndex);
 
-        Assert.Equal(1, a.answers);
-        Assert.Same(heldByA, a.firing_position);
-        Assert.True(dest.fired_flags.IsTaken(indexOfA));
-        Assert.True(dest.fired_flags.IsTaken(b.firing_index));
+        Assert.Equal(2, mover.answers);
+        Assert.NotSame(own, mover.firing_position);
+        Assert.Contains(mover.firing_position!, dest.dest_pos);
+        Assert.Equal(-1, mover.firing_index);
+        Assert.True(dest.fired_flags.IsFree(ownIndex));
+        Assert.Equal(1, dest.fired_flags.FreeCount);
+
+        var next = w.Create("next").AddComponent<Roamer>();
+        dest.get_random_position_for_firing(next, -1);
+        Assert.Equal(ownIndex, next.firing_index);
     }
 
     [Fact]

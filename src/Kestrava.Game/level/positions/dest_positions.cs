@@ -36,9 +36,9 @@ public sealed class dest_positions : Behaviour
         int i = pos_free_lock_fired.DrawFree(Random);
         if (i < 0)
         {
-            if (!_reportedFull) Log.Info("dest_positions: every firing position is taken; a soldier without one shares one");
+            if (!_reportedFull) Log.Info("dest_positions: every firing position is taken; the soldier moves on to a shared one");
             _reportedFull = true;
-            if (held < 0) share_position(roamer);
+            share_position(roamer, held);
             return;
         }
         _reportedFull = false;
@@ -49,12 +49,16 @@ public sealed class dest_positions : Behaviour
     }
 
     /// <summary>
-    /// Sends a soldier that holds no position to a random one without locking it (index −1), so it joins the fight
-    /// instead of standing where it was spawned; the dead keep theirs, so a long level can use up the list.
+    /// With every position taken (the dead keep theirs, so a long level uses up the list) the soldier still moves on:
+    /// to a random position other than its own, not locked (index −1), and its own is given back. A soldier left
+    /// standing where it was could be behind cover for good.
     /// </summary>
-    private void share_position(IRoamingSoldier roamer)
+    private void share_position(IRoamingSoldier roamer, int held)
     {
-        if (dest_pos.Count == 0) return;
-        roamer.set_next_firing_pos_for_firing(dest_pos[Random.Range(0, dest_pos.Count)], -1);
+        int count = dest_pos.Count;
+        if (count == 0) return;
+        int i = held >= 0 && held < count && count > 1 ? (held + 1 + Random.Range(0, count - 1)) % count : Random.Range(0, count);
+        pos_free_lock_fired.Free(held);
+        roamer.set_next_firing_pos_for_firing(dest_pos[i], -1);
     }
 }
