@@ -20,14 +20,19 @@ internal sealed class FrameTimer(int frames) : IDesktopLayer
     }
 
     /// <summary>Frame lengths in milliseconds, skipping the first <paramref name="warmFrames"/> frames, sorted.</summary>
-    public double[] SortedFrameMs(int warmFrames)
+    public double[] SortedFrameMs(int warmFrames) => FrameMs(warmFrames, Count);
+
+    /// <summary>Lengths in milliseconds of the frames drawn from <paramref name="from"/> up to <paramref name="to"/>, sorted.</summary>
+    public double[] FrameMs(int from, int to)
     {
         var lengths = new List<double>();
-        for (int i = Math.Max(1, warmFrames); i < Count; i++)
+        for (int i = Math.Max(1, from); i < Math.Min(to, Count); i++)
             lengths.Add((_stamps[i] - _stamps[i - 1]) * 1000.0 / Stopwatch.Frequency);
         lengths.Sort();
         return [.. lengths];
     }
+
+    public static double Median(double[] sorted) => sorted.Length == 0 ? double.NaN : sorted[(sorted.Length - 1) / 2];
 
     public void Dispose() { }
 }

@@ -12,6 +12,9 @@ public static class RenderedFigures
     private const string XvfbRun = "/usr/bin/xvfb-run";
     private static readonly int[] Levels = [1, 12, 25];
 
+    /// <summary>The level whose frames are the heaviest of the three; the floor ratio is taken on it.</summary>
+    private const int FloorLevel = 12;
+
     public static List<Figure> Run(bool quick)
     {
         var figures = new List<Figure>();
@@ -23,7 +26,7 @@ public static class RenderedFigures
         double startupMs = double.NaN, peakMb = 0;
         foreach (int level in Levels)
         {
-            var fields = RunChild(level, quick ? 400 : 1200);
+            var fields = RunChild(RenderChild.Flag, "render", level, quick ? 400 : 1200);
             if (fields == null) continue;
             double p50Ms = Number(fields[2]), p99Ms = Number(fields[3]);
             if (double.IsNaN(startupMs)) startupMs = Number(fields[4]);
@@ -34,14 +37,22 @@ public static class RenderedFigures
         }
         if (!double.IsNaN(startupMs)) figures.Add(new Figure("startup_ms", startupMs, "ms", 1500));
         if (peakMb > 0) figures.Add(new Figure("peak_rss_mb", peakMb, "MiB", 400));
+        if (RunChild(FloorChild.Flag, "floor", FloorLevel, quick ? 300 : 900) is { } floor)
+        {
+            double gameMs = Number(floor[2]), bareMs = Number(floor[3]);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"note floor level {FloorLevel}: game {gameMs:0.###} ms, bare {bareMs:0.###} ms per frame (median); {floor[4]} behaviours disabled, {floor[5]} drawing ones kept, {floor[6]} triangles in the last bare frame"));
+            figures.Add(new Figure("floor_ratio", gameMs / bareMs, "x", 1.3));
+        }
         return figures;
     }
 
-    private static string[]? RunChild(int level, int frames)
+    /// <summary>Runs the bench as a child under xvfb-run with <paramref name="flag"/> and hands back the fields of its line starting with <paramref name="prefix"/>.</summary>
+    private static string[]? RunChild(string flag, string prefix, int level, int frames)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "kestrava-bench-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo(XvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(RenderChild).Assembly.Location, RenderChild.Flag,
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(RenderChild).Assembly.Location, flag,
                      level.ToString(CultureInfo.InvariantCulture), frames.ToString(CultureInfo.InvariantCulture), dataDir })
             start.ArgumentList.Add(a);
         try
@@ -51,7 +62,7 @@ public static class RenderedFigures
             var output = child.StandardOutput.ReadToEnd();
             child.WaitForExit();
             foreach (var line in output.Split('\n'))
-                if (line.StartsWith("render ", StringComparison.Ordinal)) return line.Trim().Split(' ');
+                if (line.StartsWith(prefix + " ", StringComparison.Ordinal)) return line.Trim().Split(' ');
             Console.WriteLine($"note level {level} was not drawn (exit {child.ExitCode}): {Last(errors.Result + output)}");
             return null;
         }

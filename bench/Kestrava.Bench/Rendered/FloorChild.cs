@@ -1,0 +1,63 @@
+using System.Globalization;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Settings;
+using Kestrava.Game.content;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
+using Kestrava.Raylib.UI;
+using Kestrava.Raylib.Window;
+
+namespace Kestrava.Bench.Rendered;
+
+/// <summary>
+/// Runs inside xvfb-run: one window draws a started level with its game running, then the same scene bare (see
+/// <see cref="BareScene"/>), the same number of frames each, and prints one "floor" line with the two median frame times.
+/// </summary>
+public static class FloorChild
+{
+    public const string Flag = "--floor-child";
+    private const int WarmFrames = 60;
+
+    /// <summary>Frames after the switch that are not counted, while the bare scene settles.</summary>
+    private const int SettleFrames = 10;
+
+    /// <summary>Arguments: LEVEL FRAMES_PER_HALF DATA_DIR.</summary>
+    public static int Run(string[] args)
+    {
+        int level = int.Parse(args[1], CultureInfo.InvariantCulture);
+        int half = int.Parse(args[2], CultureInfo.InvariantCulture);
+        using var settings = SettingsOpener.Open(args[3], DateTime.UtcNow);
+        settings.SetInt(Keys.Tut, 12);
+        using var world = new World(settings, 1);
+        GameScenes.Register(world);
+        GameManager.level_no = level;
+        world.Scenes.Load(SceneNames.Level);
+        var starter = new GameObject(world, "bench_level_starter");
+        starter.AddComponent<LevelStarter>();
+        world.DontDestroyOnLoad(starter);
+
+        int switchAt = WarmFrames + half;
+        int frames = switchAt + SettleFrames + half;
+        var timer = new FrameTimer(frames);
+        var bare = new BareScene(switchAt);
+        var run = DesktopHost.RunMeasured(world, new DesktopOptions
+        {
+            Width = 1280,
+            Height = 720,
+            Frames = frames,
+            Layers =
+            [
+                context => new UiLayer(context, UiLayer.FindFontsDirectory() ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts")),
+                _ => timer,
+                _ => bare,
+            ],
+        });
+        if (run.ExitCode != 0 || timer.Count < frames) return run.ExitCode == 0 ? 1 : run.ExitCode;
+
+        double game = FrameTimer.Median(timer.FrameMs(WarmFrames, switchAt));
+        double floor = FrameTimer.Median(timer.FrameMs(switchAt + SettleFrames, frames));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"floor {level} {game:0.####} {floor:0.####} {bare.Disabled} {bare.Kept} {run.LastFrame.Triangles}"));
+        return 0;
+    }
+}
