@@ -9,7 +9,7 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(SceneNames.Boot, BuildBoot);
-        world.Scenes.Register(SceneNames.MainMenu, _ => { });
+        world.Scenes.Register(SceneNames.MainMenu, menu.MainMenuScene.Build);
         soldiers.SoldierRoster.EnsureLevelSoldiers();
         world.Scenes.Register(SceneNames.Level, levels.LevelScene.Build);
         render_check.RenderCheckScene.Register(world);

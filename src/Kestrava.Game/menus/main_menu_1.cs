@@ -1,10 +1,87 @@
 using Kestrava.Engine.Core;
+using Kestrava.Game.ads;
+using Kestrava.Game.content;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
 
 namespace Kestrava.Game.menus;
 
-/// <summary>The main menu controller; here the process-wide country-rule switch.</summary>
+/// <summary>The main menu controller: applies the stored volumes and progress at start and switches between its panels.</summary>
 public partial class main_menu_1 : Behaviour
 {
+    public const float DefaultVolume = 0.5f;
+    public const float BannerDelay = 1f;
+
     /// <summary>True in testing mode: the country rule for ads is off. Written only by the boot scene.</summary>
     public static bool ignore_country;
+
+    /// <summary>The selected mission, from 0. Nothing in the game changes it.</summary>
+    public static int mission_no;
+
+    public GameObject? main_menu_panel;
+    public GameObject? level_selection_panel;
+
+    private int level_no;
+    private GameObject? ads_obj;
+
+    protected override void Awake() => game_data.is_game_end = false;
+
+    protected override void Start()
+    {
+        GameManager1.music_volume = StoredVolume(Keys.MusicValue);
+        GameManager1.sound_volume = StoredVolume(Keys.SoundValue);
+        if (!Settings.HasKey(Keys.LevelsUnlocked)) Settings.SetInt(Keys.LevelsUnlocked, 1);
+        if (GameManager1.make_weapon_selection)
+        {
+            GameManager1.make_weapon_selection = false;
+            Switch(main_menu_panel, level_selection_panel);
+        }
+        ads_obj = FindWithTag(Tags.AdsObj);
+        show_values.show_all(World);
+        Hide_Banner();
+        Invoke(nameof(Show_Banner), BannerDelay);
+    }
+
+    public void play_btn_presssed()
+    {
+        Switch(main_menu_panel, level_selection_panel);
+        click();
+    }
+
+    /// <summary>Chooses level <paramref name="n"/> of the selected mission and goes straight into it.</summary>
+    public void level_btn_pressed(int n)
+    {
+        level_no = n + level_selection_locking.levels_in_mission * mission_no;
+        GameManager.level_no = level_no;
+        click();
+        World.Scenes.Load(SceneNames.Level);
+    }
+
+    public void back_of_level_selection_pressed()
+    {
+        Switch(level_selection_panel, main_menu_panel);
+        click();
+    }
+
+    public void Show_Banner()
+    {
+        if (ads_obj != null && read_date.dev_release) ads_obj.SendMessage(Messages.ShowBanner, Messages.BannerNetworkUnity);
+    }
+
+    public void Hide_Banner() => ads_obj?.SendMessage(Messages.HideBanner);
+
+    private float StoredVolume(string key)
+    {
+        if (Settings.HasKey(key)) return Settings.GetFloat(key);
+        Settings.SetFloat(key, DefaultVolume);
+        return DefaultVolume;
+    }
+
+    private static void Switch(GameObject? off, GameObject? on)
+    {
+        off?.SetActive(false);
+        on?.SetActive(true);
+    }
+
+    private void click() => FindWithTag(Tags.MainCamera)?.SendMessage(Messages.Click);
 }

@@ -1,0 +1,25 @@
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Rendering;
+using Kestrava.Engine.UI;
+using Kestrava.Game.data;
+using Kestrava.Game.menus;
+
+namespace Kestrava.Game.content.menu;
+
+/// <summary>Builds the "main_menu" scene: its camera, the controller and the title and level selection panels.</summary>
+public static class MainMenuScene
+{
+    public static void Build(World world)
+    {
+        var eye = new GameObject(world, "Main Camera") { Tag = Tags.MainCamera };
+        var camera = eye.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = MenuStyle.Backdrop;
+
+        var menu = new GameObject(world, "main_menu_1").AddComponent<main_menu_1>();
+        var canvas = UiObjects.CreateCanvas(world, "menu_canvas").Transform;
+        menu.main_menu_panel = TitlePanel.Build(canvas, menu);
+        menu.level_selection_panel = LevelSelectionPanel.Build(canvas, menu);
+        MenuStyle.Coins(canvas);
+    }
+}
