@@ -10,8 +10,9 @@ namespace Kestrava.Game.content.menu;
 public static class LevelSelectionPanel
 {
     public const int Columns = 6;
-    private static readonly Vector2 Cell = new(150f, 112f);
-    private static readonly Vector2 ButtonSize = new(128f, 92f);
+    private static readonly Vector2 Cell = new(150f, 106f);
+    private static readonly Vector2 ButtonSize = new(128f, 88f);
+    private static readonly Vector2 GridCentre = new(0f, -50f);
 
     public static string OpenName(int level) => $"level_{level}_open";
     public static string LockedName(int level) => $"level_{level}_locked";
@@ -26,8 +27,10 @@ public static class LevelSelectionPanel
 
         int count = level_selection_locking.levels_in_mission;
         int rows = (count + Columns - 1) / Columns;
-        var grid = Group("levels", root);
-        grid.Place(Middle, new Vector2(0f, -20f), new Vector2(Cell.X * Columns, Cell.Y * rows));
+        var gridSize = new Vector2(Cell.X * Columns, Cell.Y * rows);
+        var frame = MenuStyle.Frame("levels_frame", root, GridCentre, gridSize + new Vector2(40f, 36f));
+        var grid = Group("levels", frame);
+        grid.Place(Middle, Vector2.Zero, gridSize);
         var locking = panel.AddComponent<level_selection_locking>();
         locking.unlocked_levels.Add(null);
         locking.locked_levels.Add(null);
@@ -39,7 +42,7 @@ public static class LevelSelectionPanel
         }
 
         var back = TextButton(root, "back", "BACK", Neutral, menu.back_of_level_selection_pressed);
-        back.RectTransform.Place(BottomLeft, new Vector2(32f, 28f), new Vector2(200f, 64f));
+        back.RectTransform.Place(TopLeft, new Vector2(32f, -24f), new Vector2(180f, 60f));
         panel.SetActive(false);
         return panel;
     }

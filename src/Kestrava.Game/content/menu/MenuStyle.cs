@@ -14,19 +14,40 @@ public static class MenuStyle
     public static readonly Color Band = new(0.09f, 0.11f, 0.15f);
     public static readonly Color Locked = new(0.12f, 0.14f, 0.18f);
 
-    /// <summary>A dark full-screen panel with a lighter band across its middle and a brass rule above and below it.</summary>
+    /// <summary>A dark full-screen panel.</summary>
     public static GameObject Screen(string name, Transform parent)
     {
         var back = UiObjects.Create<Image>(name, parent);
         back.Color = Backdrop;
         back.RectTransform.Stretch();
-        var band = UiObjects.Create<Image>("band", back.Transform);
+        return back.GameObject;
+    }
+
+    /// <summary>A dark full-screen panel with a lighter band across its middle and a brass rule above and below it.</summary>
+    public static GameObject BandedScreen(string name, Transform parent)
+    {
+        var back = Screen(name, parent).Transform;
+        var band = UiObjects.Create<Image>("band", back);
         band.Color = Band;
         band.RaycastTarget = false;
         band.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), Middle, new Vector2(0f, -40f), new Vector2(0f, 460f));
         Rule(band.Transform, "rule_top", TopCentre);
         Rule(band.Transform, "rule_bottom", BottomCentre);
         return back.GameObject;
+    }
+
+    /// <summary>A framed box with a brass edge, in the HUD's panel colour.</summary>
+    public static Transform Frame(string name, Transform parent, Vector2 at, Vector2 size)
+    {
+        var edge = UiObjects.Create<Image>(name + "_edge", parent);
+        edge.Color = PanelEdge.WithAlpha(0.7f);
+        edge.RaycastTarget = false;
+        edge.RectTransform.Place(Middle, at, size + new Vector2(4f, 4f));
+        var frame = UiObjects.Create<Image>(name, parent);
+        frame.Color = PanelColor;
+        frame.RaycastTarget = false;
+        frame.RectTransform.Place(Middle, at, size);
+        return frame.Transform;
     }
 
     /// <summary>The coin balance in the top-right corner: a coin and the stored "total_coins".</summary>

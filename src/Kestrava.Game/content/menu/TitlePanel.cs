@@ -14,7 +14,7 @@ public static class TitlePanel
 
     public static GameObject Build(Transform canvas, main_menu_1 menu)
     {
-        var panel = MenuStyle.Screen("main_menu_panel", canvas);
+        var panel = MenuStyle.BandedScreen("main_menu_panel", canvas);
         var root = panel.Transform;
         Label(root, "title", GameName, 120f, Title).RectTransform.Place(Middle, new Vector2(0f, 120f), new Vector2(1000f, 150f));
         Label(root, "subtitle", "SNIPER  OPERATIONS", 28f, Muted).RectTransform.Place(Middle, new Vector2(0f, 30f), new Vector2(1000f, 40f));
