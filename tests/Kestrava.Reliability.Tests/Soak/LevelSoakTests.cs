@@ -5,12 +5,13 @@ namespace Kestrava.Reliability.Tests.Soak;
 /// managed heap after each level stays within a tenth of the first level's. Levels 1 to 3 in the short form;
 /// KESTRAVA_LONG=1 plays 1 to 30.
 /// </summary>
+[Collection(LevelStatics.Name)]
 public class LevelSoakTests
 {
     private static readonly bool Long = Environment.GetEnvironmentVariable("KESTRAVA_LONG") == "1";
     private const double HeapGrowthAllowed = 0.10;
 
-    [Fact(Skip = "the managed heap grows by about 4.8 MiB per level (objects in the world stay bounded), and level 15 does not end for the bot")]
+    [Fact]
     public void The_bot_wins_level_after_level_in_one_world_without_errors_or_a_growing_heap()
     {
         int levels = Long ? 30 : 3;

@@ -13,7 +13,10 @@ internal readonly record struct SoakLevel(BotOutcome Outcome, long HeapBytes, in
 
 /// <summary>
 /// One world in which the test bot plays level after level from level 1, pressing "next" on each result panel,
-/// the way a player keeps playing in one process.
+/// the way a player keeps playing in one process. The run opens level 1 the way the executable's --level does
+/// (first-run defaults seeded), and before each next level it tops the medic kits back up to the first-run count,
+/// as a player restocks from the coins earned: the bot cannot shop, and without kits the late levels would test the
+/// bot's luck rather than the game.
 /// </summary>
 internal sealed class SoakRun : IDisposable
 {
@@ -22,11 +25,15 @@ internal sealed class SoakRun : IDisposable
     /// <summary>Ten minutes of game per level: far more than any level takes.</summary>
     public const int MaxFramesPerLevel = 60 * 60 * 10;
 
+    /// <summary>The medic kits of a first run.</summary>
+    public const int MedicKits = 2;
+
     private readonly IDisposable _log;
     private readonly test_bot _bot;
 
     public SoakRun(int seed = 1)
     {
+        LevelStatics.Reset();
         var store = new MemorySettingsStore();
         store.SetInt(Keys.LevelsUnlocked, 1);
         World = new World(store, seed);
@@ -35,8 +42,7 @@ internal sealed class SoakRun : IDisposable
             if (line.Level == LogLevel.Error) lock (Errors) Errors.Add(line.Text);
         });
         GameScenes.Register(World);
-        GameManager.level_no = 1;
-        World.Scenes.Load(SceneNames.Level);
+        GameLaunch.Open(World, 1, scene: null, autostart: false);
         test_bot bot = null!;
         World.Build(() => bot = new GameObject(World, "test_bot").AddComponent<test_bot>());
         _bot = bot;
@@ -50,7 +56,11 @@ internal sealed class SoakRun : IDisposable
     public bool Play(int count)
     {
         BotOutcome? last = null;
-        _bot.outcome_shown += outcome => last = outcome;
+        _bot.outcome_shown += outcome =>
+        {
+            last = outcome;
+            if (World.Settings.GetInt(Keys.MedicPackCount) < MedicKits) World.Settings.SetInt(Keys.MedicPackCount, MedicKits);
+        };
         while (Levels.Count < count)
         {
             int finished = _bot.levels_finished;
