@@ -1,4 +1,5 @@
 using Kestrava.Engine.Core;
+using Kestrava.Engine.UI;
 using Kestrava.Game.ads;
 using Kestrava.Game.content;
 using Kestrava.Game.data;
@@ -37,6 +38,9 @@ public partial class main_menu_1 : Behaviour
             Switch(main_menu_panel, level_selection_panel);
         }
         ads_obj = FindWithTag(Tags.AdsObj);
+        var screen = Screen.For(World);
+        screen.SleepTimeout = Screen.NeverSleep;
+        screen.Orientation = ScreenOrientation.LandscapeLeft;
         show_values.show_all(World);
         Hide_Banner();
         Invoke(nameof(Show_Banner), BannerDelay);

@@ -1,0 +1,88 @@
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Input;
+using Kestrava.Engine.Settings;
+using Kestrava.Game.content;
+using Kestrava.Game.content.menu;
+using Kestrava.Game.level;
+using Kestrava.Game.menus;
+
+namespace Kestrava.Game.Tests.menus;
+
+/// <summary>The real "main_menu" scene in a world with all game scenes, pressed with a simulated finger.</summary>
+internal sealed class MenuTestWorld : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public MenuTestWorld(Action<ISettingsStore>? seed = null)
+    {
+        ProcessStatics.Reset();
+        GameManager.level_no = 0;
+        GameManager1.make_weapon_selection = false;
+        main_menu_1.mission_no = 0;
+        World = new World(Store, 1);
+        seed?.Invoke(Store);
+        InputSystem.For(World).Source = Input;
+        GameScenes.Register(World);
+    }
+
+    public MemorySettingsStore Store { get; } = new();
+    public World World { get; }
+    public SimulatedInput Input { get; } = new();
+    public string Scene => World.Scenes.ActiveScene;
+
+    public MenuTestWorld OpenMenu()
+    {
+        World.Scenes.Load(SceneNames.MainMenu);
+        Step(2);
+        return this;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) World.Step(Frame);
+    }
+
+    /// <summary>The first object of that name in the menu's canvas.</summary>
+    public GameObject Find(string name)
+    {
+        foreach (var root in World.FindObjectsOfType<Kestrava.Engine.UI.Canvas>())
+        {
+            var found = Find(root.Transform, name);
+            if (found != null) return found;
+        }
+        throw new InvalidOperationException($"no {name} in the menu");
+    }
+
+    public GameObject OpenLevel(int level) => Find(LevelSelectionPanel.OpenName(level));
+    public GameObject LockedLevel(int level) => Find(LevelSelectionPanel.LockedName(level));
+
+    /// <summary>Whichever look of a level button is showing: the open button or the locked one.</summary>
+    public GameObject LevelSlot(int level) => OpenLevel(level).ActiveInHierarchy ? OpenLevel(level) : LockedLevel(level);
+
+    /// <summary>Presses and releases a finger at the centre of <paramref name="target"/> as laid out on the screen.</summary>
+    public void Tap(GameObject target)
+    {
+        var at = target.GetComponent<Kestrava.Engine.UI.RectTransform>()!.ScreenRect.Center;
+        Input.SetTouch(0, at);
+        Step();
+        Input.LiftTouch(0);
+        Step(2);
+    }
+
+    private static GameObject? Find(Transform root, string name)
+    {
+        if (root.GameObject.Name == name) return root.GameObject;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var found = Find(root.GetChild(i), name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        main_menu_1.mission_no = 0;
+    }
+}
