@@ -4,6 +4,7 @@ using Kestrava.Engine.Settings;
 using Kestrava.Game.bot;
 using Kestrava.Game.content;
 using Kestrava.Game.level;
+using Kestrava.Tests.Shared;
 
 namespace Kestrava.Game.Tests.bot;
 

@@ -5,6 +5,7 @@ using Kestrava.Game.content;
 using Kestrava.Game.content.menu;
 using Kestrava.Game.level;
 using Kestrava.Game.menus;
+using Kestrava.Tests.Shared;
 
 namespace Kestrava.Game.Tests.menus;
 

@@ -4,6 +4,7 @@ using Kestrava.Engine.Navigation;
 using Kestrava.Engine.Settings;
 using Kestrava.Game.content;
 using Kestrava.Game.level;
+using Kestrava.Tests.Shared;
 
 namespace Kestrava.Reliability.Tests.Soak;
 
@@ -28,7 +29,7 @@ public class LevelReloadTests
     [InlineData(23, 3)]
     public void Replaced_level_scenes_are_collected(int level, int loads)
     {
-        LevelStatics.Reset();
+        ProcessStatics.Reset();
         using var world = new World(new MemorySettingsStore(), 3);
         GameScenes.Register(world);
         var earlier = new List<Probes>();

@@ -1,10 +1,3 @@
-using Kestrava.Game.content.levels;
-using Kestrava.Game.data;
-using Kestrava.Game.enemies;
-using Kestrava.Game.level;
-using Kestrava.Game.player;
-using Kestrava.Game.player.input;
-
 namespace Kestrava.Reliability.Tests.Soak;
 
 /// <summary>Fixtures that play whole levels share the game's process-wide statics, so they run one at a time.</summary>
@@ -12,25 +5,4 @@ namespace Kestrava.Reliability.Tests.Soak;
 public sealed class LevelStatics
 {
     public const string Name = "level statics";
-
-    /// <summary>Puts the game's process-wide statics back to how a fresh process starts.</summary>
-    public static void Reset()
-    {
-        game_data.is_game_end = false;
-        InGameGUI.Mode = InGameGUI.ModeWaiting;
-        tutorial.is_tut_running = false;
-        golden_effect_controller.is_golden_bullet = false;
-        Gun.Zooming = false;
-        Gun.IndexZoom = 0;
-        Gun.flag_alarmed = false;
-        Gun.head_shot_count = 0;
-        MouseLook.sensitivity = 1f;
-        DeveloperAutostart.Requested = false;
-        enemy_damage.counter = 0;
-        enemy_spawner.max_rockets = 0;
-        GameManager.soldier_killed = 0;
-        GameManager.humvee_destroyed = 0;
-        GameManager.heli_destroyed = 0;
-        GameManager.waves_completed = false;
-    }
 }

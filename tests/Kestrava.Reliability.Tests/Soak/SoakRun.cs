@@ -5,6 +5,7 @@ using Kestrava.Game.bot;
 using Kestrava.Game.content;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Tests.Shared;
 
 namespace Kestrava.Reliability.Tests.Soak;
 
@@ -33,7 +34,7 @@ internal sealed class SoakRun : IDisposable
 
     public SoakRun(int seed = 1)
     {
-        LevelStatics.Reset();
+        ProcessStatics.Reset();
         var store = new MemorySettingsStore();
         store.SetInt(Keys.LevelsUnlocked, 1);
         World = new World(store, seed);

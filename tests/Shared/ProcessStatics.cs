@@ -5,9 +5,10 @@ using Kestrava.Game.level;
 using Kestrava.Game.player;
 using Kestrava.Game.player.input;
 
-namespace Kestrava.Game.Tests;
+namespace Kestrava.Tests.Shared;
 
-/// <summary>Puts the game's process-wide statics back to how a fresh process starts, for fixtures that play whole levels.</summary>
+/// <summary>Puts the game's process-wide statics back to how a fresh process starts, for fixtures that play whole levels.
+/// Linked into each test project that plays levels.</summary>
 internal static class ProcessStatics
 {
     public static void Reset()
