@@ -1,11 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Kestrava.Engine.Core;
 using Kestrava.Engine.Settings;
-using Kestrava.Game.content;
-using Kestrava.Game.data;
-using Kestrava.Game.level;
-using Kestrava.Raylib.UI;
 using Kestrava.Raylib.Window;
 
 namespace Kestrava.Bench.Rendered;
@@ -25,14 +20,7 @@ public static class RenderChild
         int level = int.Parse(args[1], CultureInfo.InvariantCulture);
         int frames = int.Parse(args[2], CultureInfo.InvariantCulture);
         using var settings = SettingsOpener.Open(args[3], DateTime.UtcNow);
-        settings.SetInt(Keys.Tut, 12);
-        using var world = new World(settings, 1);
-        GameScenes.Register(world);
-        GameManager.level_no = level;
-        world.Scenes.Load(SceneNames.Level);
-        var starter = new GameObject(world, "bench_level_starter");
-        starter.AddComponent<LevelStarter>();
-        world.DontDestroyOnLoad(starter);
+        using var world = StartedLevel.Open(settings, level);
 
         var timer = new FrameTimer(frames);
         var run = DesktopHost.RunMeasured(world, new DesktopOptions
@@ -42,7 +30,7 @@ public static class RenderChild
             Frames = frames,
             Layers =
             [
-                context => new UiLayer(context, UiLayer.FindFontsDirectory() ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts")),
+                StartedLevel.Ui,
                 _ => timer,
             ],
         });

@@ -1,0 +1,29 @@
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Settings;
+using Kestrava.Game.content;
+using Kestrava.Game.data;
+using Kestrava.Raylib.UI;
+using Kestrava.Raylib.Window;
+
+namespace Kestrava.Bench.Rendered;
+
+/// <summary>What the drawn figures' child processes share: a level opened as the executable opens it, with its start pressed.</summary>
+internal static class StartedLevel
+{
+    /// <summary>A world on <paramref name="settings"/> in level <paramref name="level"/>, tutorial finished, started on its first frame.</summary>
+    public static World Open(ISettingsStore settings, int level)
+    {
+        settings.SetInt(Keys.Tut, 12);
+        var world = new World(settings, 1);
+        GameScenes.Register(world);
+        GameLaunch.Open(world, level, scene: null, autostart: false);
+        var starter = new GameObject(world, "bench_level_starter");
+        starter.AddComponent<LevelStarter>();
+        world.DontDestroyOnLoad(starter);
+        return world;
+    }
+
+    /// <summary>The game's UI layer, as the executable adds it.</summary>
+    public static IDesktopLayer Ui(DesktopContext context) =>
+        new UiLayer(context, UiLayer.FindFontsDirectory() ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+}
