@@ -17,46 +17,39 @@ public sealed class PartCurve
     public bool HasPosition => _positions.Count > 0;
     public bool HasRotation => _rotations.Count > 0;
 
-    internal void Add(PositionKey key)
+    internal void Add(PositionKey key) => Insert(_positions, key);
+
+    internal void Add(RotationKey key) => Insert(_rotations, key with { Value = Quaternion.Normalize(key.Value) });
+
+    /// <summary>Keeps the keys in time order; a key at a time already keyed replaces the old one.</summary>
+    private static void Insert<TKey>(List<TKey> keys, TKey key) where TKey : struct, ITimedKey
     {
-        int i = _positions.Count;
-        while (i > 0 && _positions[i - 1].Time > key.Time) i--;
-        if (i > 0 && _positions[i - 1].Time == key.Time) _positions[i - 1] = key;
-        else _positions.Insert(i, key);
+        int i = keys.Count;
+        while (i > 0 && keys[i - 1].Time > key.Time) i--;
+        if (i > 0 && keys[i - 1].Time == key.Time) keys[i - 1] = key;
+        else keys.Insert(i, key);
     }
 
-    internal void Add(RotationKey key)
-    {
-        int i = _rotations.Count;
-        while (i > 0 && _rotations[i - 1].Time > key.Time) i--;
-        var normalized = key with { Value = Quaternion.Normalize(key.Value) };
-        if (i > 0 && _rotations[i - 1].Time == key.Time) _rotations[i - 1] = normalized;
-        else _rotations.Insert(i, normalized);
-    }
+    public Vector3 SamplePosition(float time) =>
+        Segment(_positions, time, out int i, out float t)
+            ? Vector3.Lerp(_positions[i].Value, _positions[i + 1].Value, t)
+            : _positions[i].Value;
 
-    public Vector3 SamplePosition(float time)
+    public Quaternion SampleRotation(float time) =>
+        Segment(_rotations, time, out int i, out float t)
+            ? Quaternion.Slerp(_rotations[i].Value, _rotations[i + 1].Value, t)
+            : _rotations[i].Value;
+
+    /// <summary>The key at or before <paramref name="time"/>; true with the share of the way to the next key when time falls between two.</summary>
+    private static bool Segment<TKey>(List<TKey> keys, float time, out int index, out float share) where TKey : struct, ITimedKey
     {
-        var keys = _positions;
+        share = 0f;
         int last = keys.Count - 1;
-        if (time <= keys[0].Time) return keys[0].Value;
-        if (time >= keys[last].Time) return keys[last].Value;
-        int i = 0;
-        while (keys[i + 1].Time <= time) i++;
-        var a = keys[i];
-        var b = keys[i + 1];
-        return Vector3.Lerp(a.Value, b.Value, (time - a.Time) / (b.Time - a.Time));
-    }
-
-    public Quaternion SampleRotation(float time)
-    {
-        var keys = _rotations;
-        int last = keys.Count - 1;
-        if (time <= keys[0].Time) return keys[0].Value;
-        if (time >= keys[last].Time) return keys[last].Value;
-        int i = 0;
-        while (keys[i + 1].Time <= time) i++;
-        var a = keys[i];
-        var b = keys[i + 1];
-        return Quaternion.Slerp(a.Value, b.Value, (time - a.Time) / (b.Time - a.Time));
+        if (time <= keys[0].Time) { index = 0; return false; }
+        if (time >= keys[last].Time) { index = last; return false; }
+        index = 0;
+        while (keys[index + 1].Time <= time) index++;
+        share = (time - keys[index].Time) / (keys[index + 1].Time - keys[index].Time);
+        return true;
     }
 }
