@@ -14,7 +14,8 @@ namespace Kestrava.Game.bot;
 /// <summary>
 /// The test bot: plays levels through the player's own controls. It presses start, takes the nearest soldier in sight, turns the
 /// view onto its head with a touch drag after a human pause and with a small aim error, raises the scope, fires with the fire
-/// button, heals under 40 health, and when the outcome shows reports it and presses the result panel's button.
+/// button (at the body only on a soldier whose head it gave up on before), heals under 40 health, and when the outcome shows
+/// reports it and presses the result panel's button until the level leaves.
 /// It lives across scene changes and finds each level's objects again.
 /// </summary>
 public sealed class test_bot : Behaviour
@@ -50,6 +51,7 @@ public sealed class test_bot : Behaviour
     private BotControls _controls = null!;
     private BotSight _sight = null!;
     private BotReflexes _reflexes = null!;
+    private readonly BotPatience _patience = new();
 
     private InGameGUI? _gui;
     private game_starter? _starter;
@@ -59,6 +61,7 @@ public sealed class test_bot : Behaviour
 
     private Collider? _target;
     private Vector3 _aimError;
+    private bool _bodyShots;
     private Vector2 _lastError;
     private bool _hasLastError;
     private float _reactUntil;
@@ -131,6 +134,7 @@ public sealed class test_bot : Behaviour
         _levelTime = Time.Time;
         _levelFrame = Time.FrameCount;
         DropTarget();
+        _patience.Clear();
         _fingers.LiftAll();
         return true;
     }
@@ -178,11 +182,12 @@ public sealed class test_bot : Behaviour
         if (_target == null) return;
         if (now - _aimSince > AimPatience)
         {
+            _patience.GiveUp(_target.Transform.Root.GameObject);
             Skip(now);
             return;
         }
         Steer(view, eye);
-        if (now >= _nextShotAt && !_fingers.Pressing && OnTarget(view, now - _aimSince >= BodyShotAfter) && _controls.Fire(_gui!, _commands))
+        if (now >= _nextShotAt && !_fingers.Pressing && OnTarget(view, _bodyShots && now - _aimSince >= BodyShotAfter) && _controls.Fire(_gui!, _commands))
             _nextShotAt = now + _reflexes.Pause();
     }
 
@@ -193,6 +198,7 @@ public sealed class test_bot : Behaviour
         _target = _sight.Nearest(eye, now < _skipUntil ? _skip : null);
         if (_target == null) return;
         float radius = _target is SphereCollider sphere ? sphere.Radius : _target.WorldBounds.Size.Y * 0.25f;
+        _bodyShots = _patience.BodyShotsOn(_target.Transform.Root.GameObject);
         _aimError = _reflexes.AimError(radius);
         _reactUntil = now + _reflexes.Reaction();
         _aimSince = _reactUntil;
@@ -252,8 +258,14 @@ public sealed class test_bot : Behaviour
             _resultFrame = Time.FrameCount;
             return;
         }
-        if (Time.FrameCount - _resultFrame >= FramesAfterResult) CountFinished();
+        if (Time.FrameCount - _resultFrame < FramesAfterResult) return;
+        if (ResultTaken()) CountFinished();
+        else _resultFrame = -1;
     }
+
+    /// <summary>The result button took: the level is loading its way out. A prompt that came up under the finger eats the
+    /// press, which is then made again.</summary>
+    private bool ResultTaken() => _gui!.loading_obj == null || _gui.loading_obj.ActiveSelf;
 
     private void CountFinished()
     {

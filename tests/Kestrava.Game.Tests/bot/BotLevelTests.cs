@@ -1,4 +1,5 @@
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Input;
 using Kestrava.Game.bot;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
@@ -56,6 +57,22 @@ public class BotLevelTests
         Assert.All(w.Outcomes, o => Assert.True(PaysFor(o, doubled: false), o.ToLine()));
         Assert.Equal(100 + w.Outcomes[0].Coins + w.Outcomes[1].Coins, w.Settings.GetInt(Keys.TotalCoins));
         Assert.Equal(5, w.Settings.GetInt(Keys.LevelsUnlocked));
+    }
+
+    [Fact]
+    public void A_prompt_that_comes_up_under_the_next_press_eats_it_and_the_bot_answers_it_and_presses_again()
+    {
+        using var w = new BotTestWorld(2, stored: s => s.SetInt(Keys.LevelsUnlocked, 2));
+        Assert.True(w.StepUntil(() => w.Bot.result_panel_up));
+        var input = InputSystem.For(w.World);
+        Assert.True(w.StepUntil(() => input.TouchCount > 0, 60));
+        w.Gui!.rate_us_panel!.SetActive(true);
+
+        Assert.True(w.PlayLevels());
+
+        Assert.Equal(1, w.Bot.levels_finished);
+        Assert.Equal(3, GameManager.level_no);
+        Assert.False(w.Gui?.rate_us_panel?.ActiveSelf ?? false);
     }
 
     [Fact]
