@@ -26,7 +26,7 @@ public static class RenderedFigures
         double startupMs = double.NaN, peakMb = 0;
         foreach (int level in Levels)
         {
-            var fields = RunChild(RenderChild.Flag, "render", level, quick ? 400 : 1200);
+            var fields = RunChild(RenderChild.Flag, "render", Text(level), quick ? 400 : 1200);
             if (fields == null) continue;
             double p50Ms = Number(fields[2]), p99Ms = Number(fields[3]);
             if (double.IsNaN(startupMs)) startupMs = Number(fields[4]);
@@ -37,23 +37,34 @@ public static class RenderedFigures
         }
         if (!double.IsNaN(startupMs)) figures.Add(new Figure("startup_ms", startupMs, "ms", 1500));
         if (peakMb > 0) figures.Add(new Figure("peak_rss_mb", peakMb, "MiB", 400));
-        if (RunChild(FloorChild.Flag, "floor", FloorLevel, quick ? 300 : 900) is { } floor)
+        if (RunChild(FloorChild.Flag, "floor", Text(FloorLevel), quick ? 300 : 900) is { } floor)
         {
             double gameMs = Number(floor[2]), bareMs = Number(floor[3]);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"note floor level {FloorLevel}: game {gameMs:0.###} ms, bare {bareMs:0.###} ms per frame (median); {floor[4]} behaviours disabled, {floor[5]} drawing ones kept, {floor[6]} triangles in the last bare frame"));
             figures.Add(new Figure("floor_ratio", gameMs / bareMs, "x", 1.3));
         }
+        foreach (var scene in RenderCheckChild.Scenes)
+        {
+            if (RunChild(RenderCheckChild.Flag, "check", scene, quick ? 600 : 1200) is not { } check) continue;
+            string name = scene.Replace('-', '_');
+            Console.WriteLine($"note {scene}: {check[4]} triangles in the last frame");
+            figures.Add(new Figure($"{name}_fps", Number(check[2]), "fps", 100, LowerIsBetter: false));
+            figures.Add(new Figure($"{name}_alloc_bytes_per_frame", Number(check[3]), "bytes", 0));
+        }
         return figures;
     }
 
-    /// <summary>Runs the bench as a child under xvfb-run with <paramref name="flag"/> and hands back the fields of its line starting with <paramref name="prefix"/>.</summary>
-    private static string[]? RunChild(string flag, string prefix, int level, int frames)
+    /// <summary>
+    /// Runs the bench as a child under xvfb-run with <paramref name="flag"/> on <paramref name="subject"/> (a level or a scene)
+    /// and hands back the fields of its line starting with <paramref name="prefix"/>.
+    /// </summary>
+    private static string[]? RunChild(string flag, string prefix, string subject, int frames)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "kestrava-bench-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo(XvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(RenderChild).Assembly.Location, flag,
-                     level.ToString(CultureInfo.InvariantCulture), frames.ToString(CultureInfo.InvariantCulture), dataDir })
+                     subject, Text(frames), dataDir })
             start.ArgumentList.Add(a);
         try
         {
@@ -63,7 +74,7 @@ public static class RenderedFigures
             child.WaitForExit();
             foreach (var line in output.Split('\n'))
                 if (line.StartsWith(prefix + " ", StringComparison.Ordinal)) return line.Trim().Split(' ');
-            Console.WriteLine($"note level {level} was not drawn (exit {child.ExitCode}): {Last(errors.Result + output)}");
+            Console.WriteLine($"note {subject} was not drawn (exit {child.ExitCode}): {Last(errors.Result + output)}");
             return null;
         }
         finally
@@ -72,6 +83,8 @@ public static class RenderedFigures
             catch (IOException) { }
         }
     }
+
+    private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 
