@@ -2,8 +2,11 @@ namespace Kestrava.Engine.Core;
 
 public sealed partial class World
 {
+    /// <summary>Room for the timed removals of a busy fight (every shot, shell and effect schedules one), so the table does not grow mid-frame.</summary>
+    private const int ExpectedDelayedRemovals = 256;
+
     private readonly List<GameObject> _removalQueue = [];
-    private readonly Dictionary<GameObject, float> _delayedRemovals = [];
+    private readonly Dictionary<GameObject, float> _delayedRemovals = new(ExpectedDelayedRemovals);
     private readonly List<GameObject> _dueRemovals = [];
     private bool _anyRemoved;
 

@@ -25,11 +25,10 @@ public sealed partial class World
             return;
         }
         if (_pool.Count(template) >= count) return;
-        while (_pool.Count(template) < count)
-        {
-            var root = BuildFresh(template, Vector3.Zero, Quaternion.Identity, null);
-            Park(root.Instance!);
-        }
+        // all are built before any is parked, so the physics world grows once to hold the whole stock at the same time
+        var built = new List<GameObject>(count);
+        for (int i = _pool.Count(template); i < count; i++) built.Add(BuildFresh(template, Vector3.Zero, Quaternion.Identity, null));
+        foreach (var root in built) Park(root.Instance!);
         Compact();
     }
 

@@ -41,6 +41,9 @@ public sealed class test_bot : Behaviour
     /// <summary>The outcome has been shown long enough for its result panel to be up: the moment the bot would press a result button.</summary>
     public bool result_panel_up => outcome != null && Time.UnscaledTime >= _resultAt;
 
+    /// <summary>The aim zone of the soldier the bot is after, if any.</summary>
+    public Collider? target => _target;
+
     /// <summary>Levels whose result button the bot has pressed; it keeps counting across scene changes.</summary>
     public int levels_finished { get; private set; }
 

@@ -1,7 +1,9 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Input;
+using Kestrava.Engine.Physics;
 using Kestrava.Game.bot;
 using Kestrava.Game.data;
+using Kestrava.Game.enemies;
 using Kestrava.Game.level;
 using Kestrava.Game.player;
 
@@ -73,6 +75,37 @@ public class BotLevelTests
         Assert.Equal(1, w.Bot.levels_finished);
         Assert.Equal(3, GameManager.level_no);
         Assert.False(w.Gui?.rate_us_panel?.ActiveSelf ?? false);
+    }
+
+    [Fact]
+    public void The_bot_holds_out_for_a_head_it_cannot_strike_and_takes_body_shots_only_after_giving_it_up_once()
+    {
+        using var w = new BotTestWorld(1);
+        Assert.True(w.Started());
+        var soldiers = w.World.FindObjectsOfType<enemy_damage>();
+        Assert.NotEmpty(soldiers);
+        foreach (var soldier in soldiers) CoverHead(soldier);
+        var gun = w.World.FindWithTag(Tags.Player)!.GetComponent<GunHanddle>()!.CurrentGun!;
+
+        Assert.True(w.StepUntil(() => w.Bot.target != null), "the bot never took a soldier");
+        float aimed = w.World.Clock.Time;
+        Assert.True(w.StepUntil(() => gun.gunState != WeaponCycle.Ready), "the bot never fired");
+        float firstShot = w.World.Clock.Time - aimed;
+        Assert.True(w.StepUntil(() => soldiers.Exists(s => s.health_value < 100)), "no soldier was ever struck");
+
+        Assert.True(firstShot > test_bot.AimPatience, $"the first shot left {firstShot:0.0} s after the first soldier was taken");
+        Assert.Equal(0, Gun.head_shot_count);
+    }
+
+    /// <summary>Wraps the head zone in a body zone of its own soldier: the head is in sight, but every ray at it strikes the body.</summary>
+    private static void CoverHead(enemy_damage soldier)
+    {
+        var head = soldier.Transform.FindDeep(Kestrava.Game.content.rigs.SoldierParts.Head)!;
+        var zone = head.GameObject.GetComponent<SphereCollider>()!;
+        var cover = new GameObject(soldier.World, "head_cover", head) { Tag = Tags.Body };
+        var shell = cover.AddComponent<SphereCollider>();
+        shell.Center = zone.Center;
+        shell.Radius = zone.Radius * 2f;
     }
 
     [Fact]
