@@ -6,7 +6,10 @@ namespace Kestrava.Raylib.UI;
 /// <summary>GPU textures of the UI's generated sprites, uploaded once and again after each edit.</summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
-    private readonly Dictionary<Sprite, Entry> _textures = [];
+    /// <summary>Room for every sprite a scene draws, so a panel shown late in a level does not grow the table mid-frame.</summary>
+    private const int ExpectedSprites = 128;
+
+    private readonly Dictionary<Sprite, Entry> _textures = new(ExpectedSprites);
 
     public uint IdOf(Sprite? sprite)
     {

@@ -48,6 +48,19 @@ public class FontCoverageTests
     }
 
     [Fact]
+    public void Printable_ascii_and_code_points_seen_before_leave_the_version_alone()
+    {
+        TextRegistry.Register("Ünïcödé");
+        int before = TextRegistry.Version;
+
+        TextRegistry.Register("KILLS 0123456789 ~!");
+        TextRegistry.Register("Ünïcödé");
+
+        Assert.Equal(before, TextRegistry.Version);
+        Assert.True(TextRegistry.Contains('7'));
+    }
+
+    [Fact]
     public void A_file_that_is_not_a_font_is_refused()
     {
         Assert.ThrowsAny<Exception>(() => FontCoverage.Read(new byte[64]));

@@ -9,7 +9,13 @@ public static class TextRegistry
     private static readonly HashSet<int> Registered = [];
     private static readonly object Gate = new();
 
-    /// <summary>Counts additions of code points not seen before; a font built from an older version lacks some glyphs.</summary>
+    private const int FirstPrintable = 0x20;
+    private const int LastAscii = 0x7E;
+
+    /// <summary>
+    /// Counts additions of code points not seen before and not in printable ASCII, which every atlas holds; a font built
+    /// from an older version lacks some glyphs.
+    /// </summary>
     public static int Version { get; private set; }
 
     public static void Register(string? text)
@@ -17,7 +23,7 @@ public static class TextRegistry
         if (string.IsNullOrEmpty(text)) return;
         lock (Gate)
             foreach (var rune in text.EnumerateRunes())
-                if (rune.Value >= 0x20 && Registered.Add(rune.Value)) Version++;
+                if (rune.Value > LastAscii && Registered.Add(rune.Value)) Version++;
     }
 
     public static void Register(IEnumerable<string> texts)
@@ -27,7 +33,7 @@ public static class TextRegistry
 
     public static bool Contains(int codePoint)
     {
-        lock (Gate) return codePoint is >= 0x20 and <= 0x7E || Registered.Contains(codePoint);
+        lock (Gate) return codePoint is >= FirstPrintable and <= LastAscii || Registered.Contains(codePoint);
     }
 
     /// <summary>Printable ASCII and every registered code point, ascending and without repeats.</summary>
@@ -36,7 +42,7 @@ public static class TextRegistry
         lock (Gate)
         {
             var all = new SortedSet<int>(Registered);
-            for (int c = 0x20; c <= 0x7E; c++) all.Add(c);
+            for (int c = FirstPrintable; c <= LastAscii; c++) all.Add(c);
             var result = new int[all.Count];
             all.CopyTo(result);
             return result;
