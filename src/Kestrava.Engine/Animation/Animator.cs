@@ -12,10 +12,12 @@ public sealed class Animator : Behaviour
 {
     private AnimatorController? _controller;
     private float[] _values = [];
-    private int[] _stateClips = [];
+    private int[][] _variantClips = [];
     private PoseMixer? _mixer;
     private AnimatorState? _current;
     private AnimatorState? _next;
+    private int _currentVariant;
+    private int _nextVariant;
     private float _currentTime;
     private float _nextTime;
     private float _blendElapsed;
@@ -57,14 +59,14 @@ public sealed class Animator : Behaviour
     {
         CheckLayer(layer);
         EnsureEntered();
-        return StateInfo(_current, _currentTime);
+        return _current == null ? default : new AnimatorStateInfo(_current, _currentVariant, _currentTime, Speed);
     }
 
     /// <summary>The state being blended into, or an invalid info when no transition runs.</summary>
     public AnimatorStateInfo GetNextAnimatorStateInfo(int layer)
     {
         CheckLayer(layer);
-        return _next == null ? default : StateInfo(_next, _nextTime);
+        return _next == null ? default : new AnimatorStateInfo(_next, _nextVariant, _nextTime, Speed);
     }
 
     public void SetBool(string name, bool value) => Set(Find(name), value ? 1f : 0f);
@@ -91,7 +93,8 @@ public sealed class Animator : Behaviour
         CheckLayer(layer);
         var state = FindState(stateName);
         if (state == null) return;
-        Enter(state, normalizedTime * state.Length);
+        Enter(state);
+        _currentTime = normalizedTime * _current!.LengthOf(_currentVariant);
     }
 
     /// <summary>Blends from the current state into <paramref name="stateName"/> over <paramref name="seconds"/>.</summary>
@@ -116,16 +119,17 @@ public sealed class Animator : Behaviour
         float dt = deltaTime * Speed;
         if (_next != null)
         {
-            _currentTime += dt * _current.Speed;
-            _nextTime += dt * _next.Speed;
+            _currentTime += dt * _current.SpeedOf(_currentVariant);
+            _nextTime += dt * _next.SpeedOf(_nextVariant);
             _blendElapsed += dt;
             if (_blendElapsed >= _blendDuration) FinishTransition();
         }
         else
         {
-            float previous = _currentTime / _current.Length;
-            _currentTime += dt * _current.Speed;
-            TakeTransition(previous, _currentTime / _current.Length);
+            float length = _current.LengthOf(_currentVariant);
+            float previous = _currentTime / length;
+            _currentTime += dt * _current.SpeedOf(_currentVariant);
+            TakeTransition(previous, _currentTime / length);
         }
         WritePose();
     }
@@ -154,10 +158,11 @@ public sealed class Animator : Behaviour
     {
         if (seconds <= 0f)
         {
-            Enter(destination, 0f);
+            Enter(destination);
             return;
         }
         _next = destination;
+        _nextVariant = destination.VariantFor(_values);
         _nextTime = 0f;
         _blendElapsed = 0f;
         _blendDuration = seconds;
@@ -166,14 +171,16 @@ public sealed class Animator : Behaviour
     private void FinishTransition()
     {
         _current = _next;
+        _currentVariant = _nextVariant;
         _currentTime = _nextTime;
         _next = null;
     }
 
-    private void Enter(AnimatorState state, float time)
+    private void Enter(AnimatorState state)
     {
         _current = state;
-        _currentTime = time;
+        _currentVariant = state.VariantFor(_values);
+        _currentTime = 0f;
         _next = null;
     }
 
@@ -183,26 +190,24 @@ public sealed class Animator : Behaviour
         if (mixer == null || _current == null) return;
         mixer.Begin();
         float blend = _next == null ? 0f : Math.Clamp(_blendElapsed / _blendDuration, 0f, 1f);
-        AddState(mixer, _current, _currentTime, 1f - blend);
-        if (_next != null) AddState(mixer, _next, _nextTime, blend);
+        AddState(mixer, _current, _currentVariant, _currentTime, 1f - blend);
+        if (_next != null) AddState(mixer, _next, _nextVariant, _nextTime, blend);
         mixer.Apply();
     }
 
-    private void AddState(PoseMixer mixer, AnimatorState state, float time, float weight)
+    private void AddState(PoseMixer mixer, AnimatorState state, int variant, float time, float weight)
     {
-        int clip = _stateClips[state.Index];
+        int clip = _variantClips[state.Index][variant];
         if (clip < 0) return;
-        mixer.Add(clip, state.Clip!.WrapTime(time, state.Clip.WrapMode), weight);
+        var played = state.ClipOf(variant)!;
+        mixer.Add(clip, played.WrapTime(time, played.WrapMode), weight);
     }
-
-    private AnimatorStateInfo StateInfo(AnimatorState? state, float time) =>
-        state == null ? default : new AnimatorStateInfo(state, time / state.Length, state.Speed * Speed);
 
     private void EnsureEntered()
     {
         if (_current != null || _controller == null) return;
-        if (_stateClips.Length != _controller.States.Count) Rebind();
-        if (_controller.DefaultState != null) Enter(_controller.DefaultState, 0f);
+        if (_variantClips.Length != _controller.States.Count) Rebind();
+        if (_controller.DefaultState != null) Enter(_controller.DefaultState);
     }
 
     private void Rebind()
@@ -212,7 +217,7 @@ public sealed class Animator : Behaviour
         if (_controller == null)
         {
             _values = [];
-            _stateClips = [];
+            _variantClips = [];
             return;
         }
         var parameters = _controller.Parameters;
@@ -220,8 +225,13 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < parameters.Count; i++) _values[i] = parameters[i].DefaultValue;
         _mixer ??= new PoseMixer(Transform);
         var states = _controller.States;
-        _stateClips = new int[states.Count];
-        for (int i = 0; i < states.Count; i++) _stateClips[i] = states[i].Clip == null ? -1 : _mixer.Bind(states[i].Clip!);
+        _variantClips = new int[states.Count][];
+        for (int i = 0; i < states.Count; i++)
+        {
+            var state = states[i];
+            _variantClips[i] = new int[state.VariantCount];
+            for (int v = 0; v < state.VariantCount; v++) _variantClips[i][v] = state.ClipOf(v) is { } clip ? _mixer.Bind(clip) : -1;
+        }
     }
 
     private AnimatorParameter? Find(string name)

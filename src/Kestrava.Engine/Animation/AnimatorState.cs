@@ -1,6 +1,9 @@
 namespace Kestrava.Engine.Animation;
 
-/// <summary>A named, tagged state of an <see cref="AnimatorController"/> that plays a clip at a speed.</summary>
+/// <summary>
+/// A named, tagged state of an <see cref="AnimatorController"/> that plays a clip at a speed. A state can hold variants
+/// of its clip; a number parameter picks the one played each time the state is entered.
+/// </summary>
 public sealed class AnimatorState
 {
     /// <summary>The time one pass of a state without a clip lasts.</summary>
@@ -8,6 +11,7 @@ public sealed class AnimatorState
 
     private readonly AnimatorController _controller;
     private readonly List<AnimatorTransition> _transitions = [];
+    private readonly List<(AnimationClip Clip, float Speed)> _extraVariants = [];
 
     internal AnimatorState(AnimatorController controller, string name, AnimationClip? clip, string tag, float speed, int index)
     {
@@ -31,6 +35,39 @@ public sealed class AnimatorState
     public bool Loops => Clip?.WrapMode == WrapMode.Loop;
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
     internal int Index { get; }
+
+    /// <summary>The parameter whose value, rounded, picks the variant on entry; none plays variant 0, the state's own clip.</summary>
+    public AnimatorParameter? VariantParameter { get; private set; }
+
+    /// <summary>The state's own clip and the variants added to it.</summary>
+    public int VariantCount => 1 + _extraVariants.Count;
+
+    /// <summary>Adds a variant that plays <paramref name="clip"/> at <paramref name="speed"/>; it is variant <see cref="VariantCount"/> − 1.</summary>
+    public AnimatorState AddVariant(AnimationClip clip, float speed = 1f)
+    {
+        _extraVariants.Add((clip, speed));
+        return this;
+    }
+
+    /// <summary>Makes the controller's number parameter <paramref name="parameter"/> pick the variant each time the state is entered.</summary>
+    public AnimatorState VariedBy(string parameter)
+    {
+        VariantParameter = _controller.GetParameter(parameter)
+            ?? throw new ArgumentException($"controller {_controller.Name} has no parameter {parameter}", nameof(parameter));
+        return this;
+    }
+
+    /// <summary>The variant the parameter values pick: the rounded value, kept within the variants.</summary>
+    internal int VariantFor(float[] values) =>
+        VariantParameter == null ? 0 : Math.Clamp((int)MathF.Round(values[VariantParameter.Index]), 0, VariantCount - 1);
+
+    internal AnimationClip? ClipOf(int variant) => variant == 0 ? Clip : _extraVariants[variant - 1].Clip;
+
+    internal float SpeedOf(int variant) => variant == 0 ? Speed : _extraVariants[variant - 1].Speed;
+
+    internal float LengthOf(int variant) => ClipOf(variant)?.Length ?? EmptyLength;
+
+    internal bool LoopsOf(int variant) => ClipOf(variant)?.WrapMode == WrapMode.Loop;
 
     public AnimatorTransition AddTransition(AnimatorState destination)
     {

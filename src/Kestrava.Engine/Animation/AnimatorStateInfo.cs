@@ -5,11 +5,14 @@ public readonly struct AnimatorStateInfo
 {
     private readonly AnimatorState? _state;
 
-    internal AnimatorStateInfo(AnimatorState? state, float normalizedTime, float speed)
+    internal AnimatorStateInfo(AnimatorState state, int variant, float time, float playbackSpeed)
     {
         _state = state;
-        NormalizedTime = normalizedTime;
-        Speed = speed;
+        Variant = variant;
+        Length = state.LengthOf(variant);
+        NormalizedTime = time / Length;
+        Speed = state.SpeedOf(variant) * playbackSpeed;
+        Loop = state.LoopsOf(variant);
     }
 
     public bool IsValid => _state != null;
@@ -21,12 +24,15 @@ public readonly struct AnimatorStateInfo
     /// <summary>Passes through the state: the whole part counts loops, so 2.25 is a quarter into the third pass.</summary>
     public float NormalizedTime { get; }
 
-    /// <summary>Seconds of one pass of the state's clip at speed 1.</summary>
-    public float Length => _state?.Length ?? 0f;
+    /// <summary>Which of the state's clip variants plays; 0 is the state's own clip.</summary>
+    public int Variant { get; }
 
-    /// <summary>The state's speed times the animator's playback speed.</summary>
+    /// <summary>Seconds of one pass of the playing clip at speed 1.</summary>
+    public float Length { get; }
+
+    /// <summary>The playing variant's speed times the animator's playback speed.</summary>
     public float Speed { get; }
-    public bool Loop => _state?.Loops ?? false;
+    public bool Loop { get; }
 
     public bool IsName(string name) => _state != null && string.Equals(_state.Name, name, StringComparison.Ordinal);
     public bool IsName(int nameHash) => _state != null && _state.NameHash == nameHash;

@@ -191,6 +191,54 @@ public class AnimatorTests
         Assert.Equal(expected, f.State.NormalizedTime, 2);
     }
 
+    /// <summary>walk_state plays variant 0 (arm at 2, 1 s), 1 (arm at 3, 2 s) or 2 (arm at 4, 0.5 s) as "variant" picks; "running" goes there and back.</summary>
+    private static void WireVariants(Fixture f)
+    {
+        f.Walk.AddVariant(TestRig.Hold("walk_b", 3f, 2f)).AddVariant(TestRig.Hold("walk_c", 4f, 0.5f), 2f).VariedBy("variant");
+        f.Idle.AddTransition(f.Walk).WhenTrue("running");
+        f.Walk.AddTransition(f.Idle).WhenFalse("running");
+    }
+
+    [Theory]
+    [InlineData(0, 0, 2f, 1f, 1f)]
+    [InlineData(1, 1, 3f, 2f, 1f)]
+    [InlineData(2, 2, 4f, 0.5f, 2f)]
+    [InlineData(7, 2, 4f, 0.5f, 2f)]
+    [InlineData(-3, 0, 2f, 1f, 1f)]
+    public void The_variant_parameter_picks_the_clip_a_state_plays_with_its_own_length_and_speed(int value, int variant, float armY, float length, float speed)
+    {
+        using var f = new Fixture(WireVariants);
+        f.Animator.SetInteger("variant", value);
+        f.Animator.SetBool("running", true);
+
+        f.T.Step(3);
+
+        Assert.True(f.State.IsName("walk_state"));
+        Assert.Equal(variant, f.State.Variant);
+        Assert.Equal(armY, f.Arm.LocalPosition.Y, 3);
+        Assert.Equal(length, f.State.Length, 3);
+        Assert.Equal(speed, f.State.Speed, 3);
+    }
+
+    [Fact]
+    public void A_variant_is_picked_on_entry_and_kept_until_the_state_is_entered_again()
+    {
+        using var f = new Fixture(WireVariants);
+        f.Animator.SetInteger("variant", 1);
+        f.Animator.SetBool("running", true);
+        f.T.Step(3);
+
+        f.Animator.SetInteger("variant", 2);
+        f.T.Step(3);
+        Assert.Equal(3f, f.Arm.LocalPosition.Y, 3);
+
+        f.Animator.SetBool("running", false);
+        f.T.Step(3);
+        f.Animator.SetBool("running", true);
+        f.T.Step(3);
+        Assert.Equal(4f, f.Arm.LocalPosition.Y, 3);
+    }
+
     [Fact]
     public void Unknown_names_are_rejected_when_building_and_ignored_when_playing()
     {
@@ -198,6 +246,7 @@ public class AnimatorTests
         Assert.Throws<ArgumentException>(() => f.Idle.AddTransition(f.Walk).WhenTrue("no_such"));
         Assert.Throws<ArgumentException>(() => f.Controller.AddState("idle_state", null));
         Assert.Throws<ArgumentException>(() => f.Idle.AddTransition(new AnimatorController().AddState("x", null)));
+        Assert.Throws<ArgumentException>(() => f.Walk.VariedBy("no_such"));
 
         f.Animator.SetBool("no_such", true);
         f.Animator.Play("no_such_state");

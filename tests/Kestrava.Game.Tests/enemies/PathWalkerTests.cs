@@ -39,6 +39,31 @@ public class PathWalkerTests
     }
 
     [Fact]
+    public void Each_idle_plays_the_variant_its_draw_picked_and_over_many_idles_all_three_are_seen()
+    {
+        using var w = new EnemyTestWorld();
+        var (_, _, animator) = Walker(w, new Vector3(0f, 0f, 3f));
+        var seen = new HashSet<int>();
+        int idles = 0;
+        bool wasIdle = false;
+        w.StepUntil(() =>
+        {
+            var state = animator.GetCurrentAnimatorStateInfo(0);
+            bool idle = state.IsName(SoldierStates.Idle);
+            if (idle && !wasIdle)
+            {
+                idles++;
+                Assert.Equal((int)animator.GetFloat(SoldierParameters.RandIdle), state.Variant);
+                seen.Add(state.Variant);
+            }
+            wasIdle = idle;
+            return seen.Count == 3 || idles >= 12;
+        }, 60f);
+
+        Assert.Equal([0, 1, 2], seen.Order());
+    }
+
+    [Fact]
     public void An_alarm_to_a_standing_soldier_hands_over_to_the_attack_at_once()
     {
         using var w = new EnemyTestWorld();

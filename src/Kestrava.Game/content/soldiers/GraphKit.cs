@@ -15,6 +15,13 @@ internal static class GraphKit
         return graph.AddState(name, c, tag, c.Length / seconds);
     }
 
+    /// <summary>Adds <paramref name="clip"/> as the state's next variant, timed so that one pass lasts <paramref name="seconds"/>.</summary>
+    public static AnimatorState Variant(this AnimatorState state, string clip, float seconds)
+    {
+        var c = SoldierClips.Get(clip);
+        return state.AddVariant(c, c.Length / seconds);
+    }
+
     public static AnimatorTransition To(this AnimatorState from, AnimatorState to) => from.AddTransition(to).Blend(Blend);
 
     public static AnimatorTransition AtEnd(this AnimatorState from, AnimatorState to) => from.AddTransition(to).AtExitTime(1f).Blend(Blend);

@@ -6,8 +6,9 @@ using static Kestrava.Game.enemies.SoldierParameters;
 namespace Kestrava.Game.content.soldiers;
 
 /// <summary>
-/// The animator graph of the path walker and the tower soldier: walking, idling, hits and the first reaction
-/// steered by the movers, then running, shooting loops and ducking steered by the attack behaviours.
+/// The animator graph of the path walker and the tower soldier: walking, idling (three variants picked by "rand_idle"),
+/// hits and the first reaction (two, picked by "rand_reaction") steered by the movers, then running, shooting loops and
+/// ducking steered by the attack behaviours.
 /// </summary>
 public static class ReactionAttackGraph
 {
@@ -26,11 +27,16 @@ public static class ReactionAttackGraph
 
         var hold = GraphKit.State(g, "idle_hold", SoldierClips.Idle, 2.4f);
         var walk = GraphKit.State(g, "locomotion", SoldierClips.Walk, 1.1f);
-        var idle = GraphKit.State(g, SoldierStates.Idle, SoldierClips.IdleShift, 2.2f);
+        var idle = GraphKit.State(g, SoldierStates.Idle, SoldierClips.IdleShift, 2.2f)
+            .Variant(SoldierClips.IdleCheckWeapon, 2.2f)
+            .Variant(SoldierClips.IdleLook, 2.2f)
+            .VariedBy(RandIdle);
         var hit = GraphKit.State(g, SoldierStates.Hit, SoldierClips.Hit, 0.7f);
         var hitRecover = GraphKit.State(g, "hit_recover", SoldierClips.Idle, 2.4f);
         var hit2 = GraphKit.State(g, SoldierStates.Hit2, SoldierClips.HitSide, 0.7f);
-        var reaction = GraphKit.State(g, SoldierStates.FirstReaction, SoldierClips.FirstReaction, 1.2f);
+        var reaction = GraphKit.State(g, SoldierStates.FirstReaction, SoldierClips.FirstReaction, 1.2f)
+            .Variant(SoldierClips.FirstReactionDuck, 1.2f)
+            .VariedBy(RandReaction);
         var reactionHold = GraphKit.State(g, "reaction_hold", SoldierClips.Idle, 2.4f);
         var run = GraphKit.State(g, "run", SoldierClips.Run, 0.7f);
         var shooting = GraphKit.State(g, SoldierStates.Shooting, SoldierClips.FiringLoop, 0.45f);
