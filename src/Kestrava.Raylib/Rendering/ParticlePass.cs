@@ -7,10 +7,14 @@ using RL = Raylib_cs.Raylib;
 
 namespace Kestrava.Raylib.Rendering;
 
-/// <summary>Draws every live particle a camera sees as a soft camera-facing quad, batched by blend mode.</summary>
+/// <summary>
+/// Draws every live particle a camera sees as a soft camera-facing quad, batched by blend mode: the alpha-blended ones
+/// back to front, then the additive ones, whose order does not matter.
+/// </summary>
 internal sealed class ParticlePass : IDisposable
 {
     private readonly Texture2D _dot;
+    private readonly AlphaParticleQueue _alpha = new();
 
     public ParticlePass()
     {
@@ -33,39 +37,71 @@ internal sealed class ParticlePass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        DrawBlend(systems, camera, ParticleBlend.Alpha, BlendMode.Alpha, right, up);
-        DrawBlend(systems, camera, ParticleBlend.Additive, BlendMode.Additive, right, up);
+        DrawAlpha(systems, camera, right, up);
+        DrawAdditive(systems, camera, right, up);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawBlend(IReadOnlyList<ParticleSystem> systems, Camera camera, ParticleBlend blend, BlendMode mode, Vector3 right, Vector3 up)
+    private void DrawAlpha(IReadOnlyList<ParticleSystem> systems, Camera camera, Vector3 right, Vector3 up)
+    {
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        _alpha.Clear();
+        for (int s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            if (!Draws(system, camera, ParticleBlend.Alpha)) continue;
+            for (int i = 0; i < system.ParticleCount; i++) _alpha.Add(system.GetParticle(i), eye, forward);
+        }
+        _alpha.SortBackToFront();
+        Begin(BlendMode.Alpha);
+        for (int i = 0; i < _alpha.Count; i++) Quad(_alpha[i], right, up);
+        End(_alpha.Count);
+    }
+
+    private void DrawAdditive(IReadOnlyList<ParticleSystem> systems, Camera camera, Vector3 right, Vector3 up)
+    {
+        Begin(BlendMode.Additive);
+        int drawn = 0;
+        for (int s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            if (!Draws(system, camera, ParticleBlend.Additive)) continue;
+            for (int i = 0; i < system.ParticleCount; i++) Quad(system.GetParticle(i), right, up);
+            drawn += system.ParticleCount;
+        }
+        End(drawn);
+    }
+
+    private static bool Draws(ParticleSystem system, Camera camera, ParticleBlend blend) =>
+        system.Blend == blend && LayerMask.Contains(camera.CullingMask, system.GameObject.Layer);
+
+    private void Begin(BlendMode mode)
     {
         RL.BeginBlendMode(mode);
         Rlgl.SetTexture(_dot.Id);
         Rlgl.Begin(DrawMode.Quads);
-        for (int s = 0; s < systems.Count; s++)
-        {
-            var system = systems[s];
-            if (system.Blend != blend || !LayerMask.Contains(camera.CullingMask, system.GameObject.Layer)) continue;
-            int count = system.ParticleCount;
-            for (int i = 0; i < count; i++)
-            {
-                var p = system.GetParticle(i);
-                var c = p.Color;
-                Rlgl.Color4ub(c.RByte, c.GByte, c.BByte, c.AByte);
-                var r = right * p.Size;
-                var u = up * p.Size;
-                Corner(p.Position - r - u, 0f, 1f);
-                Corner(p.Position + r - u, 1f, 1f);
-                Corner(p.Position + r + u, 1f, 0f);
-                Corner(p.Position - r + u, 0f, 0f);
-            }
-            Drawn += count;
-        }
+    }
+
+    private void End(int drawn)
+    {
         Rlgl.End();
         Rlgl.SetTexture(0);
         RL.EndBlendMode();
+        Drawn += drawn;
+    }
+
+    private static void Quad(ParticleView p, Vector3 right, Vector3 up)
+    {
+        var c = p.Color;
+        Rlgl.Color4ub(c.RByte, c.GByte, c.BByte, c.AByte);
+        var r = right * p.Size;
+        var u = up * p.Size;
+        Corner(p.Position - r - u, 0f, 1f);
+        Corner(p.Position + r - u, 1f, 1f);
+        Corner(p.Position + r + u, 1f, 0f);
+        Corner(p.Position - r + u, 0f, 0f);
     }
 
     private static void Corner(Vector3 position, float u, float v)
