@@ -107,7 +107,7 @@ public sealed class TextDrawer
                     source.Width * scale, source.Height * scale);
                 Raylib_cs.Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, color);
             }
-            position.X += (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) * scale;
+            position.X += ((glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) + Font.LetterSpacing) * scale;
         }
     }
 
@@ -117,7 +117,7 @@ public sealed class TextDrawer
         if (g < 0) g = Font.GlyphIndex('?');
         if (g < 0) return 0f;
         var glyph = Font.Font.Glyphs[g];
-        return glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Font.Recs[g].Width;
+        return (glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Font.Recs[g].Width) + Font.LetterSpacing;
     }
 
     private static int CodePoint(string s, int i) =>

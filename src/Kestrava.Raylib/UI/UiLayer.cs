@@ -31,7 +31,7 @@ public sealed class UiLayer : IDesktopLayer
         for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "assets", "fonts");
-            if (File.Exists(Path.Combine(candidate, Fonts.MergedFont.PrimaryFile))) return candidate;
+            if (File.Exists(Path.Combine(candidate, Fonts.FontSources.PrimaryFile))) return candidate;
         }
         return null;
     }
