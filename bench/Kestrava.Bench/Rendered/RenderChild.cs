@@ -40,7 +40,7 @@ public static class RenderChild
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         double startupMs = (DateTime.UtcNow - started).TotalMilliseconds - Stopwatch.GetElapsedTime(timer.FirstFrame).TotalMilliseconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"render {level} {Percentile(sorted, 0.5):0.###} {Percentile(sorted, 0.99):0.###} {startupMs:0} {PeakResidentMb():0.#} {run.LastFrame.Triangles}"));
+            $"render {level} {Percentile(sorted, 0.5):0.###} {Percentile(sorted, 0.99):0.###} {startupMs:0} {PeakResidentMb():0.#} {run.LastFrame.Triangles} {run.SteadyBytesPerFrame}"));
         return 0;
     }
 

@@ -34,6 +34,7 @@ public static class RenderedFigures
             Console.WriteLine($"note level {level} drawn: {fields[6]} triangles in the last frame");
             figures.Add(new Figure($"render_fps_p50_level{level}", 1000.0 / p50Ms, "fps", 60, LowerIsBetter: false));
             figures.Add(new Figure($"render_ms_p99_level{level}", p99Ms, "ms", 25));
+            figures.Add(new Figure($"render_alloc_bytes_per_frame_level{level}", Number(fields[7]), "bytes", 0));
         }
         if (!double.IsNaN(startupMs)) figures.Add(new Figure("startup_ms", startupMs, "ms", 1500));
         if (peakMb > 0) figures.Add(new Figure("peak_rss_mb", peakMb, "MiB", 400));
