@@ -4,9 +4,9 @@ using Kestrava.Engine.Hosting;
 namespace Kestrava.Bench.Game;
 
 /// <summary>
-/// Whole-game figures on the headless host: a level left running, and a level holding 30 soldiers who fight.
-/// The soldiers are alarmed as the player's first shot would alarm them; no bot plays, and the player is healed
-/// each second so that the fight goes on through the measured frames.
+/// Whole-game figures on the headless host: a level played by the test bot, and a level holding 30 soldiers who
+/// fight. There the soldiers are alarmed as the player's first shot would alarm them; no bot plays, and the player is
+/// healed each second so that the fight goes on through the measured frames.
 /// </summary>
 public static class HeadlessFigures
 {
@@ -22,10 +22,11 @@ public static class HeadlessFigures
         return figures;
     }
 
-    /// <summary>Frames per second of wall time for the level from its start, the way `--headless --level 10` runs it.</summary>
+    /// <summary>Frames per second of wall time for the level played by the bot from its start, as `--headless --level 10 --bot` runs it.</summary>
     private static Figure SimulationRate(int frames)
     {
         using var level = HeadlessLevel.Start(Level);
+        level.AddBot();
         var clock = Stopwatch.StartNew();
         level.Step(frames);
         double seconds = clock.Elapsed.TotalSeconds;

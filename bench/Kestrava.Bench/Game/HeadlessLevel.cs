@@ -3,6 +3,7 @@ using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.Hosting;
 using Kestrava.Engine.Settings;
 using System.Numerics;
+using Kestrava.Game.bot;
 using Kestrava.Game.content;
 using Kestrava.Game.content.levels;
 using Kestrava.Game.data;
@@ -52,6 +53,9 @@ internal sealed class HeadlessLevel : IDisposable
     }
 
     private const int HealEveryFrames = 60;
+
+    /// <summary>Puts the test bot in the level; it plays from the next frame, through the HUD as a player does.</summary>
+    public void AddBot() => World.Build(() => new GameObject(World, "test_bot").AddComponent<test_bot>());
 
     /// <summary>What the first shot of the player does: every living soldier starts to fight.</summary>
     public void AlarmEverySoldier()
