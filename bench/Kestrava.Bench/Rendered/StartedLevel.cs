@@ -1,5 +1,6 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Settings;
+using Kestrava.Game.bot;
 using Kestrava.Game.content;
 using Kestrava.Game.data;
 using Kestrava.Raylib.UI;
@@ -7,19 +8,17 @@ using Kestrava.Raylib.Window;
 
 namespace Kestrava.Bench.Rendered;
 
-/// <summary>What the drawn figures' child processes share: a level opened as the executable opens it, with its start pressed.</summary>
+/// <summary>What the drawn figures' child processes share: a level opened as the executable opens it, played by the test bot.</summary>
 internal static class StartedLevel
 {
-    /// <summary>A world on <paramref name="settings"/> in level <paramref name="level"/>, tutorial finished, started on its first frame.</summary>
+    /// <summary>A world on <paramref name="settings"/> in level <paramref name="level"/>, tutorial finished, with the bot that presses start and plays.</summary>
     public static World Open(ISettingsStore settings, int level)
     {
         settings.SetInt(Keys.Tut, 12);
         var world = new World(settings, 1);
         GameScenes.Register(world);
         GameLaunch.Open(world, level, scene: null, autostart: false);
-        var starter = new GameObject(world, "bench_level_starter");
-        starter.AddComponent<LevelStarter>();
-        world.DontDestroyOnLoad(starter);
+        world.Build(() => new GameObject(world, "test_bot").AddComponent<test_bot>());
         return world;
     }
 
