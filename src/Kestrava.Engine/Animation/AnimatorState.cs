@@ -31,8 +31,6 @@ public sealed class AnimatorState
     public int TagHash { get; }
     public AnimationClip? Clip { get; }
     public float Speed { get; set; }
-    public float Length => Clip?.Length ?? EmptyLength;
-    public bool Loops => Clip?.WrapMode == WrapMode.Loop;
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
     internal int Index { get; }
 
@@ -58,8 +56,12 @@ public sealed class AnimatorState
     }
 
     /// <summary>The variant the parameter values pick: the rounded value, kept within the variants.</summary>
-    internal int VariantFor(float[] values) =>
-        VariantParameter == null ? 0 : Math.Clamp((int)MathF.Round(values[VariantParameter.Index]), 0, VariantCount - 1);
+    internal int VariantFor(float[] values)
+    {
+        if (VariantParameter is not { } parameter) return 0;
+        float value = parameter.Index < values.Length ? values[parameter.Index] : parameter.DefaultValue;
+        return Math.Clamp((int)MathF.Round(value), 0, VariantCount - 1);
+    }
 
     internal AnimationClip? ClipOf(int variant) => variant == 0 ? Clip : _extraVariants[variant - 1].Clip;
 
