@@ -28,18 +28,7 @@ public static class FloorChild
         int frames = switchAt + SettleFrames + half;
         var timer = new FrameTimer(frames);
         var bare = new BareScene(switchAt);
-        var run = DesktopHost.RunMeasured(world, new DesktopOptions
-        {
-            Width = 1280,
-            Height = 720,
-            Frames = frames,
-            Layers =
-            [
-                StartedLevel.Ui,
-                _ => timer,
-                _ => bare,
-            ],
-        });
+        var run = DesktopHost.RunMeasured(world, BenchWindow.Options(frames, [StartedLevel.Ui, _ => timer, _ => bare]));
         if (run.ExitCode != 0 || timer.Count < frames) return run.ExitCode == 0 ? 1 : run.ExitCode;
 
         double game = FrameTimer.Median(timer.FrameMs(WarmFrames, switchAt));

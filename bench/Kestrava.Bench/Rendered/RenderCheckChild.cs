@@ -27,13 +27,8 @@ public static class RenderCheckChild
         RenderCheckScene.Register(world);
         world.Scenes.Load(scene);
         var fonts = UiLayer.FindFontsDirectory();
-        var run = DesktopHost.RunMeasured(world, new DesktopOptions
-        {
-            Width = 1280,
-            Height = 720,
-            Frames = frames,
-            Layers = scene == RenderCheckScene.Name && fonts != null ? [context => new UiLayer(context, fonts)] : [],
-        });
+        var run = DesktopHost.RunMeasured(world, BenchWindow.Options(frames,
+            scene == RenderCheckScene.Name && fonts != null ? [context => new UiLayer(context, fonts)] : []));
         if (run.ExitCode != 0) return run.ExitCode;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"check {scene} {run.SteadyFramesPerSecond:0.###} {run.SteadyBytesPerFrame} {run.LastFrame.Triangles}"));

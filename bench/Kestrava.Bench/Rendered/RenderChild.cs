@@ -23,17 +23,7 @@ public static class RenderChild
         using var world = StartedLevel.Open(settings, level);
 
         var timer = new FrameTimer(frames);
-        var run = DesktopHost.RunMeasured(world, new DesktopOptions
-        {
-            Width = 1280,
-            Height = 720,
-            Frames = frames,
-            Layers =
-            [
-                StartedLevel.Ui,
-                _ => timer,
-            ],
-        });
+        var run = DesktopHost.RunMeasured(world, BenchWindow.Options(frames, [StartedLevel.Ui, _ => timer]));
         if (run.ExitCode != 0 || timer.Count == 0) return run.ExitCode == 0 ? 1 : run.ExitCode;
 
         var sorted = timer.SortedFrameMs(WarmFrames);

@@ -64,7 +64,7 @@ public static class RenderedFigures
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "kestrava-bench-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo(XvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(RenderChild).Assembly.Location, flag,
+        foreach (var a in new[] { "-a", "-s", BenchWindow.Screen, "dotnet", typeof(RenderChild).Assembly.Location, flag,
                      subject, Text(frames), dataDir })
             start.ArgumentList.Add(a);
         try

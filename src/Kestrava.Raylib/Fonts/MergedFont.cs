@@ -46,6 +46,7 @@ public sealed unsafe class MergedFont : IDisposable
         if (sources == null) return BuiltIn(version);
         var primarySource = sources.Primary;
         var fallbackSource = sources.Fallback;
+        // without a fallback font the primary stands in for it, so what the primary lacks is simply missing
         var plan = GlyphPlan.Split(TextRegistry.CodePoints(), primarySource.Coverage, (fallbackSource ?? primarySource).Coverage);
         if (plan.Missing.Length > 0) Log.Info($"fonts: {plan.Missing.Length} code points have no glyph in either font");
 
