@@ -8,7 +8,6 @@ public static partial class Messages
     public const string Active = "Active";
     public const string GenerateSoldierWave = "GenerateSoldierWave";
     public const string DamageTutorial = "damage_tutorial";
-    public const string StartKillingPlayer = "start_killing_player";
     public const string DieWithAirStrike = "die_with_air_strike";
     public const string DieWithBarrelExplosion = "die_with_barrel_explosion";
     public const string DieWithBuilding = "die_with_building";

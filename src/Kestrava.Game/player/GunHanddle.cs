@@ -77,10 +77,4 @@ public sealed class GunHanddle : Behaviour
     {
         if (CurrentGun?.FPSmotor != null) CurrentGun.FPSmotor.breathHolderValtarget = noiseMult;
     }
-
-    public void hide_gun()
-    {
-        Gun.Zooming = false;
-        CurrentGun?.GameObject.SetActive(false);
-    }
 }

@@ -22,7 +22,6 @@ public static partial class Messages
     public const string ZoomPressed = "zoom_pressed";
     public const string NowMove = "now_move";
     public const string SwitchGun = "SwitchGun";
-    public const string HideGun = "hide_gun";
     public const string RocketHit = "rocket_hit";
     public const string ExplodeBarrel = "explode_barrel";
     public const string ExplodeBarrelRocket = "explode_barrel_rocket";

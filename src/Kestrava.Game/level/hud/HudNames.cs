@@ -14,5 +14,4 @@ public static partial class Messages
 public static partial class Tags
 {
     public const string StoreItemController = "store_item_controller";
-    public const string Look = "look";
 }
