@@ -17,9 +17,8 @@ if (options == null)
 
 var dataFolder = DataFolder.Resolve(options.DataDir);
 using var console = Log.Subscribe(line => Console.WriteLine(line.ToString()));
-using var settings = SettingsOpener.Open(dataFolder, DateTime.UtcNow);
-using var logFile = new LogFile(Path.Combine(dataFolder, "kestrava.log"));
-using var world = new World(settings, options.Seed);
+using var data = DataFolderSession.Open(dataFolder, DateTime.UtcNow);
+using var world = new World(data.Settings, options.Seed);
 GameScenes.Register(world);
 Log.Info($"Kestrava starting; data folder {dataFolder}");
 

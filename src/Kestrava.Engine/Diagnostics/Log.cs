@@ -7,11 +7,18 @@ public readonly record struct LogLine(LogLevel Level, string Text)
     public override string ToString() => (Level == LogLevel.Error ? "error: " : "info: ") + Text;
 }
 
-/// <summary>The process-wide log: plain lines, info or error, sent to every subscribed sink.</summary>
+/// <summary>
+/// The process-wide log: plain lines, info or error, sent to every subscribed sink. Writing never throws:
+/// a sink that fails loses that line, and the first such failure is reported on standard error.
+/// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static Action<LogLine>[] _sinks = [];
+    private static int _failedWrites;
+
+    /// <summary>Lines that a sink failed to take, over the whole process.</summary>
+    public static int FailedWrites => Volatile.Read(ref _failedWrites);
 
     public static void Info(string text) => Write(new LogLine(LogLevel.Info, text));
 
@@ -25,7 +32,18 @@ public static class Log
 
     private static void Write(LogLine line)
     {
-        foreach (var sink in _sinks) sink(line);
+        foreach (var sink in _sinks)
+        {
+            try
+            {
+                sink(line);
+            }
+            catch (Exception e)
+            {
+                if (Interlocked.Increment(ref _failedWrites) == 1)
+                    StandardError.TryWrite($"error: a log sink failed ({e.GetType().Name}: {e.Message}); lines it cannot take are dropped");
+            }
+        }
     }
 
     private sealed class Subscription(Action<LogLine> sink) : IDisposable

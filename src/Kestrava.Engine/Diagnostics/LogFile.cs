@@ -1,17 +1,31 @@
+using System.Text;
+
 namespace Kestrava.Engine.Diagnostics;
 
-/// <summary>Appends every log line to a file; a file that cannot be opened is reported once and skipped.</summary>
+/// <summary>
+/// Appends every log line to a file, one write per line with nothing held back in a buffer. A file that cannot
+/// be opened is reported once and skipped; a line the disk refuses is dropped and counted, and the first refusal
+/// is reported on standard error, so a full disk never stops the game.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
-    private readonly StreamWriter? _writer;
+    private readonly string _path;
+    private readonly TextWriter? _failures;
+    private readonly FileStream? _stream;
     private readonly IDisposable? _subscription;
+    private byte[] _bytes = new byte[512];
+    private bool _closed;
 
-    public LogFile(string path)
+    /// <param name="failures">Where the first refused line is reported; standard error when null.</param>
+    public LogFile(string path, TextWriter? failures = null)
     {
+        _path = path;
+        _failures = failures;
         try
         {
-            _writer = new StreamWriter(path, append: true) { AutoFlush = true };
-            _subscription = Log.Subscribe(line => { lock (_writer) _writer.WriteLine(line.ToString()); });
+            if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder) Directory.CreateDirectory(folder);
+            _stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+            _subscription = Log.Subscribe(Append);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -19,9 +33,39 @@ public sealed class LogFile : IDisposable
         }
     }
 
+    /// <summary>Lines that could not be written to the file.</summary>
+    public int DroppedLines { get; private set; }
+
     public void Dispose()
     {
         _subscription?.Dispose();
-        _writer?.Dispose();
+        if (_stream == null) return;
+        lock (_stream)
+        {
+            _closed = true;
+            _stream.Dispose();
+        }
+    }
+
+    private void Append(LogLine line)
+    {
+        lock (_stream!)
+        {
+            if (_closed) return;
+            var text = line.ToString();
+            int needed = Encoding.UTF8.GetMaxByteCount(text.Length + 1);
+            if (_bytes.Length < needed) _bytes = new byte[Math.Max(needed, _bytes.Length * 2)];
+            int count = Encoding.UTF8.GetBytes(text, _bytes);
+            _bytes[count++] = (byte)'\n';
+            try
+            {
+                _stream.Write(_bytes, 0, count);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (++DroppedLines == 1)
+                    StandardError.TryWrite($"error: cannot write the log file {_path}: {e.Message}; lines that do not fit are dropped", _failures);
+            }
+        }
     }
 }
