@@ -20,7 +20,7 @@ internal sealed class HeadlessLevel : IDisposable
     private HeadlessLevel(int level, int seed)
     {
         var settings = new MemorySettingsStore();
-        settings.SetInt(Keys.Tut, 12);
+        settings.SetInt(Keys.Tut, TutorialSteps.Finished);
         World = new World(settings, seed);
         _log = Log.Subscribe(line => { if (line.Level == LogLevel.Error) Interlocked.Increment(ref _errors); });
         GameScenes.Register(World);

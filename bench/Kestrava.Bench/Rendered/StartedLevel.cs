@@ -14,7 +14,7 @@ internal static class StartedLevel
     /// <summary>A world on <paramref name="settings"/> in level <paramref name="level"/>, tutorial finished, with the bot that presses start and plays.</summary>
     public static World Open(ISettingsStore settings, int level)
     {
-        settings.SetInt(Keys.Tut, 12);
+        settings.SetInt(Keys.Tut, TutorialSteps.Finished);
         var world = new World(settings, 1);
         GameScenes.Register(world);
         GameLaunch.Open(world, level, scene: null, autostart: false);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Physics;
 using Kestrava.Game.data;
-using Kestrava.Game.player;
 
 namespace Kestrava.Game.bot;
 
@@ -12,9 +11,6 @@ public sealed class BotSight
     private readonly World _world;
 
     public BotSight(World world) => _world = world;
-
-    /// <summary>The layers the gun's ray strikes.</summary>
-    public const int ShotMask = ~(1 << Gun.IgnoredLayer);
 
     /// <summary>The nearest living soldier whose aim zone is in sight of <paramref name="eye"/>, other than <paramref name="skip"/>.</summary>
     public Collider? Nearest(Vector3 eye, GameObject? skip)
@@ -48,7 +44,7 @@ public sealed class BotSight
     /// <summary>What the gun's ray from <paramref name="eye"/> along <paramref name="direction"/> strikes first.</summary>
     public bool Strikes(Vector3 eye, Vector3 direction, float maxDistance, out Collider struck)
     {
-        if (PhysicsSystem.Of(_world).Raycast(eye, direction, maxDistance, ShotMask, out var hit))
+        if (PhysicsSystem.Of(_world).Raycast(eye, direction, maxDistance, Layers.ShotMask, out var hit))
         {
             struck = hit.Collider;
             return true;

@@ -17,7 +17,7 @@ public static class BootSeeding
         SeedInt(store, Keys.AirStrikeCount, 1);
         SeedInt(store, Keys.MedicPackCount, 2);
         SeedInt(store, Keys.GrenadeCount, 2);
-        SeedInt(store, Keys.Tut, 0);
+        SeedInt(store, Keys.Tut, TutorialSteps.NeverStarted);
         SeedInt(store, Keys.RateUsPressed, 0);
         SeedFloat(store, Keys.MusicValue, 1.0f);
         SeedFloat(store, Keys.SoundValue, 1.0f);

@@ -9,7 +9,6 @@ namespace Kestrava.Game.enemies;
 public sealed class enemy_damage : Behaviour
 {
     public const int TutorialDeathCount = 3;
-    public const int TutorialStep = 4;
     public const int SpecialDeathDamage = 1000;
     public const float RemoveAfterDeath = 5f;
 
@@ -38,7 +37,7 @@ public sealed class enemy_damage : Behaviour
         if (health_value <= 0)
         {
             counter++;
-            if (counter == TutorialDeathCount && Settings.GetInt(Keys.Tut) == TutorialStep)
+            if (counter == TutorialDeathCount && Settings.GetInt(Keys.Tut) == TutorialSteps.ZoomAndShoot)
                 FindWithTag(Tags.Tutorial)?.SendMessage(Messages.DamageTutorial);
             is_dead = true;
             Transform.FindDeep(SoldierChildNames.ArrowMarker)?.GameObject.SendMessage(Messages.DisableArrow);

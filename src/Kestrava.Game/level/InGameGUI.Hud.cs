@@ -10,10 +10,6 @@ namespace Kestrava.Game.level;
 public partial class InGameGUI
 {
     public const int FullHealth = 100;
-    public const int TutMedic = 5;
-    public const int TutRocket = 6;
-    public const int TutFinal = 7;
-    public const int TutShowDamageAsOne = 8;
 
     /// <summary>Entries of <see cref="ingame_buttons"/> as the tutorial expects them.</summary>
     public const int FireButton = 0;
@@ -92,12 +88,12 @@ public partial class InGameGUI
     public void health_changes(int overall_damage)
     {
         int tut = Settings.GetInt(Keys.Tut);
-        if (tutorial.is_tut_running && tut >= TutShowDamageAsOne) overall_damage = 1;
+        if (tutorial.is_tut_running && tut >= TutorialSteps.FinalOfFirstPart) overall_damage = 1;
         var shown = player_health_display.From(overall_damage);
         if (health_img != null) health_img.FillAmount = shown.fill;
         player_health = shown.player_health;
         shield_value = shown.shield_value;
-        if (tutorial.is_tut_running && player_health < 90 && tut == TutMedic) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.MedicTut);
+        if (tutorial.is_tut_running && player_health < 90 && tut == TutorialSteps.Damage) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.MedicTut);
         if (shown.shows_armour)
         {
             Show(armour_label, true);
@@ -144,7 +140,7 @@ public partial class InGameGUI
         }
         store_controller?.bombard_enemies();
         FindWithTag(Tags.MainCamera)?.SendMessage(Messages.PlayRequestAirStrike);
-        if (Settings.GetInt(Keys.Tut) == TutFinal) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.FinalTut1);
+        if (Settings.GetInt(Keys.Tut) == TutorialSteps.AirStrike) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.FinalTut1);
     }
 
     public void medi_kit_pressed()
@@ -155,7 +151,7 @@ public partial class InGameGUI
             return;
         }
         store_controller?.use_medic_kit();
-        if (Settings.GetInt(Keys.Tut) == TutRocket) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.RocketTut);
+        if (Settings.GetInt(Keys.Tut) == TutorialSteps.MedicKit) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.RocketTut);
     }
 
     /// <summary>The launcher fired: spend a stored rocket, or offer the store while play goes on.</summary>
@@ -203,15 +199,15 @@ public partial class InGameGUI
         foreach (var button in ingame_buttons) Show(button, false);
         switch (Settings.GetInt(Keys.Tut))
         {
-            case 2: ShowButton(FireButton); break;
-            case 3: ShowButton(ZoomButton); break;
-            case 4:
+            case TutorialSteps.Shoot: ShowButton(FireButton); break;
+            case TutorialSteps.Zoom: ShowButton(ZoomButton); break;
+            case TutorialSteps.ZoomAndShoot:
                 ShowButton(FireButton);
                 ShowButton(ZoomButton);
                 break;
-            case 6: ShowButton(MedicButton); break;
-            case 7: ShowButton(AirStrikeButton); break;
-            case 9: enable_button(); break;
+            case TutorialSteps.MedicKit: ShowButton(MedicButton); break;
+            case TutorialSteps.AirStrike: ShowButton(AirStrikeButton); break;
+            case TutorialSteps.FirstPartComplete: enable_button(); break;
         }
     }
 

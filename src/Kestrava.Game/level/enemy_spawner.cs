@@ -13,7 +13,6 @@ public sealed class enemy_spawner : Behaviour
     private const int FramesBeforeFirstCheck = 5;
     private const int SmallestWave = 2;
     private const int LargestWave = 10;
-    private const int TutorialBossStep = 9;
 
     /// <summary>The level's rocket budget, read by the HUD.</summary>
     public static int max_rockets;
@@ -114,7 +113,7 @@ public sealed class enemy_spawner : Behaviour
         if (!waves_completed) GameManager.waves_completed = true;
         waves_completed = true;
         if (start_pos == null || !start_pos.isBossLevel || !bossCheck) return;
-        if (tutorial.is_tut_running && Settings.GetInt(Keys.Tut) == TutorialBossStep)
+        if (tutorial.is_tut_running && Settings.GetInt(Keys.Tut) == TutorialSteps.FirstPartComplete)
             FindWithTag(Tags.Tutorial)?.SendMessage(Messages.BossTut);
         bossCheck = false;
         var living = FindGameObjectsWithTag(Tags.EnemySoldier);

@@ -11,7 +11,6 @@ namespace Kestrava.Game.level;
 public sealed class game_starter : Behaviour
 {
     private const string PakistanCountry = "Pakistan";
-    private const int TutorialFinished = 12;
 
     public bool play_it_is;
     public List<Template?> prefabs_enemy_objs = [];
@@ -130,7 +129,7 @@ public sealed class game_starter : Behaviour
         foreach (var obj in start_objs) obj?.SetActive(true);
         tips_panel?.SetActive(GameManager.level_no == 1);
         start_panel?.SetActive(false);
-        if (Settings.GetInt(Keys.Tut) != TutorialFinished) tutorial_panel?.SetActive(true);
+        if (Settings.GetInt(Keys.Tut) != TutorialSteps.Finished) tutorial_panel?.SetActive(true);
 
         Enabled = false;
         FindWithTag(Tags.MainCamera)?.SendMessage(Messages.PlayClickSound);

@@ -13,7 +13,6 @@ public sealed partial class Gun
 {
     public const float RayLength = 1000f;
     public const float RayMaxDistance = 1500f;
-    public const int IgnoredLayer = 8;
     public const float AimSpread = 0.35f;
     public const float SkyTargetDistance = 150f;
     public const float ShellLifetime = 5f;
@@ -39,7 +38,7 @@ public sealed partial class Gun
 
         GameObject? struck = null;
         var point = Vector3.Zero;
-        if (raycaster != null && raycaster.Cast(ray.Origin, ray.Direction * RayLength, RayMaxDistance, ~(1 << IgnoredLayer), out var hit, out var at))
+        if (raycaster != null && raycaster.Cast(ray.Origin, ray.Direction * RayLength, RayMaxDistance, Layers.ShotMask, out var hit, out var at))
         {
             struck = hit;
             point = at;

@@ -19,7 +19,7 @@ public sealed partial class Gun
         if (is_rocket_launcher && ClipTime(ReloadPose) >= 0.4f && AmmoPack > 0) rocket?.SetActive(true);
         if (zoom_pressed)
         {
-            if (Settings.GetInt(Keys.Tut) == 3) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.ZoomMoveTut);
+            if (Settings.GetInt(Keys.Tut) == TutorialSteps.Zoom) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.ZoomMoveTut);
             zoom_temp_bool = true;
             zoom_pressed = false;
         }

@@ -17,7 +17,6 @@ public sealed class player_bullet_mover : Behaviour
     public const float RocketHeliBlastDamage = 5010f;
     public const float RocketHeliMetalDamage = 5001f;
     public const float BulletHeliDamage = 100f;
-    public const int BossTutorialStep = 10;
     private const float ArrivalTolerance = 0.00001f;
 
     public Vector3 target;
@@ -69,7 +68,7 @@ public sealed class player_bullet_mover : Behaviour
             case Tags.Wall:
                 break;
             case Tags.FirstObjects:
-                if (tutorial.is_tut_running && Settings.GetInt(Keys.Tut) == BossTutorialStep)
+                if (tutorial.is_tut_running && Settings.GetInt(Keys.Tut) == TutorialSteps.BossFirst)
                     FindWithTag(Tags.Tutorial)?.SendMessage(Messages.BossTut1Complete);
                 Boss(struck)?.TakeDamageForFirstObjects(PartId(struck), damage_is);
                 break;

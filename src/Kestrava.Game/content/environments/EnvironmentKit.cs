@@ -147,7 +147,7 @@ internal sealed class EnvironmentKit
 
     private GameObject Piece(string name, Mesh mesh, Vector3 centre, Vector3 scale, Color color, string? tag, float yaw)
     {
-        var obj = new GameObject(_world, name, _scenery) { Layer = EnvironmentLayers.Scenery };
+        var obj = new GameObject(_world, name, _scenery) { Layer = Layers.Scenery };
         if (tag != null) obj.Tag = tag;
         obj.Transform.LocalPosition = centre;
         obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Navigation;
 using Kestrava.Engine.Physics;
+using Kestrava.Game.data;
 
 namespace Kestrava.Game.content.environments;
 
@@ -11,7 +12,7 @@ public sealed class EnvironmentNavigation : Behaviour
     /// <summary>The ground between the lookout and the far buildings, low enough that roofs are not taken for ground.</summary>
     public static readonly Bounds Field = Bounds.FromMinMax(new Vector3(-75f, -1f, 10f), new Vector3(75f, 3f, 165f));
 
-    public static readonly NavBakeSettings BakeSettings = new() { CellSize = 0.5f, AgentRadius = 0.35f, LayerMask = EnvironmentLayers.SceneryMask };
+    public static readonly NavBakeSettings BakeSettings = new() { CellSize = 0.5f, AgentRadius = 0.35f, LayerMask = Layers.SceneryMask };
 
     public NavGrid? grid { get; private set; }
 

@@ -35,7 +35,7 @@ public static class PlayerBuilder
         eye.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, EyePitch * MathF.PI / 180f);
         var main = eye.AddComponent<Camera>();
         main.FieldOfView = FieldOfView;
-        main.CullingMask = LayerMask.Everything & ~LayerMask.Of(WeaponLayers.WeaponView);
+        main.CullingMask = LayerMask.Everything & ~LayerMask.Of(Layers.WeaponView);
 
         var weaponView = new GameObject(world, "Weapon Camera", eye.Transform);
         var weaponCamera = weaponView.AddComponent<Camera>();
@@ -44,10 +44,10 @@ public static class PlayerBuilder
         weaponCamera.FarClipPlane = 20f;
         weaponCamera.Depth = 1f;
         weaponCamera.ClearFlags = CameraClearFlags.DepthOnly;
-        weaponCamera.CullingMask = LayerMask.Of(WeaponLayers.WeaponView);
+        weaponCamera.CullingMask = LayerMask.Of(Layers.WeaponView);
 
         var overlay = AimOverlay.Build(world);
-        var holder = new GameObject(world, "weapons", eye.Transform) { Layer = WeaponLayers.WeaponView };
+        var holder = new GameObject(world, "weapons", eye.Transform) { Layer = Layers.WeaponView };
         var guns = new Gun[WeaponRoster.All.Length];
         for (int i = 0; i < guns.Length; i++)
         {

@@ -4,6 +4,7 @@ using Kestrava.Engine.Mathematics;
 using Kestrava.Engine.Particles;
 using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
+using Kestrava.Game.data;
 
 namespace Kestrava.Game.content.render_check;
 
@@ -65,7 +66,7 @@ public static class RenderCheckScene
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 400f;
-        camera.CullingMask = LayerMask.Everything & ~LayerMask.Of(RenderCheckLayers.WeaponView) & ~LayerMask.Of(RenderCheckLayers.MonitorOnly);
+        camera.CullingMask = LayerMask.Everything & ~LayerMask.Of(Layers.WeaponView) & ~LayerMask.Of(Layers.MonitorOnly);
         return camera;
     }
 
@@ -158,7 +159,7 @@ public static class RenderCheckScene
         camera.Depth = -1f;
         camera.FieldOfView = 55f;
         camera.FarClipPlane = 200f;
-        camera.CullingMask = LayerMask.Everything & ~LayerMask.Of(RenderCheckLayers.WeaponView);
+        camera.CullingMask = LayerMask.Everything & ~LayerMask.Of(Layers.WeaponView);
 
         var stand = Solid(world, "Monitor Stand", Engine.Rendering.Primitives.Box, new Vector3(0f, 3.4f, 6.1f), new Color(0.15f, 0.15f, 0.17f));
         stand.Transform.LocalScale = new Vector3(5f, 3.2f, 0.2f);
@@ -177,12 +178,12 @@ public static class RenderCheckScene
         var camera = holder.AddComponent<Camera>();
         camera.Depth = 1f;
         camera.ClearFlags = CameraClearFlags.DepthOnly;
-        camera.CullingMask = LayerMask.Of(RenderCheckLayers.WeaponView);
+        camera.CullingMask = LayerMask.Of(Layers.WeaponView);
         camera.FieldOfView = 50f;
         camera.NearClipPlane = 0.05f;
         camera.FarClipPlane = 10f;
 
-        var rifle = new GameObject(world, "Rifle", holder.Transform) { Layer = RenderCheckLayers.WeaponView };
+        var rifle = new GameObject(world, "Rifle", holder.Transform) { Layer = Layers.WeaponView };
         rifle.Transform.LocalPosition = new Vector3(0.3f, -0.3f, 0.75f);
         rifle.Transform.LocalScale = new Vector3(0.7f);
         rifle.Transform.LocalRotation = Rotations.Euler(2f, -4f, 0f);

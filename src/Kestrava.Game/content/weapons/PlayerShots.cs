@@ -52,9 +52,9 @@ public static class PlayerShots
 
     public static readonly Template Shell = new("shell", world =>
     {
-        var shell = new GameObject(world, "shell") { Layer = WeaponLayers.WeaponView };
+        var shell = new GameObject(world, "shell") { Layer = Layers.WeaponView };
         shell.AddComponent<ShellFlight>();
-        var model = new GameObject(world, "shell_model", shell.Transform) { Layer = WeaponLayers.WeaponView };
+        var model = new GameObject(world, "shell_model", shell.Transform) { Layer = Layers.WeaponView };
         model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         model.Transform.LocalScale = new Vector3(0.009f, 0.016f, 0.009f);
         var renderer = model.AddComponent<MeshRenderer>();

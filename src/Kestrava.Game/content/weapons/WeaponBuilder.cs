@@ -24,7 +24,7 @@ public static class WeaponBuilder
     public static Gun Build(World world, Transform holder, WeaponStats stats)
     {
         var look = WeaponModels.For(stats.Kind);
-        var obj = new GameObject(world, look.Name, holder) { Tag = Tags.Gun, Layer = WeaponLayers.WeaponView };
+        var obj = new GameObject(world, look.Name, holder) { Tag = Tags.Gun, Layer = Layers.WeaponView };
         obj.Transform.LocalPosition = look.ViewPosition;
 
         var gun = obj.AddComponent<Gun>();
@@ -76,7 +76,7 @@ public static class WeaponBuilder
 
     private static GameObject Part(World world, string name, Transform parent, Mesh? mesh, Vector3 at)
     {
-        var part = new GameObject(world, name, parent) { Layer = WeaponLayers.WeaponView };
+        var part = new GameObject(world, name, parent) { Layer = Layers.WeaponView };
         part.Transform.LocalPosition = at;
         if (mesh != null)
         {
@@ -90,7 +90,7 @@ public static class WeaponBuilder
     /// <summary>A star of petals across the barrel and a cone along it, with a glow; its up axis runs along the barrel.</summary>
     private static GameObject Flash(World world, Transform frame, Vector3 at, float size, int index)
     {
-        var flash = new GameObject(world, "muzzle_flash_" + index, frame) { Layer = WeaponLayers.WeaponView };
+        var flash = new GameObject(world, "muzzle_flash_" + index, frame) { Layer = Layers.WeaponView };
         flash.Transform.LocalPosition = at;
         flash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         flash.Transform.LocalScale = new Vector3(size);
@@ -102,7 +102,7 @@ public static class WeaponBuilder
         if (index % 2 == 0) flash.AddComponent<MuzzzleFlash1>();
         else flash.AddComponent<MuzzzleFlash2>();
 
-        var glow = new GameObject(world, "flash_light", flash.Transform) { Layer = WeaponLayers.WeaponView };
+        var glow = new GameObject(world, "flash_light", flash.Transform) { Layer = Layers.WeaponView };
         glow.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
         glow.Transform.LocalScale = new Vector3(0.45f);
         var light = glow.AddComponent<MeshRenderer>();

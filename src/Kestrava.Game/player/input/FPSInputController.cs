@@ -9,8 +9,6 @@ namespace Kestrava.Game.player.input;
 public sealed class FPSInputController : Behaviour
 {
     public const float SliderThreshold = 0.05f;
-    public const int TutorialZoom = 3;
-    public const int TutorialShoot = 2;
 
     public GunHanddle? gunHanddle;
     public Slider? zoom_slider;
@@ -45,13 +43,13 @@ public sealed class FPSInputController : Behaviour
     public void zoom_pressed()
     {
         gunHanddle?.Zoom();
-        if (Settings.GetInt(Keys.Tut) == TutorialZoom) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.ZoomShootTut);
+        if (Settings.GetInt(Keys.Tut) == TutorialSteps.Zoom) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.ZoomShootTut);
     }
 
     /// <summary>Fires if the gun is ready.</summary>
     public void shoot_pressed()
     {
         gunHanddle?.Shoot();
-        if (Settings.GetInt(Keys.Tut) == TutorialShoot) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.ZoomTut);
+        if (Settings.GetInt(Keys.Tut) == TutorialSteps.Shoot) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.ZoomTut);
     }
 }

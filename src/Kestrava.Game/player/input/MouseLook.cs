@@ -22,7 +22,6 @@ public sealed class MouseLook : Behaviour
     public const float FieldOfViewPerSensitivity = 600f;
     public const float TurnRate = 9f;
     public const float Smoothing = 3f;
-    public const int TutorialFirstSight = 1;
     public const float SightRayLength = 2000f;
     public const string MoverSpeed = "mover_speed";
 
@@ -103,7 +102,7 @@ public sealed class MouseLook : Behaviour
             return;
         }
         if (InGameGUI.Mode != InGameGUI.ModePlaying) return;
-        if (!once && Settings.GetInt(Keys.Tut) == TutorialFirstSight) FirstSight();
+        if (!once && Settings.GetInt(Keys.Tut) == TutorialSteps.Move) FirstSight();
         TrackTouches();
         rotationXtemp = Limit(rotationXtemp, x_min_limit, x_max_limit);
         rotationYtemp = Limit(rotationYtemp, y_min_limit, y_max_limit);
@@ -172,7 +171,7 @@ public sealed class MouseLook : Behaviour
         if (camera == null || raycaster == null) return;
         var screen = Screen.For(World);
         var ray = camera.ScreenPointToRay(new Vector2(screen.Width / 2f, screen.Height / 2f));
-        if (!raycaster.Cast(ray.Origin, ray.Direction * SightRayLength, SightRayLength, ~(1 << Gun.IgnoredLayer), out var struck, out _)) return;
+        if (!raycaster.Cast(ray.Origin, ray.Direction * SightRayLength, SightRayLength, Layers.ShotMask, out var struck, out _)) return;
         if (struck == null || !struck.CompareTag(Tags.EnemySoldier)) return;
         var soldier = FindWithTag(Tags.EnemySoldier);
         if (soldier != null)

@@ -49,7 +49,7 @@ public sealed class PlayerRigTests
             var shot = world.Instantiate(gun.player_bullet!);
             Assert.NotNull(shot.GetComponent<player_bullet_mover>());
             Assert.NotNull(shot.GetComponentInChildren<MeshRenderer>());
-            Assert.Equal(0, shot.Layer);
+            Assert.Equal(Layers.Default, shot.Layer);
         }
     }
 
