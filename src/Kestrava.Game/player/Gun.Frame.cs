@@ -13,7 +13,7 @@ public sealed partial class Gun
 
     protected override void Update()
     {
-        if (is_rocket_launcher && AmmoPack == 0 && rocket != null && !rocket.ActiveSelf) in_game_gui?.SendMessage(Messages.RocketFinished);
+        if (is_rocket_launcher && cycle.OutOfAmmunition) in_game_gui?.SendMessage(Messages.RocketFinished);
         if (HideGunWhileZooming && FPSmotor != null && (NormalCamera == null || NormalCamera.Enabled)) FPSmotor.HideGun(!Zooming);
         if (ClipTime(BoltPose) > 0.9f) ShowButtons(true);
         if (is_rocket_launcher && ClipTime(ReloadPose) >= 0.4f && AmmoPack > 0) rocket?.SetActive(true);
@@ -44,6 +44,7 @@ public sealed partial class Gun
         bool scoped = Zooming;
         bool hasReload = clips!.Has(ReloadPose);
         if (gunState == WeaponCycle.Bolt) clips.Play(BoltPose);
+        if (gunState == WeaponCycle.Reloading && !clips.IsPlaying(ReloadPose) && ClipTime(ReloadPose) < 0.9f) clips.CrossFade(ReloadPose, 1f);
         var events = cycle.Tick(Time.Time, ClipTime(BoltPose), ClipTime(ReloadPose), hasReload, Shell != null && ShellSpawn != null);
 
         if ((events & CycleEvents.Ready) != 0) clips.CrossFade(ShootPose, 1f);
@@ -69,21 +70,16 @@ public sealed partial class Gun
         if ((events & CycleEvents.Reloading) != 0 && smokeParticles != null && !smokeParticles.ActiveSelf) smokeParticles.SetActive(true);
         if ((events & CycleEvents.ReloadDone) != 0)
         {
-            if (SemiAuto && InfinityAmmo) ShowButtons(true);
-            if (is_rocket_launcher && !InfinityAmmo) in_game_gui?.SendMessage(Messages.UpdateRocketValue, AmmoPack);
+            if ((SemiAuto && InfinityAmmo) || AmmoIn >= 1) ShowButtons(true);
+            if (is_rocket_launcher && !InfinityAmmo) in_game_gui?.SendMessage(Messages.UpdateRocketValue, cycle.RoundsHeld);
         }
     }
 
+    /// <summary>The clip is empty: leave the scope, and hide the buttons unless the gun has nothing left and must be switched away.</summary>
     private void clip_empty(CycleEvents events)
     {
-        Zooming = !Zooming;
-        if (!Zooming)
-        {
-            Zooming = true;
-            Zoom();
-        }
-        bool outOfRockets = is_rocket_launcher && AmmoPack == 0 && rocket != null && !rocket.ActiveSelf;
-        ShowButtons(outOfRockets);
+        if (Zooming) Zoom();
+        ShowButtons(cycle.OutOfAmmunition);
         if ((events & CycleEvents.ReloadStarted) == 0) return;
         clips!.CrossFade(ReloadPose, 1f);
         Zooming = false;

@@ -120,7 +120,8 @@ public sealed partial class Gun : Behaviour
         if (is_rocket_launcher)
         {
             cycle.LoadRockets(Settings.GetInt(Keys.RocketCount));
-            in_game_gui?.SendMessage(Messages.UpdateRocketValue, AmmoPack);
+            rocket?.SetActive(AmmoIn >= 1);
+            in_game_gui?.SendMessage(Messages.UpdateRocketValue, cycle.RoundsHeld);
         }
 
         var screen = Screen.For(World);
@@ -136,16 +137,20 @@ public sealed partial class Gun : Behaviour
         if (hide_zoom && zoom_btn_image != null) zoom_btn_image.Enabled = false;
         gun_damage = ShotRules.GunDamage(data.stored_ist_damage);
         cross_hair_animator = non_zoom_panel?.GetComponent<Animator>();
+        bullet_fired();
     }
 
+    /// <summary>A gun taken up puts its own buttons, ammunition count and rockets back on the HUD the weapons share.</summary>
     protected override void OnEnable()
     {
-        switch_btn?.SetActive(true);
         if (is_rocket_launcher) update_rocket();
+        ShowButtons(cycle.ButtonsShown);
+        bullet_fired();
     }
 
     protected override void OnDisable()
     {
+        cross_hair_animator?.SetBool(SmallParameter, false);
         if (is_rocket_launcher) return;
         foreach (var flash in muzzle) flash.SetActive(false);
     }
@@ -190,11 +195,12 @@ public sealed partial class Gun : Behaviour
         cycle.RequestReload();
     }
 
+    /// <summary>Takes the gun up or puts it away; either way the scope is left and the plain crosshair is back.</summary>
     public void SetActive(bool active)
     {
         Active = active;
         GameObject.SetActive(active);
-        Zooming = false;
+        if (Zooming) Zoom();
         IndexZoom = 0;
         zoom_panel?.SetActive(false);
         if (NormalCamera != null) NormalCamera.FieldOfView = fovTemp;
@@ -203,8 +209,8 @@ public sealed partial class Gun : Behaviour
     public void update_rocket()
     {
         if (!is_rocket_launcher) return;
-        AmmoPack = Settings.GetInt(Keys.RocketCount);
-        in_game_gui?.SendMessage(Messages.UpdateRocketValue, AmmoPack);
+        cycle.RestockRockets(Settings.GetInt(Keys.RocketCount));
+        in_game_gui?.SendMessage(Messages.UpdateRocketValue, cycle.RoundsHeld);
     }
 
     public void fov_radial_slider_value(float recieve) => value_radial_slider = recieve;

@@ -59,15 +59,30 @@ public sealed class WeaponCycle
         Clip = size;
     }
 
-    /// <summary>The rocket launcher: one rocket ready, none in the clip, the stored rockets as the spare pack.</summary>
+    /// <summary>The rocket launcher: one of the stored rockets ready if there is any, none in the clip, the rest as the spare pack.</summary>
     public void LoadRockets(int rockets)
     {
         Clip = 0;
         ClipSize = 1;
-        AmmoIn = 1;
+        AmmoIn = rockets > 0 ? 1 : 0;
         clip_size_bullets = 1;
-        AmmoPack = rockets;
+        AmmoPack = Math.Max(0, rockets - AmmoIn);
     }
+
+    /// <summary>Rereads the stored rockets: those not loaded or waiting in the clip are the spare pack.</summary>
+    public void RestockRockets(int rockets) => AmmoPack = Math.Max(0, rockets - AmmoIn - Clip);
+
+    /// <summary>Every round the gun holds: ready, in the clip and in the pack (for the launcher, the stored rockets).</summary>
+    public int RoundsHeld => AmmoIn + Clip + AmmoPack;
+
+    /// <summary>Nothing ready, nothing in the clip and nothing to reload from: the gun can only be switched away.</summary>
+    public bool OutOfAmmunition => AmmoIn < 1 && Clip < 1 && AmmoPack < 1;
+
+    /// <summary>
+    /// Whether the fire, scope and switch buttons belong on screen: hidden while the clip is empty or reloading, except for a
+    /// gun with nothing left, which keeps them so the player can switch away.
+    /// </summary>
+    public bool ButtonsShown => (gunState != ClipEmpty && gunState != Reloading) || OutOfAmmunition;
 
     public bool CanShoot(float now) => now > timefire + FireRate && gunState == Ready && AmmoIn >= 1;
 

@@ -103,17 +103,35 @@ public sealed class WeaponCycleTests
     public void Clip_size_per_upgrade_level(int level, bool semiAuto, bool infinityAmmo, bool machineGun, int expected) =>
         Assert.Equal(expected, WeaponCycle.ClipSizeFor(level, semiAuto, infinityAmmo, machineGun));
 
-    [Fact]
-    public void Rocket_launcher_spends_its_spare_rockets_then_stays_empty()
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(1, "shot")]
+    [InlineData(3, "shot reload bolt shot reload bolt shot")]
+    public void Rocket_launcher_fires_each_stored_rocket_once_then_stays_empty(int stored, string expected)
     {
         var cycle = new WeaponCycle { InfinityAmmo = false };
-        cycle.LoadRockets(2);
-        var steps = Run(cycle, 3).Where(s => s != "cooldown");
-        Assert.Equal("shot reload bolt shot reload bolt shot", string.Join(" ", steps));
+        cycle.LoadRockets(stored);
+        Assert.Equal(stored, cycle.RoundsHeld);
+        var steps = Run(cycle, stored + 1).Where(s => s != "cooldown");
+        Assert.Equal(expected, string.Join(" ", steps));
         for (int i = 0; i < 120; i++) cycle.Tick(100f + i, 0, 0, true, true);
         Assert.Equal(WeaponCycle.ClipEmpty, cycle.gunState);
-        Assert.Equal(0, cycle.AmmoPack);
+        Assert.True(cycle.OutOfAmmunition);
+        Assert.True(cycle.ButtonsShown);
         Assert.False(cycle.CanShoot(1000f));
+    }
+
+    [Fact]
+    public void Rockets_bought_while_the_launcher_is_out_reload_it()
+    {
+        var cycle = new WeaponCycle { InfinityAmmo = false };
+        cycle.LoadRockets(0);
+        cycle.Tick(1f, 0, 0, true, true);
+        Assert.False(cycle.CanShoot(2f));
+        cycle.RestockRockets(2);
+        Assert.Equal(2, cycle.RoundsHeld);
+        var steps = Run(cycle, 3).Where(s => s != "cooldown");
+        Assert.Equal("reload bolt shot reload bolt shot", string.Join(" ", steps));
     }
 
     [Fact]
