@@ -14,6 +14,13 @@ public interface ISettingsStore : IDisposable
     void SetString(string key, string value);
     bool HasKey(string key);
 
+    /// <summary>
+    /// Runs <paramref name="changes"/> as one transaction: a kill or a failure keeps all of its writes or none.
+    /// When <paramref name="changes"/> throws, the store is left as it was and the exception goes on. A batch inside
+    /// a batch joins it.
+    /// </summary>
+    void Batch(Action changes);
+
     /// <summary>False when values live only in memory and are lost at exit.</summary>
     bool IsPersistent { get; }
 }

@@ -4,6 +4,7 @@ namespace Kestrava.Engine.Settings;
 public sealed class MemorySettingsStore : ISettingsStore
 {
     private readonly ValueCache _cache = new();
+    private int _batchDepth;
 
     public bool IsPersistent => false;
     public int GetInt(string key, int defaultValue = 0) => _cache.GetInt(key, defaultValue);
@@ -13,5 +14,31 @@ public sealed class MemorySettingsStore : ISettingsStore
     public void SetInt(string key, int value) => _cache.Set(key, StoredValue.Of(value));
     public void SetFloat(string key, float value) => _cache.Set(key, StoredValue.Of(value));
     public void SetString(string key, string value) => _cache.Set(key, StoredValue.Of(value));
+
+    public void Batch(Action changes)
+    {
+        if (_batchDepth > 0)
+        {
+            changes();
+            return;
+        }
+        _cache.Record();
+        _batchDepth++;
+        try
+        {
+            changes();
+            _cache.Keep();
+        }
+        catch
+        {
+            _cache.Undo();
+            throw;
+        }
+        finally
+        {
+            _batchDepth--;
+        }
+    }
+
     public void Dispose() { }
 }

@@ -7,6 +7,7 @@ namespace Kestrava.Engine.Settings;
 /// <summary>
 /// Settings kept in a SQLite file. Reads come from memory; every write is its own committed
 /// transaction (WAL journal, synchronous NORMAL), so a killed process keeps what was acknowledged.
+/// A batch commits all of its writes in one transaction.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore
 {
@@ -22,8 +23,13 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private readonly SqliteParameter _key;
     private readonly SqliteParameter _type;
     private readonly SqliteParameter _value;
+    private readonly SqliteCommand _begin;
+    private readonly SqliteCommand _commit;
+    private readonly SqliteCommand _rollback;
     private readonly ValueCache _cache = new();
     private bool _writeFailureReported;
+    private bool _batchOpen;
+    private bool _batchFailed;
 
     private SqliteSettingsStore(SqliteConnection connection)
     {
@@ -34,6 +40,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
         _type = _upsert.Parameters.Add("$type", SqliteType.Integer);
         _value = _upsert.Parameters.Add("$value", SqliteType.Blob);
         _upsert.Prepare();
+        _begin = Command(connection, "BEGIN IMMEDIATE");
+        _commit = Command(connection, "COMMIT");
+        _rollback = Command(connection, "ROLLBACK");
     }
 
     public string Path => _connection.DataSource;
@@ -75,9 +84,37 @@ public sealed class SqliteSettingsStore : ISettingsStore
     public void SetFloat(string key, float value) => Write(key, StoredValue.Of(value), (double)value);
     public void SetString(string key, string value) => Write(key, StoredValue.Of(value), value);
 
+    /// <summary>
+    /// Once a write of the batch fails, the rest of it is kept only in memory and the transaction is rolled back,
+    /// so the file never holds part of a batch. A failed batch keeps its values for this run, as a failed write does.
+    /// </summary>
+    public void Batch(Action changes)
+    {
+        if (_batchOpen)
+        {
+            changes();
+            return;
+        }
+        _cache.Record();
+        _batchOpen = true;
+        _batchFailed = !TryRun(_begin, "a batch of settings");
+        try
+        {
+            changes();
+        }
+        catch
+        {
+            EndBatch(commit: false);
+            _cache.Undo();
+            throw;
+        }
+        EndBatch(commit: !_batchFailed);
+        _cache.Keep();
+    }
+
     public void Dispose()
     {
-        _upsert.Dispose();
+        foreach (var command in new[] { _upsert, _begin, _commit, _rollback }) command.Dispose();
         _connection.Dispose();
     }
 
@@ -85,19 +122,50 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private void Write(string key, StoredValue value, object raw)
     {
         _cache.Set(key, value);
+        if (_batchFailed) return;
         _key.Value = key;
         _type.Value = (int)value.Type;
         _value.Value = raw;
+        if (!TryRun(_upsert, "setting " + key) && _batchOpen) _batchFailed = true;
+    }
+
+    private void EndBatch(bool commit)
+    {
+        _batchOpen = false;
+        _batchFailed = false;
+        if (commit && TryRun(_commit, "a batch of settings")) return;
         try
         {
-            _upsert.ExecuteNonQuery();
+            _rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // SQLite may already have rolled the transaction back itself, or never began it.
+        }
+    }
+
+    private bool TryRun(SqliteCommand command, string what)
+    {
+        try
+        {
+            command.ExecuteNonQuery();
+            return true;
         }
         catch (SqliteException e)
         {
-            if (_writeFailureReported) return;
+            if (_writeFailureReported) return false;
             _writeFailureReported = true;
-            Log.Error($"cannot save setting {key} to {Path}: {e.Message}; changes from now on may be lost");
+            Log.Error($"cannot save {what} to {Path}: {e.Message}; changes from now on may be lost");
+            return false;
         }
+    }
+
+    private static SqliteCommand Command(SqliteConnection connection, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Prepare();
+        return command;
     }
 
     /// <summary>Reads every row into memory. Rows that cannot be read are reported in one line and removed, so the next launch is clean.</summary>

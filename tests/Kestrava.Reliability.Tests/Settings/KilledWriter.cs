@@ -7,8 +7,9 @@ internal static class KilledWriter
 {
     private static readonly string WriterDll = Path.Combine(AppContext.BaseDirectory, "Kestrava.SettingsWriter.dll");
 
-    /// <summary>Returns the highest write the child acknowledged before it died, or -1 when it acknowledged none.</summary>
-    public static int RunAndKill(string folder, int killAfterMs)
+    /// <summary>Returns the highest write the child acknowledged before it died, or -1 when it acknowledged none.
+    /// With <paramref name="batches"/>, each acknowledged round is one batch of many keys.</summary>
+    public static int RunAndKill(string folder, int killAfterMs, bool batches = false)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -18,6 +19,7 @@ internal static class KilledWriter
         start.ArgumentList.Add(WriterDll);
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add("100000000");
+        if (batches) start.ArgumentList.Add("batch");
         using var writer = Process.Start(start)!;
         var reader = Task.Run(() => LastAck(writer.StandardOutput));
         try

@@ -119,9 +119,12 @@ public partial class InGameGUI
 
     public void share_game()
     {
-        Settings.SetInt(Keys.ShareUsPropmt, 1);
         result_services?.share();
-        Settings.SetInt(Keys.TotalCoins, Settings.GetInt(Keys.TotalCoins) + ShareBonus);
+        Settings.Batch(() =>
+        {
+            Settings.SetInt(Keys.ShareUsPropmt, 1);
+            Settings.SetInt(Keys.TotalCoins, Settings.GetInt(Keys.TotalCoins) + ShareBonus);
+        });
         total_coins += ShareBonus;
         SetText(game_end_total_coins, total_coins.ToString());
         Show(share_us_panel, false);

@@ -20,21 +20,24 @@ public static class level_reward
 
     /// <summary>
     /// Pays a won level: a first clear of the highest open level (or beyond) doubles the kill reward and unlocks one more level
-    /// (level 9 also gives three air strikes); every headshot adds 5. Returns the level's reward, already added to "total_coins".
+    /// (level 9 also gives three air strikes); every headshot adds 5. Returns the level's reward, already added to "total_coins". The unlock and the coins are saved together or not at all.
     /// </summary>
     public static int pay_win(ISettingsStore settings, int levelNo, int killCoins, int headShots)
     {
         int total = killCoins;
-        int unlocked = settings.GetInt(Keys.LevelsUnlocked, 1);
-        if (levelNo >= unlocked)
+        settings.Batch(() =>
         {
-            total *= 2;
-            if (unlocked == AirStrikeBonusLevel)
-                settings.SetInt(Keys.AirStrikeCount, settings.GetInt(Keys.AirStrikeCount) + AirStrikeBonus);
-            settings.SetInt(Keys.LevelsUnlocked, unlocked + 1);
-        }
-        total += HeadShotCoins * headShots;
-        settings.SetInt(Keys.TotalCoins, settings.GetInt(Keys.TotalCoins) + total);
+            int unlocked = settings.GetInt(Keys.LevelsUnlocked, 1);
+            if (levelNo >= unlocked)
+            {
+                total *= 2;
+                if (unlocked == AirStrikeBonusLevel)
+                    settings.SetInt(Keys.AirStrikeCount, settings.GetInt(Keys.AirStrikeCount) + AirStrikeBonus);
+                settings.SetInt(Keys.LevelsUnlocked, unlocked + 1);
+            }
+            total += HeadShotCoins * headShots;
+            settings.SetInt(Keys.TotalCoins, settings.GetInt(Keys.TotalCoins) + total);
+        });
         return total;
     }
 }

@@ -33,4 +33,38 @@ public sealed class LevelRewardTests
         Assert.Equal(unlockedAfter, store.GetInt(Keys.LevelsUnlocked));
         Assert.Equal(1 + airStrikesAdded, store.GetInt(Keys.AirStrikeCount));
     }
+
+    [Fact]
+    public void A_win_cut_short_before_its_coins_are_written_keeps_no_unlock_either()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.LevelsUnlocked, 9);
+        store.SetInt(Keys.TotalCoins, 100);
+        store.SetInt(Keys.AirStrikeCount, 1);
+
+        Assert.Throws<IOException>(() => level_reward.pay_win(new DiesOnWriting(store, Keys.TotalCoins), 9, 73, 0));
+
+        Assert.Equal((9, 100, 1), (store.GetInt(Keys.LevelsUnlocked), store.GetInt(Keys.TotalCoins), store.GetInt(Keys.AirStrikeCount)));
+    }
+
+    /// <summary>A store whose process dies, as far as the caller can tell, when one key is written.</summary>
+    private sealed class DiesOnWriting(ISettingsStore inner, string fatalKey) : ISettingsStore
+    {
+        public bool IsPersistent => inner.IsPersistent;
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+        public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+        public bool HasKey(string key) => inner.HasKey(key);
+        public void SetInt(string key, int value) => Write(key, () => inner.SetInt(key, value));
+        public void SetFloat(string key, float value) => Write(key, () => inner.SetFloat(key, value));
+        public void SetString(string key, string value) => Write(key, () => inner.SetString(key, value));
+        public void Batch(Action changes) => inner.Batch(changes);
+        public void Dispose() => inner.Dispose();
+
+        private void Write(string key, Action write)
+        {
+            if (key == fatalKey) throw new IOException("killed");
+            write();
+        }
+    }
 }
