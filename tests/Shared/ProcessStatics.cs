@@ -13,7 +13,6 @@ internal static class ProcessStatics
 {
     public static void Reset()
     {
-        game_data.is_game_end = false;
         InGameGUI.Mode = InGameGUI.ModeWaiting;
         tutorial.is_tut_running = false;
         golden_effect_controller.is_golden_bullet = false;
@@ -21,8 +20,6 @@ internal static class ProcessStatics
         Gun.IndexZoom = 0;
         Gun.flag_alarmed = false;
         Gun.head_shot_count = 0;
-        MouseLook.sensitivity = 1f;
-        DeveloperAutostart.Requested = false;
         enemy_damage.counter = 0;
         enemy_spawner.max_rockets = 0;
         GameManager.soldier_killed = 0;

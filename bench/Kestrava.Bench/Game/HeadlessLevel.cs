@@ -8,6 +8,7 @@ using Kestrava.Game.content;
 using Kestrava.Game.content.levels;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Bench.Game;
 
@@ -24,7 +25,7 @@ internal sealed class HeadlessLevel : IDisposable
         World = new World(settings, seed);
         _log = Log.Subscribe(line => { if (line.Level == LogLevel.Error) Interlocked.Increment(ref _errors); });
         GameScenes.Register(World);
-        GameManager.level_no = level;
+        RunState.For(World).level_no = level;
         World.Scenes.Load(SceneNames.Level);
         Step(2);
         World.FindObjectOfType<game_starter>()!.start_the_game();
@@ -70,7 +71,7 @@ internal sealed class HeadlessLevel : IDisposable
         var points = World.FindWithTag(Tags.Env)!.GetComponent<array_start_pos>()!.array_enemy_pos;
         for (int spawn = 0; Soldiers < count; spawn = (spawn + 1) % points.Count)
         {
-            var soldier = World.Instantiate(LevelSoldiers.Wave!, points[spawn].Position, Quaternion.Identity);
+            var soldier = World.Instantiate(LevelSoldiers.For(World).Wave!, points[spawn].Position, Quaternion.Identity);
             soldier.SendMessage(Messages.StartShooting);
             soldier.SendMessage(Messages.MySpawnId, spawn);
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kestrava.Game.level;
 using Kestrava.Game.player;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.bot;
 
@@ -12,7 +13,7 @@ public readonly record struct BotOutcome(
 
     /// <summary>Reads the outcome the HUD accepted: its counter copies and the reward the results computed.</summary>
     public static BotOutcome From(InGameGUI gui, float gameSeconds, int frames) =>
-        new(GameManager.level_no, gui.game_status, gui.soldier_killed, Gun.head_shot_count, gui.infantry_units_killed,
+        new(RunState.For(gui.World).level_no, gui.game_status, gui.soldier_killed, Gun.head_shot_count, gui.infantry_units_killed,
             gui.heli_destroyed, gui.total_coins, gameSeconds, frames);
 
     /// <summary>The one line printed for a run: <c>result {"level":N,"won":true,...}</c>.</summary>

@@ -8,6 +8,7 @@ using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.player;
 using Kestrava.Game.player.input;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.bot;
 
@@ -214,7 +215,7 @@ public sealed class test_bot : Behaviour
         var previous = _hasLastError ? _lastError : error;
         _lastError = error;
         _hasLastError = true;
-        float perPixel = BotAim.DegreesPerPixel(view.FieldOfView, MouseLook.sensitivity);
+        float perPixel = BotAim.DegreesPerPixel(view.FieldOfView, RunState.For(World).sensitivity);
         _fingers.Drag(BotAim.DragFor(error, previous, perPixel, MaxDragPixels), Screen.For(World), World.GetSystem<UiSystem>());
     }
 

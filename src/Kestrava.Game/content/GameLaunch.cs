@@ -1,6 +1,6 @@
 using Kestrava.Engine.Core;
 using Kestrava.Game.data;
-using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.content;
 
@@ -9,7 +9,8 @@ public static class GameLaunch
 {
     public static void Open(World world, int? level, string? scene, bool autostart)
     {
-        levels.DeveloperAutostart.Requested = autostart;
+        var run = RunState.For(world);
+        run.autostart = autostart;
         if (scene != null)
         {
             world.Scenes.Load(scene);
@@ -21,7 +22,7 @@ public static class GameLaunch
             return;
         }
         BootSeeding.Apply(world.Settings, BootSeeding.ReleaseCoins);
-        GameManager.level_no = number;
+        run.level_no = number;
         world.Scenes.Load(SceneNames.Level);
     }
 }

@@ -10,7 +10,7 @@ public static class GameScenes
     {
         world.Scenes.Register(SceneNames.Boot, BuildBoot);
         world.Scenes.Register(SceneNames.MainMenu, menu.MainMenuScene.Build);
-        soldiers.SoldierRoster.EnsureLevelSoldiers();
+        soldiers.SoldierRoster.EnsureLevelSoldiers(world);
         world.Scenes.Register(SceneNames.Level, levels.LevelScene.Build);
         render_check.RenderCheckScene.Register(world);
     }

@@ -3,9 +3,6 @@ namespace Kestrava.Game.data;
 /// <summary>The equipped weapon and its upgrade levels as the level reads them.</summary>
 public sealed class game_data : Singleton<game_data>
 {
-    /// <summary>True from the moment a level's outcome is shown until the player leaves the results.</summary>
-    public static bool is_game_end;
-
     public int ist_clip_size = 1;
     public int ist_damage = 1;
     public int zoom = 1;

@@ -5,6 +5,7 @@ using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.Timing;
 using Kestrava.Game.data;
 using Kestrava.Game.level.positions;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.enemies;
 
@@ -54,7 +55,13 @@ public abstract class attack_core : Behaviour
 
     protected virtual float muzzle_flash_seconds => 0.01f;
 
-    protected override void Awake() => anim_controller ??= GetComponentInChildren<Animator>();
+    private RunState _run = null!;
+
+    protected override void Awake()
+    {
+        _run = RunState.For(World);
+        anim_controller ??= GetComponentInChildren<Animator>();
+    }
 
     protected override void Start()
     {
@@ -79,7 +86,7 @@ public abstract class attack_core : Behaviour
     protected override void Update()
     {
         if (EnemyLevel.GoldenBulletFlying) return;
-        if (stops_at_level_end && game_data.is_game_end) return;
+        if (stops_at_level_end && _run.is_game_end) return;
         if (is_running && target_transform.Exists()) run(target_transform!);
         if (!waiting_end_state || anim_controller == null) return;
         bool inState = anim_controller.GetCurrentAnimatorStateInfo(0).IsName(current_state_name);

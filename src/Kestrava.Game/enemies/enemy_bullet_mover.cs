@@ -3,6 +3,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Physics;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.enemies;
 
@@ -41,7 +42,7 @@ public sealed class enemy_bullet_mover : Behaviour
     protected override void Start()
     {
         player = FindWithTag(Tags.Player);
-        if (!is_rocket) damage = DamageForLevel(GameManager.level_no, on_boat);
+        if (!is_rocket) damage = DamageForLevel(RunState.For(World).level_no, on_boat);
         face_target();
         if (on_boat) aim_at_heli_point();
     }

@@ -8,6 +8,7 @@ using Kestrava.Engine.Physics;
 using Kestrava.Engine.Timing;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.enemies;
 
@@ -79,7 +80,7 @@ public sealed class enemy_controller : Behaviour
         is_running = true;
         cross_fade(ClipListSoldierClips.Arrival, 0.01f);
         gui_script = FindWithTag(Tags.InGameGui)?.GetComponent<InGameGUI>();
-        if (GameManager.level_no <= ArrowLevels && arrow_ptr.Exists()) arrow_ptr!.SetActive(true);
+        if (RunState.For(World).level_no <= ArrowLevels && arrow_ptr.Exists()) arrow_ptr!.SetActive(true);
         Transform.Rotation = Rotations.Euler(0f, Random.Range(0, 360), 0f);
         _body = GetComponent<Rigidbody>();
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Animation;
 using Kestrava.Engine.Core;
 using Kestrava.Game.data;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.enemies;
 
@@ -19,9 +20,11 @@ public sealed class stand_fire_shooter : Behaviour
     private Transform? _player;
     private Transform? _view;
     private bool _wasStanding;
+    private RunState _run = null!;
 
     protected override void Start()
     {
+        _run = RunState.For(World);
         anim ??= GetComponentInChildren<Animator>();
         _damage = GetComponent<enemy_damage>();
         _player = FindWithTag(Tags.Player)?.Transform;
@@ -34,7 +37,7 @@ public sealed class stand_fire_shooter : Behaviour
         bool standing = anim.GetCurrentAnimatorStateInfo(0).IsTag(SoldierStateTags.FiringStand);
         bool entered = standing && !_wasStanding;
         _wasStanding = standing;
-        if (!entered || bullet_prefab == null || EnemyLevel.GoldenBulletFlying || game_data.is_game_end) return;
+        if (!entered || bullet_prefab == null || EnemyLevel.GoldenBulletFlying || _run.is_game_end) return;
         if (_damage != null && _damage.is_dead) return;
         fire();
     }

@@ -10,7 +10,6 @@ public sealed class GameManager : Behaviour
     private const int FramesBetweenChecks = 5;
     private const float ReportDelay = 0.4f;
 
-    public static int level_no;
     public static int soldier_killed;
     public static int humvee_destroyed;
     public static int heli_destroyed;

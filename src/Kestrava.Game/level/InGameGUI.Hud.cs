@@ -71,7 +71,7 @@ public partial class InGameGUI
     protected override void Start()
     {
         store_controller = FindWithTag(Tags.StoreItemController)?.GetComponent<store_item_controller>();
-        level_no = GameManager.level_no;
+        level_no = _run.level_no;
         total_level_rockets = enemy_spawner.max_rockets;
         last_saved_missile_count = Settings.GetInt(Keys.SavedMissiles);
         game_manager = GetComponent<GameManager>();

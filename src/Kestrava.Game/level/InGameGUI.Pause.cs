@@ -1,7 +1,5 @@
-using Kestrava.Game.ads;
 using Kestrava.Game.content;
 using Kestrava.Game.data;
-using Kestrava.Game.menus;
 
 namespace Kestrava.Game.level;
 
@@ -13,7 +11,7 @@ public partial class InGameGUI
     /// <summary>Freezes the game behind the pause panel.</summary>
     public void paused_btn_pressed()
     {
-        if (Settings.GetString(Keys.WhichCountry) == PakistanCountry && main_menu_1.ignore_country) show_ads();
+        if (Settings.GetString(Keys.WhichCountry) == PakistanCountry && _run.ignore_country) show_ads();
         Show_Banner();
         Show(ingame_penel, false);
         Show(pause_panel, true);
@@ -46,7 +44,7 @@ public partial class InGameGUI
     /// <summary>Asks for the banner on release builds that have an ads object.</summary>
     public void Show_Banner()
     {
-        if (ads_obj != null && read_date.dev_release) ads_obj.SendMessage(Messages.ShowBanner, Messages.BannerNetworkFb);
+        if (ads_obj != null && _run.dev_release) ads_obj.SendMessage(Messages.ShowBanner, Messages.BannerNetworkFb);
     }
 
     public void Hide_Banner() => ads_obj?.SendMessage(Messages.HideBanner);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Timing;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.level;
 
@@ -20,8 +21,11 @@ public partial class InGameGUI : Behaviour
     public int total_level_rockets;
     public bool can_fire;
 
+    private RunState _run = null!;
+
     protected override void Awake()
     {
+        _run = RunState.For(World);
         Mode = ModePlaying;
         create_hud();
     }

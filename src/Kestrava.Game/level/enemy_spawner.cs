@@ -3,6 +3,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
 using Kestrava.Game.data;
 using Kestrava.Game.level.positions;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.level;
 
@@ -56,7 +57,8 @@ public sealed class enemy_spawner : Behaviour
 
     protected override void Awake()
     {
-        level_no = GameManager.level_no == 0 ? 1 : GameManager.level_no;
+        int chosen = RunState.For(World).level_no;
+        level_no = chosen == 0 ? 1 : chosen;
         if (InTable(number_of_helis) && InTable(number_of_humvees))
             max_rockets = number_of_helis[level_no] + number_of_humvees[level_no];
         else

@@ -1,6 +1,7 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
 using Kestrava.Game.data;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.level;
 
@@ -27,7 +28,7 @@ public sealed class env_start_meta : Behaviour
 
     protected override void Start()
     {
-        int level_no = GameManager.level_no;
+        int level_no = RunState.For(World).level_no;
         int a = Random.Range(0, skyboxes.Count);
         switch (start_effects_type)
         {

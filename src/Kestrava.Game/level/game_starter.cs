@@ -1,9 +1,8 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
-using Kestrava.Game.ads;
 using Kestrava.Game.data;
-using Kestrava.Game.menus;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.level;
 
@@ -33,25 +32,28 @@ public sealed class game_starter : Behaviour
     public bool is_game_started;
     public GameObject? ads_obj;
 
+    private RunState _run = null!;
+
     /// <summary>The environment placed for this level, if any.</summary>
     public array_start_pos? placed_environment { get; private set; }
 
     protected override void Awake()
     {
+        _run = RunState.For(World);
         gui_script = FindWithTag(Tags.InGameGui)?.GetComponent<InGameGUI>();
         if (play_it_is) return;
-        level_no = GameManager.level_no;
+        level_no = _run.level_no;
         if (level_no == 0)
         {
             level_no = 1;
-            GameManager.level_no = 1;
+            _run.level_no = 1;
         }
         if (level_no < 0 || level_no >= env_array.Count)
         {
             Log.Info("level number is greater than what we have made");
             level_no = 1;
         }
-        GameManager.level_no = level_no;
+        _run.level_no = level_no;
         place_environment();
     }
 
@@ -103,8 +105,8 @@ public sealed class game_starter : Behaviour
         GameManager.soldier_killed = 0;
         foreach (var obj in start_objs) obj?.SetActive(false);
         level_show_text?.show_level_number(level_no);
-        if (Settings.GetString(Keys.WhichCountry) == PakistanCountry && main_menu_1.ignore_country && !once_called
-            && read_date_starter.dev_release && ads_obj != null && Settings.GetInt(Keys.PlayingFirstTime) == 0)
+        if (Settings.GetString(Keys.WhichCountry) == PakistanCountry && _run.ignore_country && !once_called
+            && _run.starter_dev_release && ads_obj != null && Settings.GetInt(Keys.PlayingFirstTime) == 0)
             ads_obj.SendMessage(Messages.ShowCbInsStarter);
     }
 
@@ -127,7 +129,7 @@ public sealed class game_starter : Behaviour
         if (sound != null && (Random.Range(0, 2) == 0 || level_no == 1)) sound.SendMessage(Messages.PlayKillThemAll);
 
         foreach (var obj in start_objs) obj?.SetActive(true);
-        tips_panel?.SetActive(GameManager.level_no == 1);
+        tips_panel?.SetActive(_run.level_no == 1);
         start_panel?.SetActive(false);
         if (Settings.GetInt(Keys.Tut) != TutorialSteps.Finished) tutorial_panel?.SetActive(true);
 
@@ -137,7 +139,7 @@ public sealed class game_starter : Behaviour
 
     public void Show_Banner()
     {
-        if (ads_obj != null && read_date.dev_release) ads_obj.SendMessage(Messages.ShowBanner, Messages.BannerNetworkFb);
+        if (ads_obj != null && _run.dev_release) ads_obj.SendMessage(Messages.ShowBanner, Messages.BannerNetworkFb);
     }
 
     public void Hide_Banner() => ads_obj?.SendMessage(Messages.HideBanner);

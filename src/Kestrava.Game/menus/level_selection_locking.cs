@@ -1,5 +1,6 @@
 using Kestrava.Engine.Core;
 using Kestrava.Game.data;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.menus;
 
@@ -7,7 +8,7 @@ namespace Kestrava.Game.menus;
 public sealed class level_selection_locking : Behaviour
 {
     /// <summary>Levels per mission.</summary>
-    public static int levels_in_mission = 30;
+    public const int levels_in_mission = 30;
 
     /// <summary>The open buttons, by level from 1; entry 0 is not read.</summary>
     public readonly List<GameObject?> unlocked_levels = [];
@@ -21,7 +22,7 @@ public sealed class level_selection_locking : Behaviour
     protected override void OnEnable()
     {
         levels_unlocked = Settings.GetInt(Keys.LevelsUnlocked);
-        mission_selected = main_menu_1.mission_no;
+        mission_selected = RunState.For(World).mission_no;
         int open_count = open_levels(levels_unlocked, mission_selected);
         for (int i = 1; i <= levels_in_mission; i++)
         {

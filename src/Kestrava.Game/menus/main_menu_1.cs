@@ -1,9 +1,9 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.UI;
-using Kestrava.Game.ads;
 using Kestrava.Game.content;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.menus;
 
@@ -13,28 +13,27 @@ public partial class main_menu_1 : Behaviour
     public const float DefaultVolume = 0.5f;
     public const float BannerDelay = 1f;
 
-    /// <summary>True in testing mode: the country rule for ads is off. Written only by the boot scene.</summary>
-    public static bool ignore_country;
-
-    /// <summary>The selected mission, from 0. Nothing in the game changes it.</summary>
-    public static int mission_no;
-
     public GameObject? main_menu_panel;
     public GameObject? level_selection_panel;
 
     private int level_no;
     private GameObject? ads_obj;
+    private RunState _run = null!;
 
-    protected override void Awake() => game_data.is_game_end = false;
+    protected override void Awake()
+    {
+        _run = RunState.For(World);
+        _run.is_game_end = false;
+    }
 
     protected override void Start()
     {
-        GameManager1.music_volume = StoredVolume(Keys.MusicValue);
-        GameManager1.sound_volume = StoredVolume(Keys.SoundValue);
+        _run.music_volume = StoredVolume(Keys.MusicValue);
+        _run.sound_volume = StoredVolume(Keys.SoundValue);
         if (!Settings.HasKey(Keys.LevelsUnlocked)) Settings.SetInt(Keys.LevelsUnlocked, 1);
-        if (GameManager1.make_weapon_selection)
+        if (_run.make_weapon_selection)
         {
-            GameManager1.make_weapon_selection = false;
+            _run.make_weapon_selection = false;
             Switch(main_menu_panel, level_selection_panel);
         }
         ads_obj = FindWithTag(Tags.AdsObj);
@@ -55,8 +54,8 @@ public partial class main_menu_1 : Behaviour
     /// <summary>Chooses level <paramref name="n"/> of the selected mission and goes straight into it.</summary>
     public void level_btn_pressed(int n)
     {
-        level_no = n + level_selection_locking.levels_in_mission * mission_no;
-        GameManager.level_no = level_no;
+        level_no = n + level_selection_locking.levels_in_mission * _run.mission_no;
+        _run.level_no = level_no;
         click();
         World.Scenes.Load(SceneNames.Level);
     }
@@ -69,7 +68,7 @@ public partial class main_menu_1 : Behaviour
 
     public void Show_Banner()
     {
-        if (ads_obj != null && read_date.dev_release) ads_obj.SendMessage(Messages.ShowBanner, Messages.BannerNetworkUnity);
+        if (ads_obj != null && _run.dev_release) ads_obj.SendMessage(Messages.ShowBanner, Messages.BannerNetworkUnity);
     }
 
     public void Hide_Banner() => ads_obj?.SendMessage(Messages.HideBanner);

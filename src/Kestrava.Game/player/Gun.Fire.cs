@@ -6,6 +6,7 @@ using Kestrava.Engine.Rendering;
 using Kestrava.Engine.Timing;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.player;
 
@@ -123,7 +124,7 @@ public sealed partial class Gun
     private void miss_penalty()
     {
         if (is_machine_gun || SemiAuto || !InfinityAmmo) return;
-        FindWithTag(Tags.Player)?.SendMessage(Messages.MakeDamage, ShotRules.PenaltyFor(GameManager.level_no));
+        FindWithTag(Tags.Player)?.SendMessage(Messages.MakeDamage, ShotRules.PenaltyFor(RunState.For(World).level_no));
     }
 
     private void eject_shell()

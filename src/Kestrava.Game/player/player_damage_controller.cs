@@ -4,6 +4,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Timing;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.player;
 
@@ -55,7 +56,7 @@ public sealed class player_damage_controller : Behaviour
         }
         gui_obj = FindWithTag(Tags.InGameGui);
         main_camera ??= FindWithTag(Tags.MainCamera);
-        level_no = GameManager.level_no;
+        level_no = RunState.For(World).level_no;
         healed_time = HealedTimeFor(level_no);
         report_health();
     }

@@ -6,6 +6,7 @@ using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 using Kestrava.Game.level;
 using Kestrava.Game.player;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.bot;
 
@@ -73,7 +74,7 @@ public class BotLevelTests
         Assert.True(w.PlayLevels());
 
         Assert.Equal(1, w.Bot.levels_finished);
-        Assert.Equal(3, GameManager.level_no);
+        Assert.Equal(3, RunState.For(w.World).level_no);
         Assert.False(w.Gui?.rate_us_panel?.ActiveSelf ?? false);
     }
 
@@ -126,7 +127,7 @@ public class BotLevelTests
         Assert.Equal(0, w.Settings.GetInt(Keys.TotalCoins));
         Assert.Equal(3, w.Settings.GetInt(Keys.LevelsUnlocked));
         w.World.Step(BotTestWorld.Frame);
-        Assert.Equal(3, GameManager.level_no);
+        Assert.Equal(3, RunState.For(w.World).level_no);
         Assert.NotSame(firstGui, w.Gui);
     }
 

@@ -5,6 +5,7 @@ using Kestrava.Game.bot;
 using Kestrava.Game.content;
 using Kestrava.Game.level;
 using Kestrava.Tests.Shared;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.bot;
 
@@ -27,7 +28,7 @@ internal sealed class BotTestWorld : IDisposable
         World = new World(store, seed);
         _log = Log.Subscribe(line => { lock (Lines) Lines.Add(line); });
         GameScenes.Register(World);
-        GameManager.level_no = level;
+        RunState.For(World).level_no = level;
         World.Scenes.Load(SceneNames.Level);
         test_bot bot = null!;
         World.Build(() =>

@@ -5,6 +5,7 @@ using Kestrava.Game.content.soldiers;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 using Kestrava.Game.level.positions;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.enemies;
 
@@ -40,7 +41,7 @@ public class ActiveSoldierTests
         var attacker = soldier.GetComponent<enemy_attacking_active_sol>()!;
         Assert.Null(soldier.Transform.Parent);
 
-        game_data.is_game_end = true;
+        RunState.For(w.World).is_game_end = true;
         int loops = 0;
         bool wasShooting = false;
         var shots = new ShotLog(w.World);

@@ -8,6 +8,7 @@ using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.level.positions;
 using Kestrava.Game.player;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.enemies;
 
@@ -25,11 +26,10 @@ internal sealed class EnemyTestWorld : IDisposable
 
     public EnemyTestWorld(int seed = 7, int level = 1)
     {
-        GameManager.level_no = level;
         golden_effect_controller.is_golden_bullet = false;
         tutorial.is_tut_running = false;
-        game_data.is_game_end = false;
         World = new World(new MemorySettingsStore(), seed);
+        RunState.For(World).level_no = level;
         _log = Log.Subscribe(line => { lock (Lines) Lines.Add(line); });
 
         var gui = Create("gui", Tags.InGameGui);
@@ -116,7 +116,6 @@ internal sealed class EnemyTestWorld : IDisposable
         World.Dispose();
         golden_effect_controller.is_golden_bullet = false;
         tutorial.is_tut_running = false;
-        game_data.is_game_end = false;
     }
 }
 

@@ -5,15 +5,12 @@ using Kestrava.Game.content.levels;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.enemies;
 
-public class LevelSoldierTests : IDisposable
+public class LevelSoldierTests
 {
-    public LevelSoldierTests() => LevelSoldiers.Use(null);
-
-    public void Dispose() => LevelSoldiers.Use(null);
-
     [Theory]
     [InlineData(1)]
     [InlineData(12)]

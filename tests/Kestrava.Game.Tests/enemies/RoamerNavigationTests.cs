@@ -7,22 +7,19 @@ using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 using Kestrava.Game.level;
 using Kestrava.Game.Tests.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.enemies;
 
-public class RoamerNavigationTests : IDisposable
+public class RoamerNavigationTests
 {
-    public RoamerNavigationTests() => LevelSoldiers.Use(null);
-
-    public void Dispose() => LevelSoldiers.Use(null);
-
     [Theory]
     [InlineData(12)]
     [InlineData(25)]
     public void Roamers_in_a_real_level_walk_paths_that_keep_to_the_environment_grid(int level)
     {
         using var w = new LevelTestWorld(seed: 3);
-        GameManager.level_no = level;
+        RunState.For(w.World).level_no = level;
         GameScenes.Register(w.World);
         w.World.Scenes.Load(SceneNames.Level);
         w.Step(2);

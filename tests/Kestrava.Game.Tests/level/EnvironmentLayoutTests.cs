@@ -8,20 +8,13 @@ using Kestrava.Game.content.levels;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.level.positions;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.level;
 
 /// <summary>The real environments as the player and the soldiers meet them: markers on walkable ground, attack points, the view from the lookout.</summary>
-public class EnvironmentLayoutTests : IDisposable
+public class EnvironmentLayoutTests
 {
-    public EnvironmentLayoutTests() => LevelSoldiers.Use(null);
-
-    public void Dispose()
-    {
-        LevelSoldiers.Use(null);
-        DeveloperAutostart.Requested = false;
-    }
-
     public static TheoryData<int, string> Environments => new()
     {
         { 1, "desert_village" },
@@ -29,10 +22,12 @@ public class EnvironmentLayoutTests : IDisposable
         { 25, "industrial_yard" },
     };
 
-    private static LevelTestWorld Load(int level)
+    private static LevelTestWorld Load(int level, bool autostart = false)
     {
         var w = new LevelTestWorld(seed: 1);
-        GameManager.level_no = level;
+        var run = RunState.For(w.World);
+        run.level_no = level;
+        run.autostart = autostart;
         GameScenes.Register(w.World);
         w.World.Scenes.Load(SceneNames.Level);
         w.Step(2);
@@ -147,8 +142,7 @@ public class EnvironmentLayoutTests : IDisposable
     [InlineData(true, 1f, InGameGUI.ModePlaying)]
     public void The_developer_autostart_presses_start_only_when_asked(bool requested, float timeScale, int mode)
     {
-        DeveloperAutostart.Requested = requested;
-        using var w = Load(1);
+        using var w = Load(1, autostart: requested);
         Assert.Equal(timeScale, w.World.Clock.TimeScale);
         Assert.Equal(mode, InGameGUI.Mode);
         Assert.Equal(requested, w.World.FindObjectOfType<game_starter>()!.once_called);

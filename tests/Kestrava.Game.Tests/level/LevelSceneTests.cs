@@ -3,10 +3,11 @@ using Kestrava.Game.content;
 using Kestrava.Game.content.levels;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.level;
 
-public class LevelSceneTests : IDisposable
+public class LevelSceneTests
 {
     private static readonly Template Soldier = new("test soldier", world =>
     {
@@ -22,15 +23,12 @@ public class LevelSceneTests : IDisposable
         return obj;
     });
 
-    public LevelSceneTests() => LevelSoldiers.Use(Soldier, Soldier, Roamer);
-
-    public void Dispose() => LevelSoldiers.Use(null);
-
     private static LevelTestWorld Load(int level, int seed = 1)
     {
         var w = new LevelTestWorld(seed);
-        GameManager.level_no = level;
+        RunState.For(w.World).level_no = level;
         GameScenes.Register(w.World);
+        LevelSoldiers.For(w.World).Use(Soldier, Soldier, Roamer);
         w.World.Scenes.Load(SceneNames.Level);
         w.Step(2);
         return w;
@@ -73,7 +71,7 @@ public class LevelSceneTests : IDisposable
     public void A_level_number_outside_the_table_plays_level_1(int level, bool logged)
     {
         using var w = Load(level);
-        Assert.Equal(1, GameManager.level_no);
+        Assert.Equal(1, RunState.For(w.World).level_no);
         Assert.Equal("desert_village", w.World.FindWithTag(Tags.Env)!.Name);
         Assert.Equal(logged, w.Logged("level number is greater than what we have made"));
     }

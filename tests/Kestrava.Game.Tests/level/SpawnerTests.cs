@@ -2,6 +2,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.level.positions;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.level;
 
@@ -16,7 +17,7 @@ public class SpawnerTests
 
     private static enemy_spawner Spawner(LevelTestWorld w, int waves, int helis, int humvees, bool boss = false)
     {
-        GameManager.level_no = 1;
+        RunState.For(w.World).level_no = 1;
         var env = w.Create("env", Tags.Env).AddComponent<array_start_pos>();
         env.array_enemy_pos = w.Points("spawn", 3);
         env.isBossLevel = boss;

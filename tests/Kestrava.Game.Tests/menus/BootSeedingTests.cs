@@ -2,6 +2,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Settings;
 using Kestrava.Game.content;
 using Kestrava.Game.data;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.menus;
 
@@ -57,7 +58,7 @@ public class BootSeedingTests
         world.Step(1 / 60f);
 
         Assert.Equal(SceneNames.Level, world.Scenes.ActiveScene);
-        Assert.Equal(3, Kestrava.Game.level.GameManager.level_no);
+        Assert.Equal(3, RunState.For(world).level_no);
         Assert.Equal(7, store.GetInt(Keys.MedicPackCount));
         Assert.Equal(1, store.GetInt(Keys.AirStrikeCount));
         Assert.Equal(10, store.GetInt(Keys.TotalCoins));

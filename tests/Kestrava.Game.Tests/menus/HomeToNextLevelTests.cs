@@ -1,6 +1,7 @@
 using Kestrava.Game.content;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.menus;
 
@@ -22,6 +23,6 @@ public class HomeToNextLevelTests
         menu.Tap(menu.Find("play"));
         menu.Tap(menu.LevelSlot(4));
         Assert.Equal(SceneNames.Level, menu.Scene);
-        Assert.Equal(4, GameManager.level_no);
+        Assert.Equal(4, RunState.For(menu.World).level_no);
     }
 }

@@ -2,6 +2,7 @@ using Kestrava.Game.content;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.menus;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.menus;
 
@@ -56,7 +57,7 @@ public class LevelSelectionTests
         menu.Tap(menu.OpenLevel(level));
 
         Assert.Equal(SceneNames.Level, menu.Scene);
-        Assert.Equal(level, GameManager.level_no);
+        Assert.Equal(level, RunState.For(menu.World).level_no);
     }
 
     [Theory]
@@ -69,7 +70,7 @@ public class LevelSelectionTests
         menu.Tap(menu.LevelSlot(level));
 
         Assert.Equal(SceneNames.MainMenu, menu.Scene);
-        Assert.Equal(0, GameManager.level_no);
+        Assert.Equal(0, RunState.For(menu.World).level_no);
         Assert.True(menu.Find("level_selection_panel").ActiveInHierarchy);
     }
 
@@ -80,11 +81,11 @@ public class LevelSelectionTests
     public void A_level_button_sends_its_number_plus_thirty_per_mission(int mission, int button, int expected)
     {
         using var menu = AtLevelSelection(1);
-        main_menu_1.mission_no = mission;
+        RunState.For(menu.World).mission_no = mission;
         menu.World.FindObjectOfType<main_menu_1>()!.level_btn_pressed(button);
         menu.Step();
 
-        Assert.Equal(expected, GameManager.level_no);
+        Assert.Equal(expected, RunState.For(menu.World).level_no);
         Assert.Equal(SceneNames.Level, menu.Scene);
     }
 

@@ -1,6 +1,7 @@
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.menus;
 
@@ -23,12 +24,12 @@ public class MainMenuStartTests
             if (music is float m) store.SetFloat(Keys.MusicValue, m);
             if (sound is float s) store.SetFloat(Keys.SoundValue, s);
         });
-        GameManager1.music_volume = -1f;
-        GameManager1.sound_volume = -1f;
+        RunState.For(menu.World).music_volume = -1f;
+        RunState.For(menu.World).sound_volume = -1f;
         menu.OpenMenu();
 
-        Assert.Equal(musicUsed, GameManager1.music_volume);
-        Assert.Equal(soundUsed, GameManager1.sound_volume);
+        Assert.Equal(musicUsed, RunState.For(menu.World).music_volume);
+        Assert.Equal(soundUsed, RunState.For(menu.World).sound_volume);
         Assert.Equal(musicUsed, menu.Store.GetFloat(Keys.MusicValue));
         Assert.Equal(soundUsed, menu.Store.GetFloat(Keys.SoundValue));
     }
@@ -53,10 +54,10 @@ public class MainMenuStartTests
         var screen = Screen.For(menu.World);
         screen.SleepTimeout = 30;
         screen.Orientation = ScreenOrientation.Portrait;
-        game_data.is_game_end = true;
+        RunState.For(menu.World).is_game_end = true;
         menu.OpenMenu();
 
-        Assert.False(game_data.is_game_end);
+        Assert.False(RunState.For(menu.World).is_game_end);
         Assert.Equal(Screen.NeverSleep, screen.SleepTimeout);
         Assert.Equal(ScreenOrientation.LandscapeLeft, screen.Orientation);
     }
@@ -67,12 +68,12 @@ public class MainMenuStartTests
     public void The_weapon_selection_flag_opens_the_menu_on_the_level_selection_once(bool flag, string shown, string hidden)
     {
         using var menu = new MenuTestWorld();
-        GameManager1.make_weapon_selection = flag;
+        RunState.For(menu.World).make_weapon_selection = flag;
         menu.OpenMenu();
 
         Assert.True(menu.Find(shown).ActiveSelf);
         Assert.False(menu.Find(hidden).ActiveSelf);
-        Assert.False(GameManager1.make_weapon_selection);
+        Assert.False(RunState.For(menu.World).make_weapon_selection);
     }
 
     [Theory]

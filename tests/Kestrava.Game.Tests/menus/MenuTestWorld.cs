@@ -6,6 +6,7 @@ using Kestrava.Game.content.menu;
 using Kestrava.Game.level;
 using Kestrava.Game.menus;
 using Kestrava.Tests.Shared;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.menus;
 
@@ -17,9 +18,6 @@ internal sealed class MenuTestWorld : IDisposable
     public MenuTestWorld(Action<ISettingsStore>? seed = null)
     {
         ProcessStatics.Reset();
-        GameManager.level_no = 0;
-        GameManager1.make_weapon_selection = false;
-        main_menu_1.mission_no = 0;
         World = new World(Store, 1);
         seed?.Invoke(Store);
         InputSystem.For(World).Source = Input;
@@ -84,6 +82,5 @@ internal sealed class MenuTestWorld : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        main_menu_1.mission_no = 0;
     }
 }

@@ -3,6 +3,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.player;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.player;
 
@@ -20,7 +21,7 @@ public sealed class PlayerDamageControllerTests : IDisposable
 
     private player_damage_controller CreatePlayer(int levelNo, bool withHud = true, IDamageOverlay? overlay = null)
     {
-        GameManager.level_no = levelNo;
+        RunState.For(_world.World).level_no = levelNo;
         if (withHud) _hud = _world.Recorder(Tags.InGameGui);
         _camera = _world.Recorder(Tags.MainCamera);
         var player = _world.Create("player", Tags.Player);

@@ -5,6 +5,7 @@ using Kestrava.Engine.Settings;
 using Kestrava.Game.content;
 using Kestrava.Game.level;
 using Kestrava.Tests.Shared;
+using Kestrava.Game.state;
 
 namespace Kestrava.Reliability.Tests.Soak;
 
@@ -54,7 +55,7 @@ public class LevelReloadTests
 
     private static void LoadAndPlay(World world, int level)
     {
-        GameManager.level_no = level;
+        RunState.For(world).level_no = level;
         world.Scenes.Load(SceneNames.Level);
         for (int i = 0; i < FramesPerLoad; i++) world.Step(Frame);
     }

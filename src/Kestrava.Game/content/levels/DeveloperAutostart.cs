@@ -6,9 +6,6 @@ namespace Kestrava.Game.content.levels;
 /// <summary>Developer shortcut (--autostart): presses the level's start button on the first frame, so the waves come without a click.</summary>
 public sealed class DeveloperAutostart : Behaviour
 {
-    /// <summary>Set from the command line before the level scene is built.</summary>
-    public static bool Requested { get; set; }
-
     public game_starter? starter;
 
     protected override void Update()

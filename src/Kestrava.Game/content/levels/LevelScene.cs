@@ -5,6 +5,7 @@ using Kestrava.Game.content.environments;
 using Kestrava.Game.content.player;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.content.levels;
 
@@ -13,6 +14,7 @@ public static class LevelScene
 {
     public static void Build(World world)
     {
+        var soldiers = LevelSoldiers.For(world);
         var light = new GameObject(world, "Directional Light");
         light.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.9f, 0f);
         var sun = light.AddComponent<Light>();
@@ -26,7 +28,7 @@ public static class LevelScene
 
         var starter = new GameObject(world, "game_starter").AddComponent<game_starter>();
         starter.env_array = EnvironmentTable();
-        starter.prefabs_enemy_objs = [.. LevelSoldiers.Initial];
+        starter.prefabs_enemy_objs = [.. soldiers.Initial];
         starter.player = player;
         starter.start_panel = new GameObject(world, "start_panel");
         starter.tutorial_panel = new GameObject(world, "tutorial_panel");
@@ -39,7 +41,7 @@ public static class LevelScene
         spawner.max_number_of_waves = [.. LevelTables.MaxNumberOfWaves];
         spawner.number_of_humvees = [.. LevelTables.NumberOfHumvees];
         spawner.number_of_helis = [.. LevelTables.NumberOfHelis];
-        spawner.enemy_soldier_prefab = LevelSoldiers.Wave;
+        spawner.enemy_soldier_prefab = soldiers.Wave;
 
         var look = new GameObject(world, "env_start_meta").AddComponent<env_start_meta>();
         look.skyboxes = [.. LevelLooks.Skies];
@@ -51,7 +53,7 @@ public static class LevelScene
 
         hud.LevelHud.Build(world, gui.GetComponent<InGameGUI>()!, starter);
         ShotStock.Prewarm(world);
-        if (DeveloperAutostart.Requested) starter.GameObject.AddComponent<DeveloperAutostart>().starter = starter;
+        if (RunState.For(world).autostart) starter.GameObject.AddComponent<DeveloperAutostart>().starter = starter;
     }
 
     /// <summary>One environment template per level number; index 0 stays unset.</summary>

@@ -2,16 +2,18 @@ using Kestrava.Engine.Core;
 
 namespace Kestrava.Game.content.levels;
 
-/// <summary>The soldier templates the level scene hands to the level start and the spawner.</summary>
-public static class LevelSoldiers
+/// <summary>The soldier templates the level scene hands to the level start and the spawner; one set per world.</summary>
+public sealed class LevelSoldiers : WorldSystem
 {
+    public static LevelSoldiers For(World world) => world.GetSystem<LevelSoldiers>() ?? world.AddSystem(new LevelSoldiers());
+
     /// <summary>Templates by the numbers used in each environment's initial enemies (0 is the path walker).</summary>
-    public static List<Template?> Initial { get; } = [];
+    public List<Template?> Initial { get; } = [];
 
     /// <summary>The soldier spawned in waves.</summary>
-    public static Template? Wave { get; set; }
+    public Template? Wave { get; private set; }
 
-    public static void Use(Template? wave, params Template?[] initial)
+    public void Use(Template? wave, params Template?[] initial)
     {
         Wave = wave;
         Initial.Clear();

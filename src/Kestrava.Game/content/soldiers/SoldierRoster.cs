@@ -1,3 +1,4 @@
+using Kestrava.Engine.Core;
 using Kestrava.Game.content.levels;
 
 namespace Kestrava.Game.content.soldiers;
@@ -6,10 +7,11 @@ namespace Kestrava.Game.content.soldiers;
 public static class SoldierRoster
 {
     /// <summary>Gives the level scene the game's soldiers, unless other templates were set already (tests set their own).</summary>
-    public static void EnsureLevelSoldiers()
+    public static void EnsureLevelSoldiers(World world)
     {
-        if (LevelSoldiers.Wave != null) return;
-        LevelSoldiers.Use(
+        var soldiers = LevelSoldiers.For(world);
+        if (soldiers.Wave != null) return;
+        soldiers.Use(
             SoldierTemplates.Roamer,
             SoldierTemplates.PathWalker,
             SoldierTemplates.Roamer,

@@ -1,6 +1,7 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
 using Kestrava.Game.content;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.level.hud;
 
@@ -15,9 +16,10 @@ public sealed class loading_stand_in : Behaviour
 
     public void start_loading(string scene)
     {
-        if (scene == SceneNames.MainMenu && GameManager1.make_weapon_selection)
+        var run = RunState.For(World);
+        if (scene == SceneNames.MainMenu && run.make_weapon_selection)
         {
-            GameManager1.make_weapon_selection = false;
+            run.make_weapon_selection = false;
             Load(SceneNames.Level);
             return;
         }

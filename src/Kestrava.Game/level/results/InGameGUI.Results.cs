@@ -14,12 +14,6 @@ public partial class InGameGUI
     public const int ShareBonus = 100;
     public const int RateUsEvery = 3;
 
-    /// <summary>Interstitial requests made from levels.</summary>
-    public static int ads_counter;
-
-    /// <summary>Counts the results panels that skipped the rate prompt.</summary>
-    public static int rate_us_iterator = 1;
-
     public bool is_game_ended;
     public bool game_status;
     public int soldier_killed;
@@ -53,7 +47,7 @@ public partial class InGameGUI
 
     public void game_is_ended(bool status)
     {
-        game_data.is_game_end = true;
+        _run.is_game_end = true;
         if (is_game_ended) return;
         is_game_ended = true;
         game_status = status;
@@ -75,7 +69,7 @@ public partial class InGameGUI
         Show(pause_panel, false);
         if (game_status)
         {
-            total_coins = level_reward.pay_win(Settings, GameManager.level_no, total_coins, Gun.head_shot_count);
+            total_coins = level_reward.pay_win(Settings, _run.level_no, total_coins, Gun.head_shot_count);
             FindWithTag(Tags.MainCamera)?.SendMessage(Messages.PlayMissionAccomplishSound);
             Show(level_success_panel, true);
             SetText(game_end_total_coins, total_coins.ToString());
@@ -96,9 +90,9 @@ public partial class InGameGUI
 
     public void check_is_heyzap_avail()
     {
-        if (Settings.GetInt(Keys.RateUsPressed) != 0 || GameManager.level_no % RateUsEvery != 0)
+        if (Settings.GetInt(Keys.RateUsPressed) != 0 || _run.level_no % RateUsEvery != 0)
         {
-            rate_us_iterator += 1;
+            _run.rate_us_iterator += 1;
             Show(rate_us_panel, false);
             Show(share_us_panel, false);
             return;
@@ -148,7 +142,7 @@ public partial class InGameGUI
         request_banner();
         Time.TimeScale = 1f;
         Show(loading_obj, true);
-        game_data.is_game_end = false;
+        _run.is_game_end = false;
         loading_obj?.SendMessage(Messages.StartLoadingLoaded);
         click_sound();
     }
@@ -158,7 +152,7 @@ public partial class InGameGUI
         request_banner();
         Time.TimeScale = 1f;
         Show(loading_obj, true);
-        game_data.is_game_end = false;
+        _run.is_game_end = false;
         loading_obj?.SendMessage(Messages.StartLoading, SceneNames.MainMenu);
         click_sound();
     }
@@ -167,10 +161,10 @@ public partial class InGameGUI
     {
         request_banner();
         Time.TimeScale = 1f;
-        level_no = GameManager.level_no + 1;
-        GameManager.level_no = level_no;
-        game_data.is_game_end = false;
-        GameManager1.make_weapon_selection = true;
+        level_no = _run.level_no + 1;
+        _run.level_no = level_no;
+        _run.is_game_end = false;
+        _run.make_weapon_selection = true;
         Show(loading_obj, true);
         loading_obj?.SendMessage(Messages.StartLoading, SceneNames.MainMenu);
     }
@@ -197,7 +191,7 @@ public partial class InGameGUI
     /// <summary>Counts and asks for an interstitial.</summary>
     public void show_ads()
     {
-        ads_counter += 1;
+        _run.ads_counter += 1;
         FindWithTag(Tags.AdsObj)?.SendMessage(Messages.StartAd);
     }
 

@@ -8,6 +8,7 @@ using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.player.input;
 
@@ -24,9 +25,6 @@ public sealed class MouseLook : Behaviour
     public const float Smoothing = 3f;
     public const float SightRayLength = 2000f;
     public const string MoverSpeed = "mover_speed";
-
-    /// <summary>The player's sensitivity setting, 0.1 to 2 (set by the settings slider).</summary>
-    public static float sensitivity = 1f;
 
     public RotationAxes axes = RotationAxes.MouseXAndY;
     public float sensitivityX = 15f;
@@ -59,9 +57,11 @@ public sealed class MouseLook : Behaviour
     public IAimRaycaster? raycaster;
 
     private InputSystem? _input;
+    private RunState _run = null!;
 
     protected override void Awake()
     {
+        _run = RunState.For(World);
         is_flag_ignore_limit = false;
         start_x_rot_value = 35f;
     }
@@ -118,8 +118,8 @@ public sealed class MouseLook : Behaviour
     {
         UpdateSensitivity();
         Shake();
-        rotationXtemp += pixels.X * sensitivityX * sensitivity + noisedeltaX;
-        rotationYtemp += pixels.Y * sensitivityY * sensitivity + noisedeltaY;
+        rotationXtemp += pixels.X * sensitivityX * _run.sensitivity + noisedeltaX;
+        rotationYtemp += pixels.Y * sensitivityY * _run.sensitivity + noisedeltaY;
         SmoothAndTurn();
     }
 

@@ -1,6 +1,7 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.player.input;
 
@@ -49,6 +50,6 @@ public sealed class sensitivity_value : Behaviour
         if (!Settings.HasKey(Keys.SenValue)) Settings.SetFloat(Keys.SenValue, Default);
         float position = Settings.GetFloat(Keys.SenValue) * 0.5f;
         slider?.SetValueWithoutNotify(position);
-        MouseLook.sensitivity = 2f * position;
+        RunState.For(World).sensitivity = 2f * position;
     }
 }

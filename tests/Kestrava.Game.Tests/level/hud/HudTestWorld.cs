@@ -6,6 +6,7 @@ using Kestrava.Game.content;
 using Kestrava.Game.content.hud;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.level.hud;
 
@@ -19,11 +20,9 @@ internal sealed class HudTestWorld : IDisposable
         World = new World(new MemorySettingsStore(), 1);
         seed?.Invoke(World.Settings);
         InputSystem.For(World).Source = Input;
-        GameManager.level_no = 1;
+        RunState.For(World).level_no = 1;
         GameManager.soldier_killed = 0;
         tutorial.is_tut_running = false;
-        game_data.is_game_end = false;
-        GameManager1.make_weapon_selection = false;
         World.Scenes.Register(SceneNames.Level, _ => LevelBuilds++);
         World.Scenes.Register(SceneNames.MainMenu, _ => MenuBuilds++);
         World.Build(() =>

@@ -1,5 +1,6 @@
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.level.hud;
 
@@ -69,10 +70,10 @@ public sealed class LevelPanelsTests : IDisposable
         _world.Gui.game_is_ended(true);
         _world.ButtonIn(_world.Find("level_success_panel"), "next").Click();
         _world.Step();
-        Assert.Equal(2, GameManager.level_no);
+        Assert.Equal(2, RunState.For(_world.World).level_no);
         Assert.Equal(1, _world.LevelBuilds);
         Assert.Equal(0, _world.MenuBuilds);
-        Assert.False(GameManager1.make_weapon_selection);
+        Assert.False(RunState.For(_world.World).make_weapon_selection);
     }
 
     [Fact]

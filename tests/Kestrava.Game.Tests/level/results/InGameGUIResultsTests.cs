@@ -3,6 +3,7 @@ using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.player;
 using Kestrava.Game.Tests.player;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.level.results;
 
@@ -28,7 +29,6 @@ public sealed class InGameGUIResultsTests : IDisposable
         GameManager.humvee_destroyed = 1;
         GameManager.heli_destroyed = 2;
         Gun.head_shot_count = 3;
-        game_data.is_game_end = false;
     }
 
     private ISettingsStoreView Store => new(_world.World.Settings);
@@ -42,7 +42,7 @@ public sealed class InGameGUIResultsTests : IDisposable
     [Fact]
     public void A_first_clear_pays_the_doubled_reward_and_unlocks_the_next_level()
     {
-        GameManager.level_no = 4;
+        RunState.For(_world.World).level_no = 4;
         _world.World.Settings.SetInt(Keys.LevelsUnlocked, 4);
         _gui.game_is_ended(true);
         int perSoldier = ((_gui.total_coins - 15) / 2 - 25) / 12;
@@ -51,14 +51,14 @@ public sealed class InGameGUIResultsTests : IDisposable
         Assert.Equal(_gui.total_coins, Store.Coins);
         Assert.Equal(5, Store.Unlocked);
         Assert.True(_success.ActiveSelf);
-        Assert.True(game_data.is_game_end);
+        Assert.True(RunState.For(_world.World).is_game_end);
         Assert.Equal(1f, _world.World.Clock.TimeScale);
     }
 
     [Fact]
     public void A_loss_pays_nothing_and_freezes_time_and_a_second_outcome_is_ignored()
     {
-        GameManager.level_no = 4;
+        RunState.For(_world.World).level_no = 4;
         _world.World.Settings.SetInt(Keys.LevelsUnlocked, 4);
         _gui.game_is_ended(false);
         _gui.game_is_ended(true);
@@ -69,7 +69,7 @@ public sealed class InGameGUIResultsTests : IDisposable
         Assert.Equal(0f, _world.World.Clock.TimeScale);
         _gui.restart_btn_pressed();
         Assert.Equal(1f, _world.World.Clock.TimeScale);
-        Assert.False(game_data.is_game_end);
+        Assert.False(RunState.For(_world.World).is_game_end);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class InGameGUIResultsTests : IDisposable
     [Fact]
     public void The_rewarded_video_pays_the_reward_again_and_the_share_adds_100()
     {
-        GameManager.level_no = 2;
+        RunState.For(_world.World).level_no = 2;
         _world.World.Settings.SetInt(Keys.LevelsUnlocked, 4);
         _gui.game_is_ended(true);
         int reward = _gui.total_coins;
@@ -103,7 +103,7 @@ public sealed class InGameGUIResultsTests : IDisposable
     [InlineData(9, 1, false)]
     public void The_rate_prompt_comes_after_every_third_level_until_the_player_rates(int level, int ratePressed, bool shown)
     {
-        GameManager.level_no = level;
+        RunState.For(_world.World).level_no = level;
         _world.World.Settings.SetInt(Keys.RateUsPressed, ratePressed);
         var panel = _world.Create("rate");
         panel.SetActive(false);
@@ -116,12 +116,12 @@ public sealed class InGameGUIResultsTests : IDisposable
     [Fact]
     public void Next_raises_the_level_and_asks_the_loading_screen_for_the_menu()
     {
-        GameManager.level_no = 5;
+        RunState.For(_world.World).level_no = 5;
         var loading = _world.Recorder("loading");
         _gui.loading_obj = loading.GameObject;
         _gui.next_button_pressed();
-        Assert.Equal(6, GameManager.level_no);
-        Assert.True(GameManager1.make_weapon_selection);
+        Assert.Equal(6, RunState.For(_world.World).level_no);
+        Assert.True(RunState.For(_world.World).make_weapon_selection);
         Assert.Equal("main_menu", loading.Last(Messages.StartLoading).AsString);
     }
 

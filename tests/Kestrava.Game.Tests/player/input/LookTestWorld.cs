@@ -21,7 +21,6 @@ internal sealed class LookTestWorld : IDisposable
         Input = new SimulatedInput();
         InputSystem.For(World).Source = Input;
         InGameGUI.Mode = InGameGUI.ModePlaying;
-        MouseLook.sensitivity = 1f;
         Gun.Zooming = false;
         World.Build(() =>
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrava.Game.level;
 using Kestrava.Game.player.input;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.player.input;
 
@@ -17,7 +18,7 @@ public sealed class MouseLookTests
     public void A_left_half_drag_turns_the_target_by_field_of_view_over_600_per_pixel(float fov, float sensitivity, float pixels, float degrees)
     {
         using var w = new LookTestWorld(WideYaw, WidePitch, fov);
-        MouseLook.sensitivity = sensitivity;
+        RunState.For(w.World).sensitivity = sensitivity;
         w.Drag(1, new Vector2(200f, 400f), new Vector2(pixels, 0f));
         Assert.Equal(degrees, w.Look.rotationXtemp, 3);
         Assert.Equal(0f, w.Look.rotationYtemp, 3);

@@ -3,6 +3,7 @@ using Kestrava.Engine.Settings;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.player.input;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.player.input;
 
@@ -20,7 +21,7 @@ public sealed class SensitivityValueTests
         var (control, sens) = Build(world);
         control.Value = slider;
         Assert.Equal(stored, world.Settings.GetFloat(Keys.SenValue), 4);
-        Assert.Equal(stored, MouseLook.sensitivity, 4);
+        Assert.Equal(stored, RunState.For(world).sensitivity, 4);
         Assert.Equal(stored * 0.5f, control.Value, 4);
         Assert.Same(control, sens.slider);
     }
@@ -36,7 +37,7 @@ public sealed class SensitivityValueTests
         var (control, _) = Build(world);
         Assert.Equal(expectedStored, world.Settings.GetFloat(Keys.SenValue), 4);
         Assert.Equal(expectedSlider, control.Value, 4);
-        Assert.Equal(expectedStored, MouseLook.sensitivity, 4);
+        Assert.Equal(expectedStored, RunState.For(world).sensitivity, 4);
     }
 
     private static (Slider, sensitivity_value) Build(World world)

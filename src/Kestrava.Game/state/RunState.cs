@@ -1,0 +1,48 @@
+using Kestrava.Engine.Core;
+
+namespace Kestrava.Game.state;
+
+/// <summary>
+/// What one run of the game carries from scene to scene: the level to play, the menu flags, the volumes, the ad
+/// gates and counters. One per world: the launch creates it, behaviours find it through their world.
+/// </summary>
+public sealed class RunState : WorldSystem
+{
+    public static RunState For(World world) => world.GetSystem<RunState>() ?? world.AddSystem(new RunState());
+
+    /// <summary>The level to play: set by the menu's level buttons and the next button, corrected by the level start.</summary>
+    public int level_no;
+
+    /// <summary>The mission shown by the level selection; nothing changes it, so it stays 0.</summary>
+    public int mission_no;
+
+    /// <summary>Set by the boot's testing mode: the country rules of the ads apply.</summary>
+    public bool ignore_country;
+
+    public float sound_volume;
+    public float music_volume;
+
+    /// <summary>The next button asks the menu to open on the level selection.</summary>
+    public bool make_weapon_selection;
+
+    /// <summary>True from the moment a level's outcome is shown until the player leaves the results.</summary>
+    public bool is_game_end;
+
+    /// <summary>Interstitial requests made from levels.</summary>
+    public int ads_counter;
+
+    /// <summary>Counts the results panels that skipped the rate prompt.</summary>
+    public int rate_us_iterator = 1;
+
+    /// <summary>The release-date gate of the banners: the game counts as released.</summary>
+    public bool dev_release;
+
+    /// <summary>The release-date gate of the level-start interstitial.</summary>
+    public bool starter_dev_release;
+
+    /// <summary>The player's look sensitivity, 0.1 to 2 (set by the settings slider).</summary>
+    public float sensitivity = 1f;
+
+    /// <summary>The developer's --autostart: the level presses its own start button.</summary>
+    public bool autostart;
+}
