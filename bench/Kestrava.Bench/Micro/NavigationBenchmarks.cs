@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Mathematics;
 using Kestrava.Engine.Navigation;
 using Kestrava.Engine.Physics;
 
@@ -49,7 +50,7 @@ public class NavigationBenchmarks
             for (int i = 0; i < 30; i++)
                 BenchScene.Box(_world, BenchScene.Point(random, new Vector3(27, 0, 27)) + Vector3.UnitY, new Vector3(1.5f, 2, 1.5f), "crate" + i);
         });
-        var grid = NavigationSystem.Of(_world).Bake(new Bounds(new Vector3(0, 2, 0), new Vector3(60, 6, 60)));
+        var grid = NavigationSystem.Of(_world).Bake(Bounds.FromCenterAndSize(new Vector3(0, 2, 0), new Vector3(60, 6, 60)));
         for (int i = 0; i < goals.Length; i++)
         {
             do goals[i] = BenchScene.Point(random, new Vector3(28, 0, 28));

@@ -60,7 +60,7 @@ public class RaycastBenchmarks
     {
         int hits = 0;
         for (int i = 0; i < Rays; i++)
-            if (_physics.Raycast(_origins[i], _directions[i], 200f, LayerMask.All, out _)) hits++;
+            if (_physics.Raycast(_origins[i], _directions[i], 200f, LayerMask.Everything, out _)) hits++;
         return hits;
     }
 }

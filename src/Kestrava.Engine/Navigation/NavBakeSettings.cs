@@ -20,5 +20,5 @@ public sealed record NavBakeSettings
     public float MaxSlope { get; init; } = 45f;
 
     /// <summary>Layers of the ground and the obstacles.</summary>
-    public int LayerMask { get; init; } = Physics.LayerMask.All;
+    public int LayerMask { get; init; } = Core.LayerMask.Everything;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Mathematics;
 
 namespace Kestrava.Engine.Physics;
 
@@ -49,7 +50,7 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            if (System == null || Shapes.Count == 0) return new Bounds(Transform.Position, Vector3.Zero);
+            if (System == null || Shapes.Count == 0) return Bounds.FromCenterAndSize(Transform.Position, Vector3.Zero);
             System.SyncForQuery();
             var box = Shapes[0].WorldBoundingBox;
             Vector3 min = box.Min, max = box.Max;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrava.Engine.Mathematics;
 
 namespace Kestrava.Engine.Rendering;
 

@@ -151,14 +151,14 @@ public class TemplateReuseTests
         Assert.Null(t.World.FindWithTag(ShotTag));
         Assert.Empty(t.World.FindGameObjectsWithTag(ShotTag));
         Assert.Equal(0, physics.ColliderCount);
-        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.All, out _, hitTriggers: true));
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.Everything, out _, hitTriggers: true));
 
         t.World.Instantiate(template, new Vector3(3, 0, 0), Quaternion.Identity);
         t.Step();
         Assert.Same(obj, t.World.FindWithTag(ShotTag));
         Assert.Equal(1, physics.ColliderCount);
-        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.All, out _, hitTriggers: true));
-        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitX, 100f, LayerMask.All, out var hit, hitTriggers: true));
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.Everything, out _, hitTriggers: true));
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitX, 100f, LayerMask.Everything, out var hit, hitTriggers: true));
         Assert.Same(obj, hit.GameObject);
     }
 

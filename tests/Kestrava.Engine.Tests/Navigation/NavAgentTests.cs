@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Mathematics;
 using Kestrava.Engine.Navigation;
 using Kestrava.Engine.Physics;
 using Kestrava.Engine.Tests.Physics;
@@ -8,7 +9,7 @@ namespace Kestrava.Engine.Tests.Navigation;
 
 public sealed class NavAgentTests
 {
-    private static readonly Bounds Area = new(new Vector3(0, 2, 0), new Vector3(30, 6, 30));
+    private static readonly Bounds Area = Bounds.FromCenterAndSize(new Vector3(0, 2, 0), new Vector3(30, 6, 30));
 
     /// <summary>Flat ground with a wall across x = 0 from z = -10 to z = 10; the way round is past either end.</summary>
     private static PhysicsScene WalledField(bool closed = false)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Mathematics;
 using Kestrava.Engine.Navigation;
 using Kestrava.Engine.Physics;
 using Kestrava.Engine.Tests.Physics;
@@ -10,7 +11,7 @@ namespace Kestrava.Engine.Tests.Navigation;
 /// <summary>A grid lives as long as its owner: once the owner is gone the system lets go of it and of the owner's tree.</summary>
 public sealed class NavigationSystemTests
 {
-    private static readonly Bounds Area = new(new Vector3(0, 2, 0), new Vector3(20, 6, 20));
+    private static readonly Bounds Area = Bounds.FromCenterAndSize(new Vector3(0, 2, 0), new Vector3(20, 6, 20));
 
     /// <summary>Bakes a grid owned by a fresh object, bakes the next level's grid over it, destroys the first owner, and hands back weak probes on it and its grid.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]

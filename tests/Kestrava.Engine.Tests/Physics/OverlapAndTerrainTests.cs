@@ -8,11 +8,11 @@ public sealed class OverlapAndTerrainTests
 {
     public static TheoryData<float, int, bool, string[]> SphereCases => new()
     {
-        { 1.0f, LayerMask.All, true, ["touching"] },
-        { 3.2f, LayerMask.All, true, ["touching", "trigger", "far"] },
-        { 3.2f, LayerMask.All, false, ["touching", "far"] },
+        { 1.0f, LayerMask.Everything, true, ["touching"] },
+        { 3.2f, LayerMask.Everything, true, ["touching", "trigger", "far"] },
+        { 3.2f, LayerMask.Everything, false, ["touching", "far"] },
         { 3.2f, LayerMask.AllExcept(5), true, ["touching", "trigger"] },
-        { 0.2f, LayerMask.All, true, [] },
+        { 0.2f, LayerMask.Everything, true, [] },
     };
 
     [Theory]
@@ -43,7 +43,7 @@ public sealed class OverlapAndTerrainTests
             for (int z = 0; z < 11; z++) heights[x, z] = x * 0.2f; // rises 0.1 m per metre along +X
         field.SetHeightField(heights, 2f);
 
-        Assert.True(scene.Physics.Raycast(new Vector3(0.3f, 10, 0.7f), -Vector3.UnitY, 20f, LayerMask.All, out var hit));
+        Assert.True(scene.Physics.Raycast(new Vector3(0.3f, 10, 0.7f), -Vector3.UnitY, 20f, LayerMask.Everything, out var hit));
         Assert.Same(field, hit.Collider);
         Assert.Equal(1.03f, hit.Point.Y, 2);
         Assert.True(hit.Normal.Y > 0.99f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrava.Engine.Core;
 using Kestrava.Engine.Physics;
 
 namespace Kestrava.Engine.Tests.Physics;
@@ -17,12 +18,12 @@ public sealed class RaycastTests
 
     public static TheoryData<int, float, string?, float> MaskCases => new()
     {
-        { LayerMask.All, 100f, "near", 4.5f },
+        { LayerMask.Everything, 100f, "near", 4.5f },
         { ~(1 << 0), 100f, "middle", 9.5f },
         { ~(1 << 0) & ~(1 << 8), 100f, "far", 14.5f },
         { LayerMask.AllExcept(0) & LayerMask.AllExcept(8), 14f, null, 0f },
-        { LayerMask.All, 4.4f, null, 0f },
-        { LayerMask.Only(3), 20f, "far", 14.5f },
+        { LayerMask.Everything, 4.4f, null, 0f },
+        { LayerMask.Of(3), 20f, "far", 14.5f },
     };
 
     [Theory]
@@ -46,7 +47,7 @@ public sealed class RaycastTests
         using var scene = new PhysicsScene();
         scene.Sphere(new Vector3(0, 0, 0), 1f);
 
-        Assert.True(scene.Physics.Raycast(new Vector3(5, 0, 0), -Vector3.UnitX, 10f, LayerMask.All, out var hit));
+        Assert.True(scene.Physics.Raycast(new Vector3(5, 0, 0), -Vector3.UnitX, 10f, LayerMask.Everything, out var hit));
         Assert.Equal(new Vector3(1, 0, 0), hit.Point, new Vector3Comparer(1e-3f));
         Assert.Equal(Vector3.UnitX, hit.Normal, new Vector3Comparer(1e-3f));
         Assert.Equal(4f, hit.Distance, 3);
@@ -60,9 +61,9 @@ public sealed class RaycastTests
         scene.Box(new Vector3(0, 0, 0), new Vector3(1, 1, 1), name: "around origin");
         var origin = new Vector3(0, 0, 0);
 
-        Assert.True(scene.Physics.Raycast(origin, Vector3.UnitZ, 100f, LayerMask.All, out var plain));
+        Assert.True(scene.Physics.Raycast(origin, Vector3.UnitZ, 100f, LayerMask.Everything, out var plain));
         Assert.Equal("near", plain.GameObject.Name);
-        Assert.True(scene.Physics.Raycast(origin, Vector3.UnitZ, 100f, LayerMask.All, out var withTriggers, hitTriggers: true));
+        Assert.True(scene.Physics.Raycast(origin, Vector3.UnitZ, 100f, LayerMask.Everything, out var withTriggers, hitTriggers: true));
         Assert.Equal("trigger", withTriggers.GameObject.Name);
     }
 
@@ -72,7 +73,7 @@ public sealed class RaycastTests
         using var scene = Walls();
         var hits = new List<RaycastHit>();
 
-        int count = scene.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.All, hits);
+        int count = scene.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.Everything, hits);
 
         Assert.Equal(3, count);
         Assert.Equal(["near", "middle", "far"], hits.Select(h => h.GameObject.Name));
@@ -90,10 +91,10 @@ public sealed class RaycastTests
         mover.Transform.Position = new Vector3(0, 0, 20);
         plain.Transform.Position = new Vector3(0, 0, 12);
 
-        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.All, out var hit));
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.Everything, out var hit));
         Assert.Equal("plain", hit.GameObject.Name);
         Assert.Equal(11.5f, hit.Distance, 3);
-        Assert.False(scene.Physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, 11f, LayerMask.All, out _));
+        Assert.False(scene.Physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, 11f, LayerMask.Everything, out _));
     }
 
     [Fact]
@@ -103,7 +104,7 @@ public sealed class RaycastTests
         var box = scene.Box(new Vector3(0, 0, 10), Vector3.One);
         box.Transform.LocalScale = new Vector3(1, 1, 4);
 
-        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.All, out var hit));
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.Everything, out var hit));
         Assert.Equal(8f, hit.Distance, 3);
     }
 
@@ -113,7 +114,7 @@ public sealed class RaycastTests
     public void Degenerate_rays_hit_nothing(float x, float y, float z)
     {
         using var scene = Walls();
-        Assert.False(scene.Physics.Raycast(new Vector3(x, 0, 0), new Vector3(0, y, z), 100f, LayerMask.All, out _));
+        Assert.False(scene.Physics.Raycast(new Vector3(x, 0, 0), new Vector3(0, y, z), 100f, LayerMask.Everything, out _));
     }
 }
 

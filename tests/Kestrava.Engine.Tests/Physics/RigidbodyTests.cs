@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrava.Engine.Core;
 using Kestrava.Engine.Physics;
 
 namespace Kestrava.Engine.Tests.Physics;
@@ -84,7 +85,7 @@ public sealed class RigidbodyTests
         Assert.True(crate.Transform.Position.X > 0.4f, $"crate at {crate.Transform.Position}");
         kin.Position = new Vector3(50, 0, 0);
         Assert.Equal(new Vector3(50, 0, 0), pusher.Transform.Position);
-        Assert.True(scene.Physics.Raycast(new Vector3(45, 0, 0), Vector3.UnitX, 10f, LayerMask.All, out var hit));
+        Assert.True(scene.Physics.Raycast(new Vector3(45, 0, 0), Vector3.UnitX, 10f, LayerMask.Everything, out var hit));
         Assert.Equal("pusher", hit.GameObject.Name);
     }
 

@@ -71,12 +71,12 @@ public sealed class TriggerTests
         int baseBodies = scene.Physics.JitterBodyCount;
 
         wall.SetActive(false);
-        Assert.False(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.All, out _));
+        Assert.False(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.Everything, out _));
         wall.SetActive(true);
-        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.All, out _));
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.Everything, out _));
 
         wall.GetComponent<BoxCollider>()!.Enabled = false;
-        Assert.False(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.All, out _));
+        Assert.False(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.Everything, out _));
 
         scene.World.Destroy(body);
         scene.World.Destroy(wall);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Mathematics;
 using Kestrava.Engine.Navigation;
 using Kestrava.Engine.Physics;
 using Kestrava.Game.data;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Physics;
-using LayerMask = Kestrava.Engine.Rendering.LayerMask;
 using Kestrava.Engine.Rendering;
 using Kestrava.Game.content.weapons;
 using Kestrava.Game.data;
