@@ -7,6 +7,9 @@ namespace Kestrava.Game.player;
 /// <summary>Turns recoil kick and scope sway into rotation of the aim pivot and settles the view back to its rest pose.</summary>
 public sealed class FPSController : Behaviour
 {
+    /// <summary>The share of the sway offset pulled back towards the aim each frame.</summary>
+    public const float SwayReturn = 0.02f;
+
     public IPlayerMotion? motor;
     public Transform? FPSCamera;
     public Transform? FPSmain;
@@ -42,6 +45,9 @@ public sealed class FPSController : Behaviour
     public Quaternion localCameraRotationTemp = Quaternion.Identity;
     public Vector3 localCameraRotationOffset;
 
+    private float _swayX;
+    private float _swayY;
+
     private Transform Pivot => FPSmain ?? Transform;
 
     public void HideGun(bool visible)
@@ -74,8 +80,8 @@ public sealed class FPSController : Behaviour
         stunY += (0f - stunY) / 20f;
         UpdateSway(timeScale);
 
-        rotationXtemp += mouseDirection.X * sensitivityX * sensitivityXMult + noisedeltaX * breathHolderVal;
-        rotationYtemp += mouseDirection.Y * sensitivityY * sensitivityYMult + noisedeltaY * breathHolderVal;
+        rotationXtemp += mouseDirection.X * sensitivityX * sensitivityXMult;
+        rotationYtemp += mouseDirection.Y * sensitivityY * sensitivityYMult;
         rotationX += (rotationXtemp - rotationX) / delayMouse * timeScale;
         rotationY += (rotationYtemp - rotationY) / delayMouse * timeScale;
 
@@ -88,9 +94,11 @@ public sealed class FPSController : Behaviour
         rotationY = ClampAngle(rotationY, minimumY, maximumY);
         rotationYtemp = ClampAngle(rotationYtemp, minimumY, maximumY);
 
-        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rotationX * Rotations.Deg2Rad);
-        var pitch = Quaternion.CreateFromAxisAngle(-Vector3.UnitX, (rotationY + stunY) * Rotations.Deg2Rad);
-        Pivot.LocalRotation = originalRotation * yaw * pitch;
+        // the turn is about the world's up axis, so a pitched parent never gets rolled by it
+        var parent = Pivot.Parent?.Rotation ?? Quaternion.Identity;
+        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (rotationX + _swayX) * Rotations.Deg2Rad);
+        var pitch = Quaternion.CreateFromAxisAngle(-Vector3.UnitX, (rotationY + _swayY + stunY) * Rotations.Deg2Rad);
+        Pivot.LocalRotation = Quaternion.Normalize(Quaternion.Inverse(parent) * yaw * parent * originalRotation * pitch);
 
         breathHolderVal += (breathHolderValtarget - breathHolderVal) / 10f;
 
@@ -122,20 +130,31 @@ public sealed class FPSController : Behaviour
         FPSCamera.LocalRotation = Quaternion.Slerp(FPSCamera.LocalRotation, target, step * 3f);
     }
 
+    /// <summary>
+    /// The scope's sway: the increments push an offset that is pulled back towards the aim every frame, so the sway wanders
+    /// around where the player aims and never walks the aim away. Without noise the offset settles back to nothing.
+    /// </summary>
     private void UpdateSway(float timeScale)
     {
         if (!Noise)
         {
             noisedeltaX = 0f;
             noisedeltaY = 0f;
-            return;
         }
-        float t = Time.Time;
-        int r1 = Random.Range(-10, 10);
-        int r2 = Random.Range(-10, 10);
-        noisedeltaX += timeScale * ((noiseX * (MathF.Cos(t) * r1 / 5f) - noisedeltaX) / 100f);
-        noisedeltaY += timeScale * ((noiseY * (MathF.Sin(t) * r2 / 5f) - noisedeltaY) / 100f);
+        else
+        {
+            float t = Time.Time;
+            int r1 = Random.Range(-10, 10);
+            int r2 = Random.Range(-10, 10);
+            noisedeltaX += timeScale * ((noiseX * (MathF.Cos(t) * r1 / 5f) - noisedeltaX) / 100f);
+            noisedeltaY += timeScale * ((noiseY * (MathF.Sin(t) * r2 / 5f) - noisedeltaY) / 100f);
+        }
+        _swayX += timeScale * (noisedeltaX * breathHolderVal - _swayX * SwayReturn);
+        _swayY += timeScale * (noisedeltaY * breathHolderVal - _swayY * SwayReturn);
     }
+
+    /// <summary>How far the sway has moved the aim from where the player aims, in degrees (yaw, pitch).</summary>
+    public Vector2 SwayOffset => new(_swayX, _swayY);
 
     /// <summary>Brings an angle within one turn, then clamps it to the limits.</summary>
     public static float ClampAngle(float angle, float min, float max)

@@ -77,6 +77,43 @@ public sealed class FPSControllerTests : IDisposable
         Assert.Equal(0f, motor.noisedeltaY);
     }
 
+    [Fact]
+    public void Sway_stays_near_the_aim_for_minutes_and_settles_back_when_the_noise_stops()
+    {
+        var motor = AddMotor();
+        motor.Noise = true;
+        float widest = 0f;
+        for (int i = 0; i < 60 * 300; i++)
+        {
+            _world.Step();
+            widest = MathF.Max(widest, Rotations.Angle(Quaternion.Identity, _player.Transform.LocalRotation));
+        }
+        Assert.InRange(widest, 0.05f, 1.5f);
+
+        motor.Noise = false;
+        _world.StepSeconds(5f);
+        Assert.True(Rotations.Angle(Quaternion.Identity, _player.Transform.LocalRotation) < 0.01f);
+    }
+
+    [Fact]
+    public void Sway_under_a_pitched_look_turns_about_the_world_up_and_never_rolls_the_view()
+    {
+        var pivot = _world.Create("pivot").Transform;
+        pivot.SetParent(_player.Transform, worldPositionStays: false);
+        var motor = AddMotor(pivot);
+        _player.Transform.LocalRotation = Rotations.Euler(35f, 20f, 0f);
+        motor.Noise = true;
+        float largestRoll = 0f, widestYaw = 0f;
+        for (int i = 0; i < 60 * 30; i++)
+        {
+            _world.Step();
+            largestRoll = MathF.Max(largestRoll, MathF.Abs(MathF.Atan2(pivot.Right.Y, pivot.Up.Y) * Rotations.Rad2Deg));
+            widestYaw = MathF.Max(widestYaw, MathF.Abs(MathF.Atan2(pivot.Forward.X, pivot.Forward.Z) * Rotations.Rad2Deg - 20f));
+        }
+        Assert.True(widestYaw > 0.02f, "the sway should turn the view");
+        Assert.True(largestRoll < 0.001f, $"rolled {largestRoll}");
+    }
+
     [Theory]
     [InlineData(1, 0.9f)]
     [InlineData(2, 0.81f)]

@@ -11,7 +11,7 @@ namespace Kestrava.Game.content.player;
 
 /// <summary>
 /// Builds the player of a level: the object tagged "Player" (touch look, aim motor, weapon holder, fire and zoom commands,
-/// desktop controls) with the aim pivot, the main camera at eye height, the weapon view over it and every weapon, and the aim overlays.
+/// desktop controls, hold breath) with the aim pivot, the main camera at eye height, the weapon view over it and every weapon, and the aim overlays.
 /// </summary>
 public static class PlayerBuilder
 {
@@ -68,6 +68,7 @@ public static class PlayerBuilder
         var input = player.AddComponent<FPSInputController>();
         input.gunHanddle = handle;
         player.AddComponent<desktop_controls>();
+        player.AddComponent<BreathHold>().bar = hud.BreathBar.Build(overlay.zoom_panel.Transform);
         player.AddComponent<player_damage_controller>();
         return new PlayerRig(player, main, weaponCamera, handle, input, look, overlay);
     }

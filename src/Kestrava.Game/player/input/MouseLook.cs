@@ -14,7 +14,7 @@ namespace Kestrava.Game.player.input;
 
 /// <summary>
 /// Touch look on the player object: a finger that goes down on the left half of the screen turns the view,
-/// with a sensitivity that shrinks with the field of view, inside the level's look limits.
+/// with a sensitivity that shrinks with the field of view, inside the level's look limits. The desktop mouse has its own direct turn.
 /// </summary>
 public sealed class MouseLook : Behaviour
 {
@@ -121,6 +121,18 @@ public sealed class MouseLook : Behaviour
         rotationXtemp += pixels.X * sensitivityX * _run.sensitivity + noisedeltaX;
         rotationYtemp += pixels.Y * sensitivityY * _run.sensitivity + noisedeltaY;
         SmoothAndTurn();
+    }
+
+    /// <summary>
+    /// The desktop mouse: turns the view at once by <paramref name="counts"/> x field of view / 600 x the stored sensitivity,
+    /// inside the level's limits, with no smoothing and nothing left over for a later move.
+    /// </summary>
+    public void turn_by_mouse(Vector2 counts)
+    {
+        UpdateSensitivity();
+        rotationX = rotationXtemp = Limit(rotationXtemp + counts.X * sensitivityX * _run.sensitivity, x_min_limit, x_max_limit);
+        rotationY = rotationYtemp = Limit(rotationYtemp + counts.Y * sensitivityY * _run.sensitivity, y_min_limit, y_max_limit);
+        Transform.LocalRotation = Rotations.Euler(-rotationY, rotationX, 0f);
     }
 
     /// <summary>The look is ready for input: the start placement is done.</summary>

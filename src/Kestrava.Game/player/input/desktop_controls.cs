@@ -8,7 +8,7 @@ namespace Kestrava.Game.player.input;
 
 /// <summary>
 /// The desktop's own controls, beside the touch flows: while playing the pointer is locked and the mouse turns the view
-/// through the touch look (same sensitivity rule and limits, with its own scoped factor); left button fires unless its press
+/// directly in the frame it moves (the look's field-of-view rule and limits, with its own scoped factor); left button fires unless its press
 /// began on a HUD widget, right button raises or lowers the scope once per press, the wheel sets the scope's zoom,
 /// R reloads, 1 to 3 use the medic kit, the air strike and the weapon switch, Tab frees the pointer for the HUD.
 /// </summary>
@@ -18,7 +18,7 @@ public sealed class desktop_controls : Behaviour
     public const float FullZoom = 100f;
 
     public float mouse_sensitivity = 1f;
-    public float scoped_mouse_sensitivity = 0.6f;
+    public float scoped_mouse_sensitivity = 1f;
     public bool pointer_freed;
 
     public MouseLook? look;
@@ -52,7 +52,7 @@ public sealed class desktop_controls : Behaviour
         }
 
         if (input.PointerLocked && look != null && look.placed && input.MouseDelta != System.Numerics.Vector2.Zero)
-            look.turn(input.MouseDelta * (Gun.Zooming ? scoped_mouse_sensitivity : mouse_sensitivity));
+            look.turn_by_mouse(input.MouseDelta * (Gun.Zooming ? scoped_mouse_sensitivity : mouse_sensitivity));
 
         bool firing = input.GetMouseButton(PointerButton.Left) && !PressedOnHud();
         if (firing) input_controller?.shoot_pressed();

@@ -16,7 +16,7 @@ public sealed class DesktopControlsTests
     [InlineData(0f, 5000f, 0f, 20f)]
     [InlineData(0f, -5000f, 0f, -10f)]
     [InlineData(100f, 0f, 10f, 0f)]
-    public void Mouse_look_turns_through_the_touch_rule_and_keeps_the_level_limits(float dx, float dy, float yaw, float pitch)
+    public void Mouse_look_targets_follow_the_field_of_view_rule_and_keep_the_level_limits(float dx, float dy, float yaw, float pitch)
     {
         using var w = new LookTestWorld(new Vector3(30f, -30f, 0f), new Vector3(20f, -10f, 0f), withDesktop: true);
         w.Step();
