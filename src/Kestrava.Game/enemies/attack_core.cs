@@ -112,8 +112,6 @@ public abstract class attack_core : Behaviour
 
     public void stop_movement() => is_running = false;
 
-    public void release_position() { }
-
     public void true_bool()
     {
         if (anim_controller != null && anim_controller.GetBool(SoldierParameters.Attack)) wait = true;

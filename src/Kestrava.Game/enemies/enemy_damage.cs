@@ -92,11 +92,7 @@ public sealed class enemy_damage : Behaviour
     private void death_actions()
     {
         var attacker = GetComponent<enemy_attacking_1>();
-        if (attacker != null && attacker.IsActiveAndEnabled)
-        {
-            attacker.release_position();
-            attacker.Enabled = false;
-        }
+        if (attacker != null && attacker.IsActiveAndEnabled) attacker.Enabled = false;
         var mover = GetComponent<enemy_movement2>();
         if (mover != null && mover.IsActiveAndEnabled) mover.Enabled = false;
         animator?.SetBool(SoldierParameters.Died, true);

@@ -62,21 +62,11 @@ public abstract class reaction_mover : Behaviour
         }
     }
 
-    public void stop_movement()
-    {
-        is_normal_moving = false;
-        golden_bullet_start = true;
-    }
-
-    public void start_movement() => is_normal_moving = true;
-
     public void move_to_next_pos()
     {
         set_float(SoldierParameters.MoverSpeed, SoldierParameters.MovingSpeed);
         is_normal_moving = true;
     }
-
-    public void release_position() { }
 
     /// <summary>Walks to <paramref name="position"/> as its next target.</summary>
     public void next_pos_is(Transform position, int index)

@@ -24,8 +24,6 @@ public partial class InGameGUI
     public int total_shields;
     public int total_rocket_pack;
     public int last_saved_missile_count;
-    public bool red_cross_hair;
-    public bool should_show_crosshair;
     public GameObject? ads_obj;
     public store_item_controller? store_controller;
     public GameObject? player;
@@ -77,7 +75,6 @@ public partial class InGameGUI
         game_manager = GetComponent<GameManager>();
         can_fire = false;
         ads_obj = FindWithTag(Tags.AdsObj);
-        red_cross_hair = false;
         if (!Settings.HasKey(Keys.VideoWatched)) Settings.SetInt(Keys.VideoWatched, 0);
         update_soldier_killed();
         health_changes(0);

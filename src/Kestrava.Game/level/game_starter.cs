@@ -11,7 +11,6 @@ public sealed class game_starter : Behaviour
 {
     private const string PakistanCountry = "Pakistan";
 
-    public bool play_it_is;
     public List<Template?> prefabs_enemy_objs = [];
     public List<Template?> env_array = [];
     public List<Transform?> env_array_pos = [];
@@ -41,7 +40,6 @@ public sealed class game_starter : Behaviour
     {
         _run = RunState.For(World);
         gui_script = FindWithTag(Tags.InGameGui)?.GetComponent<InGameGUI>();
-        if (play_it_is) return;
         level_no = _run.level_no;
         if (level_no == 0)
         {

@@ -14,7 +14,7 @@ public sealed partial class Gun
     protected override void Update()
     {
         if (is_rocket_launcher && cycle.OutOfAmmunition) in_game_gui?.SendMessage(Messages.RocketFinished);
-        if (HideGunWhileZooming && FPSmotor != null && (NormalCamera == null || NormalCamera.Enabled)) FPSmotor.HideGun(!Zooming);
+        if (FPSmotor != null && (NormalCamera == null || NormalCamera.Enabled)) FPSmotor.HideGun(!Zooming);
         if (ClipTime(BoltPose) > 0.9f) ShowButtons(true);
         if (is_rocket_launcher && ClipTime(ReloadPose) >= 0.4f && AmmoPack > 0) rocket?.SetActive(true);
         if (zoom_pressed)

@@ -20,8 +20,6 @@ public sealed partial class Gun : Behaviour
 
     public bool is_machine_gun;
     public bool is_rocket_launcher;
-    public bool HideGunWhileZooming = true;
-    public bool hide_zoom;
     public bool Active = true;
     public float KickPower = 10f;
     public float LifeTimeBullet = 5f;
@@ -35,7 +33,6 @@ public sealed partial class Gun : Behaviour
 
     public Camera? NormalCamera;
     public GameObject? zoom_btn;
-    public Behaviour? zoom_btn_image;
     public GameObject? shoot_btn;
     public GameObject? switch_btn;
     public GameObject? zoom_panel;
@@ -134,7 +131,6 @@ public sealed partial class Gun : Behaviour
             gun_assign_speed = 500f;
         }
         anim_controller ??= GetComponentInChildren<Animator>();
-        if (hide_zoom && zoom_btn_image != null) zoom_btn_image.Enabled = false;
         gun_damage = ShotRules.GunDamage(data.stored_ist_damage);
         cross_hair_animator = non_zoom_panel?.GetComponent<Animator>();
         bullet_fired();
@@ -222,7 +218,4 @@ public sealed partial class Gun : Behaviour
     }
 
     public void bullet_fired() => clip_size_panel?.SendMessage(Messages.SetBulletActive, AmmoIn);
-
-    /// <summary>Kept for the weapon models' animation events; the bolt is run by the weapon cycle.</summary>
-    public void go_for_bolt() { }
 }
