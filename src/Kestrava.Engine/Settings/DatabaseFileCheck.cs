@@ -10,19 +10,22 @@ internal static class DatabaseFileCheck
 {
     private const int HeaderLength = 100;
 
-    /// <summary>Why the file cannot be a whole database, or null. A journal still waiting to be replayed is left to SQLite.</summary>
+    /// <summary>
+    /// Why the file cannot be a whole database, or null. A file too short for its header is damaged whatever lies
+    /// beside it; the page counts of a file whose journal still waits to be replayed are left to SQLite.
+    /// </summary>
     public static string? Problem(string path)
     {
         long length = new FileInfo(path).Length;
         if (length == 0) return "the file is empty";
-        var journal = new FileInfo(path + "-wal");
-        if (journal.Exists && journal.Length > 0) return null;
         if (length < HeaderLength) return $"the file is only {length} bytes long";
 
         Span<byte> header = stackalloc byte[HeaderLength];
         using (var stream = File.OpenRead(path)) stream.ReadExactly(header);
         if (!header[..16].SequenceEqual("SQLite format 3\0"u8)) return null;
         if (header[18] is not (1 or 2) || header[19] is not (1 or 2)) return $"the file's format versions {header[18]}.{header[19]} are unknown";
+        var journal = new FileInfo(path + "-wal");
+        if (journal.Exists && journal.Length > 0) return null;
         int pageSize = BinaryPrimitives.ReadUInt16BigEndian(header[16..]);
         if (pageSize == 1) pageSize = 65536;
         if (pageSize < 512 || (pageSize & (pageSize - 1)) != 0) return null;

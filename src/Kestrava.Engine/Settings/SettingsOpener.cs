@@ -5,8 +5,8 @@ using Microsoft.Data.Sqlite;
 namespace Kestrava.Engine.Settings;
 
 /// <summary>
-/// Opens the settings file of a data folder. A damaged file is moved aside under a dated name and a
-/// fresh one is made; a folder that cannot be written falls back to memory. Neither ever throws.
+/// Opens the settings file of a data folder, following a link to the real file. A damaged file is moved aside
+/// under a dated name and a fresh one is made; a folder that cannot be written falls back to memory. Neither ever throws.
 /// </summary>
 public static class SettingsOpener
 {
@@ -18,6 +18,7 @@ public static class SettingsOpener
         try
         {
             Directory.CreateDirectory(dataFolder);
+            path = SettingsFilePath.Real(path);
             if (Directory.Exists(path)) return InMemory(dataFolder, $"{path} is a folder, not a settings file");
             try
             {
@@ -43,14 +44,13 @@ public static class SettingsOpener
         return new MemorySettingsStore();
     }
 
-    /// <summary>Renames the file and its journal to a dated name that is not taken yet.</summary>
+    /// <summary>Renames the real file and its journal to a dated name that nothing holds yet: no file, folder or link.</summary>
     private static string MoveAside(string path, DateTime utcNow)
     {
         var stamp = utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = $"{path}.damaged-{stamp}";
-        for (int n = 1; File.Exists(target) || File.Exists(target + "-wal"); n++) target = $"{path}.damaged-{stamp}-{n}";
+        var target = SettingsFilePath.FreeName($"{path}.damaged-{stamp}");
         File.Move(path, target);
-        foreach (var suffix in new[] { "-wal", "-shm" })
+        foreach (var suffix in SettingsFilePath.Companions)
             if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
         return target;
     }

@@ -217,10 +217,11 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>
     /// A new file is made under a passing name and renamed into place once it holds its table,
     /// so a process killed while creating it never leaves an empty or half-made settings file.
+    /// When something other than a leftover file holds the passing name, the next free one is used.
     /// </summary>
     private static void CreateFile(string path)
     {
-        var partial = path + ".partial";
+        var partial = SettingsFilePath.FreeName(path + ".partial", IsPlainFile);
         foreach (var suffix in new[] { "", "-wal", "-shm", "-journal" }) File.Delete(partial + suffix);
         using (var connection = Connect(partial, SqliteOpenMode.ReadWriteCreate))
         {
@@ -229,6 +230,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
         File.Move(partial, path);
     }
+
+    /// <summary>A leftover of a killed creation may be replaced; a folder or a link in its place may not.</summary>
+    private static bool IsPlainFile(string path) => File.Exists(path) && new FileInfo(path).LinkTarget == null;
 
     private static SqliteConnection Connect(string path, SqliteOpenMode mode) =>
         new(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
@@ -277,7 +281,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private static void CheckIntegrity(SqliteConnection connection)
     {
         using var check = connection.CreateCommand();
-        check.CommandText = "PRAGMA quick_check";
+        check.CommandText = "PRAGMA integrity_check";
         var result = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture);
         if (result != "ok") throw new DamagedStoreException($"integrity check failed: {result}");
     }

@@ -2,7 +2,7 @@ using Kestrava.Engine.Settings;
 
 namespace Kestrava.Game.data;
 
-/// <summary>The first-run defaults of the boot scene; each is written only where its key is missing.</summary>
+/// <summary>The first-run defaults of the boot scene; each is written only where its key is missing. Stored progress is then pulled into range.</summary>
 public static class BootSeeding
 {
     public const int ReleaseCoins = 10;
@@ -21,6 +21,7 @@ public static class BootSeeding
         SeedInt(store, Keys.RateUsPressed, 0);
         SeedFloat(store, Keys.MusicValue, 1.0f);
         SeedFloat(store, Keys.SoundValue, 1.0f);
+        StoredRanges.Clamp(store);
     }
 
     private static void SeedInt(ISettingsStore store, string key, int value)

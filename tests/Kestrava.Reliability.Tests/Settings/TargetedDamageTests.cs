@@ -65,4 +65,47 @@ public class TargetedDamageTests
         bytes[offset] = value;
         Assert.Null(DamageCheck.Run(bytes));
     }
+
+    /// <summary>One changed letter puts a key out of order while every page stays well formed.</summary>
+    [Fact]
+    public void Keys_out_of_order_are_damage_even_though_every_page_is_well_formed()
+    {
+        var bytes = (byte[])SmallDatabase.Bytes.Clone();
+        var key = "which_country"u8;
+        int at = bytes.AsSpan().IndexOf(key);
+        Assert.True(at > 0 && bytes.AsSpan(at + 1).IndexOf(key) < 0, "the key is stored once");
+        bytes[at] = (byte)'a';
+
+        Assert.Null(DamageCheck.Run(bytes));
+        Assert.True(MovedAside(bytes), "the file was kept in use");
+    }
+
+    [Fact]
+    public void A_one_byte_file_beside_a_journal_is_moved_aside_with_the_journal()
+    {
+        using var scratch = new Scratch();
+        var path = scratch.File(SettingsOpener.FileName);
+        File.WriteAllBytes(path, [0x53]);
+        var journal = new byte[4152];
+        new Random(5).NextBytes(journal);
+        File.WriteAllBytes(path + "-wal", journal);
+        using var errors = new ErrorLines(scratch.Path);
+
+        using var store = SettingsOpener.Open(scratch.Path, Now);
+
+        Assert.True(store.IsPersistent);
+        var line = Assert.Single(errors.Lines);
+        Assert.Contains("1 bytes long", line);
+        var moved = scratch.File(SettingsOpener.FileName + ".damaged-20260304-050607");
+        Assert.Equal([0x53], File.ReadAllBytes(moved));
+        Assert.Equal(journal, File.ReadAllBytes(moved + "-wal"));
+    }
+
+    private static bool MovedAside(byte[] bytes)
+    {
+        using var scratch = new Scratch();
+        File.WriteAllBytes(scratch.File(SettingsOpener.FileName), bytes);
+        SettingsOpener.Open(scratch.Path, Now).Dispose();
+        return Directory.GetFiles(scratch.Path, "*.damaged-*").Length == 1;
+    }
 }

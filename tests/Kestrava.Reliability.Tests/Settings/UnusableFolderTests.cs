@@ -78,4 +78,45 @@ public class UnusableFolderTests
 
         Assert.Equal<string>([SettingsOpener.FileName], names);
     }
+
+    [Fact]
+    public void A_folder_under_the_moved_aside_name_gets_the_next_free_name()
+    {
+        using var scratch = new Scratch();
+        var taken = scratch.File(SettingsOpener.FileName + ".damaged-20260304-050607");
+        Directory.CreateDirectory(taken);
+        File.CreateSymbolicLink(taken + "-1", "/nonexistent/anywhere");
+        var damaged = "not a database, only text long enough to pass for more than a header"u8.ToArray();
+        File.WriteAllBytes(scratch.File(SettingsOpener.FileName), damaged);
+        using var errors = new ErrorLines(scratch.Path);
+
+        using var store = SettingsOpener.Open(scratch.Path, Now);
+
+        Assert.True(store.IsPersistent);
+        Assert.Contains(taken + "-2", Assert.Single(errors.Lines));
+        Assert.Equal(damaged, File.ReadAllBytes(taken + "-2"));
+        Assert.True(Directory.Exists(taken));
+        Assert.Equal("/nonexistent/anywhere", new FileInfo(taken + "-1").LinkTarget);
+    }
+
+    [Fact]
+    public void A_folder_under_the_passing_name_of_a_new_file_does_not_stop_saving()
+    {
+        using var scratch = new Scratch();
+        var partial = scratch.File(SettingsOpener.FileName + ".partial");
+        Directory.CreateDirectory(partial);
+        File.WriteAllText(Path.Combine(partial, "keep.txt"), "kept");
+        using var errors = new ErrorLines(scratch.Path);
+
+        using (var store = SettingsOpener.Open(scratch.Path, Now))
+        {
+            Assert.True(store.IsPersistent);
+            store.SetInt("total_coins", 70);
+        }
+        using var next = SettingsOpener.Open(scratch.Path, Now);
+
+        Assert.Empty(errors.Lines);
+        Assert.Equal(70, next.GetInt("total_coins"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(partial, "keep.txt")));
+    }
 }
