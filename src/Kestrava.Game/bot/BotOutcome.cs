@@ -1,6 +1,4 @@
 using System.Globalization;
-using Kestrava.Game.level;
-using Kestrava.Game.player;
 using Kestrava.Game.state;
 
 namespace Kestrava.Game.bot;
@@ -11,10 +9,10 @@ public readonly record struct BotOutcome(
 {
     public const string Prefix = "result ";
 
-    /// <summary>Reads the outcome the HUD accepted: its counter copies and the reward the results computed.</summary>
-    public static BotOutcome From(InGameGUI gui, float gameSeconds, int frames) =>
-        new(RunState.For(gui.World).level_no, gui.game_status, gui.soldier_killed, Gun.head_shot_count, gui.infantry_units_killed,
-            gui.heli_destroyed, gui.total_coins, gameSeconds, frames);
+    /// <summary>Reads the outcome the HUD accepted and the reward the results computed.</summary>
+    public static BotOutcome From(LevelOutcome outcome, int coins, float gameSeconds, int frames) =>
+        new(outcome.level_no, outcome.won, outcome.infantry_units_killed, outcome.head_shot_count, outcome.humvee_destroyed,
+            outcome.heli_destroyed, coins, gameSeconds, frames);
 
     /// <summary>The one line printed for a run: <c>result {"level":N,"won":true,...}</c>.</summary>
     public string ToLine() => string.Create(CultureInfo.InvariantCulture,

@@ -1,6 +1,7 @@
 using Kestrava.Engine.Core;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.enemies;
 
@@ -46,7 +47,7 @@ public sealed class Wave_manager : Behaviour
     {
         if (wave.Count == 0 || wave_count >= wave.Count)
         {
-            GameManager.waves_completed = true;
+            LevelSession.For(World).report_waves_completed();
             return;
         }
         var group = wave[wave_count];

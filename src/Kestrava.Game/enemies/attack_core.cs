@@ -57,6 +57,9 @@ public abstract class attack_core : Behaviour
 
     private RunState _run = null!;
 
+    /// <summary>The golden bullet's kill camera freezes enemy movement and fire while it flies.</summary>
+    protected bool golden_bullet_flying => _run.Level.is_golden_bullet;
+
     protected override void Awake()
     {
         _run = RunState.For(World);
@@ -85,7 +88,7 @@ public abstract class attack_core : Behaviour
 
     protected override void Update()
     {
-        if (EnemyLevel.GoldenBulletFlying) return;
+        if (golden_bullet_flying) return;
         if (stops_at_level_end && _run.is_game_end) return;
         if (is_running && target_transform.Exists()) run(target_transform!);
         if (!waiting_end_state || anim_controller == null) return;
@@ -170,7 +173,7 @@ public abstract class attack_core : Behaviour
         {
             wait = false;
             face_player();
-            if (!EnemyLevel.GoldenBulletFlying)
+            if (!golden_bullet_flying)
             {
                 if (anim_controller != null) anim_controller.Speed = FiringPlaybackSpeed;
                 var bullet = fire(temp_pos);

@@ -26,7 +26,7 @@ public sealed class enemy_attacking_active_sol : attack_core
     {
         wait_for_anim_start = false;
         face_player();
-        if (EnemyLevel.GoldenBulletFlying) return;
+        if (golden_bullet_flying) return;
         var view = cam_transform != null ? cam_transform.Position : Vector3.Zero;
         var bullet = fire(view + new Vector3(Random.Range(-2, 2), Random.Range(-1.5f, 0.5f), 0f));
         bullet_count++;

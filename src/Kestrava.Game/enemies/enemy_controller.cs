@@ -105,7 +105,7 @@ public sealed class enemy_controller : Behaviour
 
         if (anim == null || anim.IsPlaying(current_animation)) return;
         anim.CrossFade(current_animation, 0.01f);
-        if (current_animation == clip(ClipListSoldierClips.Firing) && !EnemyLevel.GoldenBulletFlying) fire();
+        if (current_animation == clip(ClipListSoldierClips.Firing) && !LevelSession.For(World).is_golden_bullet) fire();
     }
 
     public void start_shooting()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Animation;
 using Kestrava.Engine.Core;
 using Kestrava.Game.data;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.enemies;
 
@@ -11,9 +12,6 @@ public sealed class enemy_damage : Behaviour
     public const int TutorialDeathCount = 3;
     public const int SpecialDeathDamage = 1000;
     public const float RemoveAfterDeath = 5f;
-
-    /// <summary>State-machine soldiers dead since the application started; never reset.</summary>
-    public static int counter;
 
     public int health_value = 100;
     public bool is_dead;
@@ -29,15 +27,16 @@ public sealed class enemy_damage : Behaviour
     public void damage_is(float amount)
     {
         if (is_dead) return;
-        if (EnemyLevel.TutorialRunning) health_value = 0;
+        var session = LevelSession.For(World);
+        if (session.is_tut_running) health_value = 0;
         health_value -= (int)amount;
         if (blood_prefab != null) Instantiate(blood_prefab, Transform.Position, Quaternion.Identity);
         if (health_dis_contrl.Exists()) health_dis_contrl!.SendMessage(Messages.ChangeHealth, health_value);
 
         if (health_value <= 0)
         {
-            counter++;
-            if (counter == TutorialDeathCount && Settings.GetInt(Keys.Tut) == TutorialSteps.ZoomAndShoot)
+            session.damage_deaths++;
+            if (session.damage_deaths == TutorialDeathCount && Settings.GetInt(Keys.Tut) == TutorialSteps.ZoomAndShoot)
                 FindWithTag(Tags.Tutorial)?.SendMessage(Messages.DamageTutorial);
             is_dead = true;
             Transform.FindDeep(SoldierChildNames.ArrowMarker)?.GameObject.SendMessage(Messages.DisableArrow);

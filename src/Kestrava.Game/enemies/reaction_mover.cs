@@ -1,5 +1,6 @@
 using Kestrava.Engine.Animation;
 using Kestrava.Engine.Core;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.enemies;
 
@@ -31,7 +32,7 @@ public abstract class reaction_mover : Behaviour
 
     protected override void Update()
     {
-        if (EnemyLevel.GoldenBulletFlying) return;
+        if (LevelSession.For(World).is_golden_bullet) return;
         if (golden_bullet_start)
         {
             golden_bullet_start = false;

@@ -37,7 +37,7 @@ public sealed class stand_fire_shooter : Behaviour
         bool standing = anim.GetCurrentAnimatorStateInfo(0).IsTag(SoldierStateTags.FiringStand);
         bool entered = standing && !_wasStanding;
         _wasStanding = standing;
-        if (!entered || bullet_prefab == null || EnemyLevel.GoldenBulletFlying || _run.is_game_end) return;
+        if (!entered || bullet_prefab == null || _run.Level.is_golden_bullet || _run.is_game_end) return;
         if (_damage != null && _damage.is_dead) return;
         fire();
     }

@@ -1,38 +1,28 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
 using Kestrava.Game.data;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.level;
 
-/// <summary>The level's referee: owns the kill counters, detects the win, takes loss reports and reports the outcome.</summary>
+/// <summary>The level's referee: watches the level session for the win, takes loss reports and reports the outcome.</summary>
 public sealed class GameManager : Behaviour
 {
     private const int FramesBetweenChecks = 5;
     private const float ReportDelay = 0.4f;
-
-    public static int soldier_killed;
-    public static int humvee_destroyed;
-    public static int heli_destroyed;
-    public static bool waves_completed;
 
     public bool is_game_status;
 
     private int counter;
     private bool is_game_end;
     private bool game_end_called;
+    private RunState _run = null!;
 
-    protected override void Start()
-    {
-        humvee_destroyed = 0;
-        heli_destroyed = 0;
-        soldier_killed = 0;
-        waves_completed = false;
-        is_game_end = false;
-    }
+    protected override void Awake() => _run = RunState.For(World);
 
     protected override void Update()
     {
-        if (is_game_end || !waves_completed) return;
+        if (is_game_end || !_run.Level.waves_completed) return;
         if (++counter <= FramesBetweenChecks) return;
         counter = 0;
         int left = World.Tags.Count(Tags.EnemySoldier) + World.Tags.Count(Tags.BossObject);

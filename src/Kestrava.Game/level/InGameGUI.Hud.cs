@@ -70,7 +70,7 @@ public partial class InGameGUI
     {
         store_controller = FindWithTag(Tags.StoreItemController)?.GetComponent<store_item_controller>();
         level_no = _run.level_no;
-        total_level_rockets = enemy_spawner.max_rockets;
+        total_level_rockets = _run.Level.max_rockets;
         last_saved_missile_count = Settings.GetInt(Keys.SavedMissiles);
         game_manager = GetComponent<GameManager>();
         can_fire = false;
@@ -85,12 +85,13 @@ public partial class InGameGUI
     public void health_changes(int overall_damage)
     {
         int tut = Settings.GetInt(Keys.Tut);
-        if (tutorial.is_tut_running && tut >= TutorialSteps.FinalOfFirstPart) overall_damage = 1;
+        bool tutorial_running = _run.Level.is_tut_running;
+        if (tutorial_running && tut >= TutorialSteps.FinalOfFirstPart) overall_damage = 1;
         var shown = player_health_display.From(overall_damage);
         if (health_img != null) health_img.FillAmount = shown.fill;
         player_health = shown.player_health;
         shield_value = shown.shield_value;
-        if (tutorial.is_tut_running && player_health < 90 && tut == TutorialSteps.Damage) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.MedicTut);
+        if (tutorial_running && player_health < 90 && tut == TutorialSteps.Damage) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.MedicTut);
         if (shown.shows_armour)
         {
             Show(armour_label, true);
@@ -105,7 +106,7 @@ public partial class InGameGUI
 
     public void update_soldier_killed()
     {
-        string kills = GameManager.soldier_killed.ToString();
+        string kills = _run.Level.soldier_killed.ToString();
         SetText(enemies_killed_count, kills);
         SetText(game_end_enimies_killed_count, kills);
     }

@@ -15,9 +15,6 @@ public sealed class enemy_spawner : Behaviour
     private const int SmallestWave = 2;
     private const int LargestWave = 10;
 
-    /// <summary>The level's rocket budget, read by the HUD.</summary>
-    public static int max_rockets;
-
     public List<int> number_of_waves = [];
     public List<int> max_number_of_waves = [];
     public List<int> number_of_humvees = [];
@@ -55,22 +52,25 @@ public sealed class enemy_spawner : Behaviour
     public int humvees_generated => humvee_generated;
     public int helis_generated => heli_generated;
 
+    private LevelSession _session = null!;
+
     protected override void Awake()
     {
-        int chosen = RunState.For(World).level_no;
-        level_no = chosen == 0 ? 1 : chosen;
+        var run = RunState.For(World);
+        _session = run.Level;
+        level_no = run.level_no == 0 ? 1 : run.level_no;
         if (InTable(number_of_helis) && InTable(number_of_humvees))
-            max_rockets = number_of_helis[level_no] + number_of_humvees[level_no];
+            _session.max_rockets = number_of_helis[level_no] + number_of_humvees[level_no];
         else
         {
-            max_rockets = FallbackRockets;
+            _session.max_rockets = FallbackRockets;
             Log.Info("problem is with the level number and array in enemy_spawner");
         }
         if (!Settings.HasKey(Keys.SavedMissiles)) Settings.SetInt(Keys.SavedMissiles, 0);
         gui_script = FindWithTag(Tags.InGameGui)?.GetComponent<InGameGUI>();
-        if (gui_script != null) gui_script.total_level_rockets = max_rockets;
+        if (gui_script != null) gui_script.total_level_rockets = _session.max_rockets;
         else Log.Info("enemy spawner::: issue in finding ingamegui script");
-        max_rockets += Settings.GetInt(Keys.SavedMissiles);
+        _session.max_rockets += Settings.GetInt(Keys.SavedMissiles);
     }
 
     protected override void Start()
@@ -112,10 +112,10 @@ public sealed class enemy_spawner : Behaviour
 
     private void all_waves_done()
     {
-        if (!waves_completed) GameManager.waves_completed = true;
+        if (!waves_completed) _session.report_waves_completed();
         waves_completed = true;
         if (start_pos == null || !start_pos.isBossLevel || !bossCheck) return;
-        if (tutorial.is_tut_running && Settings.GetInt(Keys.Tut) == TutorialSteps.FirstPartComplete)
+        if (_session.is_tut_running && Settings.GetInt(Keys.Tut) == TutorialSteps.FirstPartComplete)
             FindWithTag(Tags.Tutorial)?.SendMessage(Messages.BossTut);
         bossCheck = false;
         var living = FindGameObjectsWithTag(Tags.EnemySoldier);
@@ -164,7 +164,7 @@ public sealed class enemy_spawner : Behaviour
             humvee_generated++;
         }
         if (current_wave < max_waves) return;
-        GameManager.waves_completed = true;
+        _session.report_waves_completed();
         while (humvee_generated < number_of_humvees[level_no])
         {
             make_humvee();

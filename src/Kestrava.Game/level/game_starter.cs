@@ -100,7 +100,6 @@ public sealed class game_starter : Behaviour
         ads_obj = FindWithTag(Tags.AdsObj);
         Show_Banner();
         InGameGUI.Mode = InGameGUI.ModeWaiting;
-        GameManager.soldier_killed = 0;
         foreach (var obj in start_objs) obj?.SetActive(false);
         level_show_text?.show_level_number(level_no);
         if (Settings.GetString(Keys.WhichCountry) == PakistanCountry && _run.ignore_country && !once_called

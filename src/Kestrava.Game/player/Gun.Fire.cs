@@ -76,9 +76,10 @@ public sealed partial class Gun
 
     private void strike(GameObject struck, Vector3 point)
     {
-        if (!flag_alarmed)
+        var session = LevelSession.For(World);
+        if (!session.flag_alarmed)
         {
-            flag_alarmed = true;
+            session.flag_alarmed = true;
             alarm_enemies();
         }
 
@@ -87,7 +88,7 @@ public sealed partial class Gun
         {
             if (head_shot_obj != null)
             {
-                head_shot_count += 1;
+                session.report_head_shot();
                 head_shot_obj.SetActive(true);
                 FindWithTag(Tags.InteractiveSound)?.SendMessage(Messages.PlayHeadShot);
             }
@@ -103,7 +104,7 @@ public sealed partial class Gun
         var outcome = ShotRules.Classify(headshot, struck.Tag, root.Tag, gun_damage);
         if (outcome.strikes_root) struck = root;
         spawn_bullet(struck, outcome.damage, point);
-        if (ShotRules.CountMiss(ref cons_bullet_miss, headshot, outcome.miss, flag_alarmed)) miss_penalty();
+        if (ShotRules.CountMiss(ref cons_bullet_miss, headshot, outcome.miss, session.flag_alarmed)) miss_penalty();
     }
 
     private void spawn_bullet(GameObject struck, float damage, Vector3 point)

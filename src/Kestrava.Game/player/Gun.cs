@@ -4,6 +4,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.player;
 
@@ -15,8 +16,6 @@ public sealed partial class Gun : Behaviour
 
     public static bool Zooming;
     public static int IndexZoom;
-    public static bool flag_alarmed;
-    public static int head_shot_count;
 
     public bool is_machine_gun;
     public bool is_rocket_launcher;
@@ -100,8 +99,6 @@ public sealed partial class Gun : Behaviour
 
     protected override void Start()
     {
-        head_shot_count = 0;
-        flag_alarmed = false;
         IndexZoom = 0;
         Zooming = false;
         zoom_panel?.SetActive(false);

@@ -4,6 +4,7 @@ using Kestrava.Engine.Mathematics;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.player;
 
@@ -68,7 +69,7 @@ public sealed class player_bullet_mover : Behaviour
             case Tags.Wall:
                 break;
             case Tags.FirstObjects:
-                if (tutorial.is_tut_running && Settings.GetInt(Keys.Tut) == TutorialSteps.BossFirst)
+                if (LevelSession.For(World).is_tut_running && Settings.GetInt(Keys.Tut) == TutorialSteps.BossFirst)
                     FindWithTag(Tags.Tutorial)?.SendMessage(Messages.BossTut1Complete);
                 Boss(struck)?.TakeDamageForFirstObjects(PartId(struck), damage_is);
                 break;

@@ -1,4 +1,5 @@
 using Kestrava.Engine.Core;
+using Kestrava.Game.content;
 
 namespace Kestrava.Game.state;
 
@@ -8,7 +9,11 @@ namespace Kestrava.Game.state;
 /// </summary>
 public sealed class RunState : WorldSystem
 {
-    public static RunState For(World world) => world.GetSystem<RunState>() ?? world.AddSystem(new RunState());
+    private LevelSession? _level;
+
+    private RunState(World world) => world.Scenes.SceneLoaded += DropLevelOutsideLevelScene;
+
+    public static RunState For(World world) => world.GetSystem<RunState>() ?? world.AddSystem(new RunState(world));
 
     /// <summary>The level to play: set by the menu's level buttons and the next button, corrected by the level start.</summary>
     public int level_no;
@@ -45,4 +50,15 @@ public sealed class RunState : WorldSystem
 
     /// <summary>The developer's --autostart: the level presses its own start button.</summary>
     public bool autostart;
+
+    /// <summary>The level being played; a fresh one when none is open (pieces of a level built on their own).</summary>
+    public LevelSession Level => _level ??= new LevelSession();
+
+    /// <summary>Opens a fresh session for the level scene being built.</summary>
+    public LevelSession BeginLevel() => _level = new LevelSession();
+
+    private void DropLevelOutsideLevelScene(string scene)
+    {
+        if (scene != SceneNames.Level) _level = null;
+    }
 }

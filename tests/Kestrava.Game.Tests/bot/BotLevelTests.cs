@@ -95,7 +95,7 @@ public class BotLevelTests
         Assert.True(w.StepUntil(() => soldiers.Exists(s => s.health_value < 100)), "no soldier was ever struck");
 
         Assert.True(firstShot > test_bot.AimPatience, $"the first shot left {firstShot:0.0} s after the first soldier was taken");
-        Assert.Equal(0, Gun.head_shot_count);
+        Assert.Equal(0, LevelSession.For(w.World).head_shot_count);
     }
 
     /// <summary>Wraps the head zone in a body zone of its own soldier: the head is in sight, but every ray at it strikes the body.</summary>
@@ -123,7 +123,7 @@ public class BotLevelTests
         var outcome = Assert.Single(w.Outcomes);
         Assert.False(outcome.Won);
         Assert.Equal(0, outcome.SoldiersKilled);
-        Assert.False(Gun.flag_alarmed);
+        Assert.False(LevelSession.For(w.World).flag_alarmed);
         Assert.Equal(0, w.Settings.GetInt(Keys.TotalCoins));
         Assert.Equal(3, w.Settings.GetInt(Keys.LevelsUnlocked));
         w.World.Step(BotTestWorld.Frame);

@@ -6,6 +6,7 @@ using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 using Kestrava.Game.level;
 using Kestrava.Game.player;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.enemies;
 
@@ -99,12 +100,12 @@ public class ClipListSoldierTests
         Assert.Equal(before, soldier.bullet_count);
 
         InGameGUI.Mode = InGameGUI.ModePlaying;
-        golden_effect_controller.is_golden_bullet = true;
+        LevelSession.For(w.World).is_golden_bullet = true;
         w.StepSeconds(3f);
         Assert.Equal(before, soldier.bullet_count);
         Assert.True(soldier.anim!.IsPlaying(soldier.current_animation));
 
-        golden_effect_controller.is_golden_bullet = false;
+        LevelSession.For(w.World).is_golden_bullet = false;
         w.StepSeconds(2f);
         Assert.True(soldier.bullet_count > before);
     }
@@ -129,11 +130,11 @@ public class ClipListSoldierTests
     {
         using var w = new EnemyTestWorld();
         var soldier = Soldier(w, Vector3.Zero);
-        int killed = GameManager.soldier_killed;
+        int killed = LevelSession.For(w.World).soldier_killed;
         soldier.GameObject.SendMessage(Messages.DamageIs, 100.5f);
         soldier.damage();
         Assert.Equal(Tags.DeadSoldier, soldier.Tag);
-        Assert.Equal(killed + 1, GameManager.soldier_killed);
+        Assert.Equal(killed + 1, LevelSession.For(w.World).soldier_killed);
         Assert.Equal(1, w.Hud.Count("update_soldier_killed"));
         Assert.Equal(0, soldier.health_value);
         w.StepSeconds(3.9f);

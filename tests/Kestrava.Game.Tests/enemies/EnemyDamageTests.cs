@@ -6,6 +6,7 @@ using Kestrava.Game.content.soldiers;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.enemies;
 
@@ -46,19 +47,19 @@ public class EnemyDamageTests
     {
         using var w = new EnemyTestWorld();
         var (soldier, damage, _) = Walker(w);
-        int killed = GameManager.soldier_killed;
+        int killed = LevelSession.For(w.World).soldier_killed;
         soldier.SendMessage(Messages.DamageIs, 150f);
 
         Assert.Equal(Tags.DeadSoldier, soldier.Tag);
         Assert.Empty(w.World.FindGameObjectsWithTag(Tags.EnemySoldier));
-        Assert.Equal(killed + 1, GameManager.soldier_killed);
+        Assert.Equal(killed + 1, LevelSession.For(w.World).soldier_killed);
         Assert.Equal(1, w.Hud.Count("update_soldier_killed"));
         Assert.False(soldier.GetComponent<enemy_movement2>()!.Enabled);
         Assert.False(soldier.GetComponent<enemy_attacking_1>()!.Enabled);
         Assert.True(soldier.GetComponent<Animator>()!.GetBool(SoldierParameters.Died));
 
         soldier.SendMessage(Messages.DamageIs, 50f);
-        Assert.Equal(killed + 1, GameManager.soldier_killed);
+        Assert.Equal(killed + 1, LevelSession.For(w.World).soldier_killed);
         w.StepSeconds(4.9f);
         Assert.False(soldier.IsDestroyed);
         w.StepSeconds(0.2f);
@@ -70,7 +71,7 @@ public class EnemyDamageTests
     {
         using var w = new EnemyTestWorld();
         var (soldier, damage, _) = Walker(w);
-        tutorial.is_tut_running = true;
+        LevelSession.For(w.World).is_tut_running = true;
         soldier.SendMessage(Messages.DamageIs, (MessageArg)0f);
         Assert.True(damage.is_dead);
     }
@@ -80,15 +81,15 @@ public class EnemyDamageTests
     [InlineData(2, 3, false)]
     [InlineData(1, 4, false)]
     [InlineData(3, 4, false)]
-    public void Only_the_third_death_since_start_with_stored_tut_4_tells_the_tutorial(int earlierDeaths, int tut, bool told)
+    public void Only_the_third_death_of_the_level_with_stored_tut_4_tells_the_tutorial(int earlierDeaths, int tut, bool told)
     {
         using var w = new EnemyTestWorld();
         var tutor = w.Create("tutorial", Tags.Tutorial).AddComponent<EnemyProbe>();
         var (soldier, _, _) = Walker(w);
         w.World.Settings.SetInt(Keys.Tut, tut);
-        enemy_damage.counter = earlierDeaths;
+        LevelSession.For(w.World).damage_deaths = earlierDeaths;
         soldier.SendMessage(Messages.DamageIs, 100f);
-        Assert.Equal(earlierDeaths + 1, enemy_damage.counter);
+        Assert.Equal(earlierDeaths + 1, LevelSession.For(w.World).damage_deaths);
         Assert.Equal(told ? 1 : 0, tutor.Count("damage_tutorial"));
     }
 
@@ -100,9 +101,9 @@ public class EnemyDamageTests
         var blast = new Template("test_blast", world => new GameObject(world));
         damage.explosion_prefeb = blast;
         soldier.SendMessage(Messages.DamageIs, 100f);
-        int killed = GameManager.soldier_killed;
+        int killed = LevelSession.For(w.World).soldier_killed;
         soldier.SendMessage(Messages.DieWithAirStrike);
-        Assert.Equal(killed, GameManager.soldier_killed);
+        Assert.Equal(killed, LevelSession.For(w.World).soldier_killed);
         Assert.Single(w.World.Objects, o => o.Name == "test_blast" && !o.IsDestroyed);
     }
 

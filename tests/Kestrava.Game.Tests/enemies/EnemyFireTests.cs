@@ -5,6 +5,7 @@ using Kestrava.Game.content.soldiers;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 using Kestrava.Game.player;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.enemies;
 
@@ -100,14 +101,14 @@ public class EnemyFireTests
         w.StepSeconds(0.5f);
         foreach (var s in soldiers) s.SendMessage(Messages.StartShooting);
         w.StepSeconds(2.5f);
-        golden_effect_controller.is_golden_bullet = true;
+        LevelSession.For(w.World).is_golden_bullet = true;
         var before = soldiers.ConvertAll(s => s.Transform.Position);
         int bullets = w.World.FindObjectsOfType<enemy_bullet_mover>().Count;
         w.StepSeconds(8f);
         Assert.Equal(before, soldiers.ConvertAll(s => s.Transform.Position));
         Assert.Equal(0, w.World.FindObjectsOfType<enemy_bullet_mover>().Count - bullets + w.PlayerProbe.Count("make_damage"));
 
-        golden_effect_controller.is_golden_bullet = false;
+        LevelSession.For(w.World).is_golden_bullet = false;
         Assert.True(w.StepUntil(() => w.PlayerProbe.Count("make_damage") > 0, 40f));
     }
 

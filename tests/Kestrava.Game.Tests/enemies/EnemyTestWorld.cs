@@ -26,8 +26,6 @@ internal sealed class EnemyTestWorld : IDisposable
 
     public EnemyTestWorld(int seed = 7, int level = 1)
     {
-        golden_effect_controller.is_golden_bullet = false;
-        tutorial.is_tut_running = false;
         World = new World(new MemorySettingsStore(), seed);
         RunState.For(World).level_no = level;
         _log = Log.Subscribe(line => { lock (Lines) Lines.Add(line); });
@@ -114,8 +112,6 @@ internal sealed class EnemyTestWorld : IDisposable
     {
         _log.Dispose();
         World.Dispose();
-        golden_effect_controller.is_golden_bullet = false;
-        tutorial.is_tut_running = false;
     }
 }
 

@@ -35,10 +35,10 @@ public class LevelSoldierTests
         int shots = log.Count;
         Assert.True(shots >= 5, $"only {shots} enemy shots");
 
-        int killed = GameManager.soldier_killed;
+        int killed = LevelSession.For(w.World).soldier_killed;
         foreach (var soldier in new List<GameObject>(w.World.FindGameObjectsWithTag(Tags.EnemySoldier)))
             soldier.SendMessage(Messages.DamageIs, 10000f);
-        Assert.True(GameManager.soldier_killed > killed);
+        Assert.True(LevelSession.For(w.World).soldier_killed > killed);
         w.StepSeconds(6f);
         Assert.DoesNotContain(w.Lines, l => l.Level == LogLevel.Error);
     }

@@ -5,6 +5,7 @@ using Kestrava.Game.content.soldiers;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 using Kestrava.Game.player;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.enemies;
 
@@ -102,14 +103,14 @@ public class PathWalkerTests
         var target = new Vector3(0f, 0f, 20f);
         var (soldier, mover, _) = Walker(w, target);
         w.StepSeconds(1f);
-        golden_effect_controller.is_golden_bullet = true;
+        LevelSession.For(w.World).is_golden_bullet = true;
         soldier.SendMessage(Messages.GoldenShotStopNavmeshAgent);
         var held = soldier.Transform.Position;
         w.StepSeconds(2f);
         Assert.Equal(held, soldier.Transform.Position);
         Assert.True(mover.golden_bullet_start);
 
-        golden_effect_controller.is_golden_bullet = false;
+        LevelSession.For(w.World).is_golden_bullet = false;
         w.Step();
         Assert.True(mover.is_normal_moving);
         Assert.True(w.StepUntil(() => Vector3.Distance(soldier.Transform.Position, target) <= reaction_mover.ArrivalDistance, 20f));

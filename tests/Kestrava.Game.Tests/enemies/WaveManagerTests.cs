@@ -3,6 +3,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.enemies;
 
@@ -23,16 +24,15 @@ public class WaveManagerTests
             manager.wave.Add(group);
         }
         w.Step();
-        GameManager.waves_completed = false;
 
         manager.enable_next_wave();
         Assert.Equal([true, false], groups.ConvertAll(g => g.ActiveSelf));
         manager.enable_next_wave();
         Assert.Equal([true, true], groups.ConvertAll(g => g.ActiveSelf));
         Assert.Equal(2, sound.Count("play_wave_sound"));
-        Assert.False(GameManager.waves_completed);
+        Assert.False(LevelSession.For(w.World).waves_completed);
         manager.enable_next_wave();
-        Assert.True(GameManager.waves_completed);
+        Assert.True(LevelSession.For(w.World).waves_completed);
     }
 
     [Fact]

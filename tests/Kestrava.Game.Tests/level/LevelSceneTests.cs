@@ -91,7 +91,7 @@ public class LevelSceneTests
 
         var waveSizes = new List<int>();
         int spawnedThisWave = 0, lastWave = 0;
-        for (int frame = 0; frame < 2000 && !GameManager.waves_completed; frame++)
+        for (int frame = 0; frame < 2000 && !LevelSession.For(w.World).waves_completed; frame++)
         {
             w.Step();
             var living = w.World.FindGameObjectsWithTag(Tags.EnemySoldier).ToList();
@@ -105,7 +105,7 @@ public class LevelSceneTests
             foreach (var s in living) s.Tag = Tags.DeadSoldier;
         }
 
-        Assert.True(GameManager.waves_completed);
+        Assert.True(LevelSession.For(w.World).waves_completed);
         Assert.Equal(LevelTables.NumberOfWaves[level], waveSizes.Count);
         int largest = Math.Clamp(LevelTables.MaxNumberOfWaves[level] - 1, 2, 10);
         Assert.All(waveSizes, n => Assert.InRange(n, 2, largest));

@@ -1,5 +1,6 @@
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.level;
 
@@ -15,18 +16,6 @@ public class RefereeTests
         return (referee, hud, sound);
     }
 
-    [Fact]
-    public void Level_start_resets_the_counters()
-    {
-        GameManager.soldier_killed = 4;
-        GameManager.humvee_destroyed = 2;
-        GameManager.heli_destroyed = 1;
-        GameManager.waves_completed = true;
-        using var w = new LevelTestWorld();
-        Referee(w);
-        Assert.Equal((0, 0, 0, false), (GameManager.soldier_killed, GameManager.humvee_destroyed, GameManager.heli_destroyed, GameManager.waves_completed));
-    }
-
     [Theory]
     [InlineData(Tags.EnemySoldier)]
     [InlineData(Tags.BossObject)]
@@ -36,7 +25,7 @@ public class RefereeTests
         var (referee, hud, sound) = Referee(w);
         var enemy = w.Create("enemy", tag);
         w.Create("alive but untagged", Tags.DeadSoldier);
-        GameManager.waves_completed = true;
+        LevelSession.For(w.World).report_waves_completed();
         w.Step(30);
         Assert.False(referee.is_game_ended());
 
@@ -78,7 +67,7 @@ public class RefereeTests
     {
         using var w = new LevelTestWorld();
         var (_, hud, sound) = Referee(w);
-        GameManager.waves_completed = true;
+        LevelSession.For(w.World).report_waves_completed();
         w.Step(8);
         Assert.Equal(1, sound.Count("play_mission_accomplished"));
         w.World.FindWithTag(Tags.InGameGui)!.SendMessage(Messages.GameLostCalled);

@@ -54,7 +54,7 @@ public class SpawnerTests
     {
         using var w = new LevelTestWorld(4);
         var spawner = Spawner(w, waves: 3, helis: 2, humvees: 5);
-        Assert.Equal(7, enemy_spawner.max_rockets);
+        Assert.Equal(7, LevelSession.For(w.World).max_rockets);
         var humveesAfterWave = new List<int>();
         for (int frame = 0; frame < 300 && !spawner.waves_completed; frame++)
         {
@@ -67,7 +67,7 @@ public class SpawnerTests
         Assert.Equal(2, w.World.FindGameObjectsWithTag("heli").Count);
         var ids = w.World.FindGameObjectsWithTag("humvee").Select(h => h.GetComponent<LevelProbe>()!.Received.Single(m => m.name == "set_spawn_id").arg.AsInt).ToList();
         for (int i = 1; i < ids.Count; i++) Assert.Equal((ids[i - 1] + 1) % 4, ids[i]);
-        Assert.True(GameManager.waves_completed);
+        Assert.True(LevelSession.For(w.World).waves_completed);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class SpawnerTests
         var spawner = Spawner(w, waves: 0, helis: 0, humvees: 0);
         w.Step(2);
         Assert.True(spawner.waves_completed);
-        Assert.True(GameManager.waves_completed);
+        Assert.True(LevelSession.For(w.World).waves_completed);
         Assert.Empty(w.World.FindGameObjectsWithTag(Tags.EnemySoldier));
     }
 

@@ -14,6 +14,7 @@ public static class LevelScene
 {
     public static void Build(World world)
     {
+        RunState.For(world).BeginLevel();
         var soldiers = LevelSoldiers.For(world);
         var light = new GameObject(world, "Directional Light");
         light.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.9f, 0f);

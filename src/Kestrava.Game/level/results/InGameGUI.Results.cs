@@ -3,7 +3,7 @@ using Kestrava.Engine.UI;
 using Kestrava.Game.content;
 using Kestrava.Game.data;
 using Kestrava.Game.level.results;
-using Kestrava.Game.player;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.level;
 
@@ -16,9 +16,10 @@ public partial class InGameGUI
 
     public bool is_game_ended;
     public bool game_status;
-    public int soldier_killed;
-    public int infantry_units_killed;
-    public int heli_destroyed;
+
+    /// <summary>The finished level's counts, taken from the level session when the outcome is accepted.</summary>
+    public LevelOutcome? outcome;
+
     public int total_coins;
     public bool should_show_rate_us;
 
@@ -51,6 +52,7 @@ public partial class InGameGUI
         if (is_game_ended) return;
         is_game_ended = true;
         game_status = status;
+        outcome = _run.Level.outcome(_run.level_no, status);
         calculate_scores();
         Invoke(nameof(make_game_end_mode), EndModeDelay);
         if (adv_obj != null) adv_obj.SetActive(true);
@@ -59,21 +61,19 @@ public partial class InGameGUI
     public void calculate_scores()
     {
         request_banner();
-        soldier_killed = GameManager.soldier_killed;
-        infantry_units_killed = GameManager.humvee_destroyed;
-        heli_destroyed = GameManager.heli_destroyed;
+        var ended = outcome ??= _run.Level.outcome(_run.level_no, game_status);
         int perSoldier = Random.Range(level_reward.LowestSoldierCoins, level_reward.SoldierCoinsBound);
-        total_coins = level_reward.kill_coins(soldier_killed, infantry_units_killed, heli_destroyed, perSoldier);
+        total_coins = level_reward.kill_coins(ended.infantry_units_killed, ended.humvee_destroyed, ended.heli_destroyed, perSoldier);
 
         Show(ingame_penel, false);
         Show(pause_panel, false);
         if (game_status)
         {
-            total_coins = level_reward.pay_win(Settings, _run.level_no, total_coins, Gun.head_shot_count);
+            total_coins = level_reward.pay_win(Settings, ended.level_no, total_coins, ended.head_shot_count);
             FindWithTag(Tags.MainCamera)?.SendMessage(Messages.PlayMissionAccomplishSound);
             Show(level_success_panel, true);
             SetText(game_end_total_coins, total_coins.ToString());
-            SetText(game_end_headshot_count, Gun.head_shot_count.ToString());
+            SetText(game_end_headshot_count, ended.head_shot_count.ToString());
         }
         else
         {

@@ -1,5 +1,6 @@
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.level.hud;
 
@@ -37,7 +38,7 @@ public sealed class HealthDisplayTests : IDisposable
     [InlineData(false, 9, 50, "50")]
     public void Late_in_the_tutorial_damage_shows_as_one(bool running, int tut, int damage, string health)
     {
-        tutorial.is_tut_running = running;
+        LevelSession.For(_world.World).is_tut_running = running;
         _world.World.Settings.SetInt(Keys.Tut, tut);
         _world.Gui.health_changes(damage);
         Assert.Equal(health, _world.Gui.health_value_count!.Value);
@@ -49,15 +50,11 @@ public sealed class HealthDisplayTests : IDisposable
     [InlineData(4, 50, 0)]
     public void Health_below_90_at_the_damage_step_starts_the_medic_step(int tut, int damage, int reports)
     {
-        tutorial.is_tut_running = true;
+        LevelSession.For(_world.World).is_tut_running = true;
         _world.World.Settings.SetInt(Keys.Tut, tut);
         _world.Gui.health_changes(damage);
         Assert.Equal(reports, _world.Tutorial.Count(nameof(HudProbe.medic_tut)));
     }
 
-    public void Dispose()
-    {
-        tutorial.is_tut_running = false;
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 }

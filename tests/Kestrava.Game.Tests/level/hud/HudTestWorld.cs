@@ -21,8 +21,6 @@ internal sealed class HudTestWorld : IDisposable
         seed?.Invoke(World.Settings);
         InputSystem.For(World).Source = Input;
         RunState.For(World).level_no = 1;
-        GameManager.soldier_killed = 0;
-        tutorial.is_tut_running = false;
         World.Scenes.Register(SceneNames.Level, _ => LevelBuilds++);
         World.Scenes.Register(SceneNames.MainMenu, _ => MenuBuilds++);
         World.Build(() =>

@@ -46,7 +46,7 @@ public sealed class LevelPanelsTests : IDisposable
     public void The_success_panel_shows_the_reward_and_the_kills()
     {
         _world.Starter.start_the_game();
-        GameManager.soldier_killed = 4;
+        for (int i = 0; i < 4; i++) LevelSession.For(_world.World).report_soldier_killed();
         _world.Gui.update_soldier_killed();
         _world.Gui.game_is_ended(true);
         Assert.Equal(_world.Gui.total_coins.ToString(), _world.Gui.game_end_total_coins!.Value);

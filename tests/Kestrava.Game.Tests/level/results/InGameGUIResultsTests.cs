@@ -25,10 +25,12 @@ public sealed class InGameGUIResultsTests : IDisposable
         _gui.level_success_panel = _success;
         _gui.level_fail_panel = _fail;
         _world.Step();
-        GameManager.soldier_killed = 12;
-        GameManager.humvee_destroyed = 1;
-        GameManager.heli_destroyed = 2;
-        Gun.head_shot_count = 3;
+        var session = LevelSession.For(_world.World);
+        for (int i = 0; i < 12; i++) session.report_soldier_killed();
+        session.report_humvee_destroyed();
+        session.report_heli_destroyed();
+        session.report_heli_destroyed();
+        for (int i = 0; i < 3; i++) session.report_head_shot();
     }
 
     private ISettingsStoreView Store => new(_world.World.Settings);
@@ -37,6 +39,24 @@ public sealed class InGameGUIResultsTests : IDisposable
     {
         public int Coins => Settings.GetInt(Keys.TotalCoins);
         public int Unlocked => Settings.GetInt(Keys.LevelsUnlocked);
+    }
+
+    [Fact]
+    public void The_outcome_is_taken_when_the_level_ends_and_later_kills_change_neither_it_nor_the_reward()
+    {
+        RunState.For(_world.World).level_no = 2;
+        _world.World.Settings.SetInt(Keys.LevelsUnlocked, 4);
+        _gui.game_is_ended(true);
+        int coins = _gui.total_coins;
+
+        var session = LevelSession.For(_world.World);
+        session.report_soldier_killed();
+        session.report_head_shot();
+        _gui.game_is_ended(false);
+
+        Assert.Equal(new LevelOutcome(2, true, 12, 1, 2, 3), _gui.outcome);
+        Assert.Equal(coins, _gui.total_coins);
+        Assert.Equal(coins, Store.Coins);
     }
 
     [Fact]
