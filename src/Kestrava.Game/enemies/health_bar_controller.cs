@@ -3,7 +3,7 @@ using Kestrava.Engine.Core;
 
 namespace Kestrava.Game.enemies;
 
-/// <summary>The world-space health bar above an enemy: its foreground shrinks toward the left edge.</summary>
+/// <summary>The world-space health bar above an enemy: its foreground shrinks toward the left edge, and the bar goes once the health is gone.</summary>
 public sealed class health_bar_controller : Behaviour
 {
     /// <summary>Half-width of the bar: an empty bar's foreground sits this far to the left.</summary>
@@ -18,5 +18,6 @@ public sealed class health_bar_controller : Behaviour
         float f = Math.Clamp(health / 100f, 0f, 1f);
         fg_object!.Transform.LocalScale = new Vector3(f, 1f, 1f);
         fg_object.Transform.LocalPosition = new Vector3(-BarShift * (1f - f), 0f, 0f);
+        if (health <= 0) GameObject.SetActive(false);
     }
 }

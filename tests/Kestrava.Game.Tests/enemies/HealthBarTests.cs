@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
+using Kestrava.Game.content.soldiers;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 
@@ -22,5 +23,36 @@ public class HealthBarTests
         bar.GameObject.SendMessage(Messages.ChangeHealth, health);
         Assert.Equal(new Vector3(scale, 1f, 1f), bar.fg_object.Transform.LocalScale);
         Assert.Equal(shift, bar.fg_object.Transform.LocalPosition.X, 5);
+    }
+
+    public static TheoryData<string, string, object?> Deaths => new()
+    {
+        { "path walker", Messages.DamageIs, 150f },
+        { "path walker", Messages.DieWithAirStrike, null },
+        { "clip list", Messages.DamageIs, 150f },
+        { "clip list", Messages.DieWithAirStrike, null },
+        { "clip list", Messages.Explode, Vector3.Zero },
+    };
+
+    [Theory]
+    [MemberData(nameof(Deaths))]
+    public void A_dead_soldier_has_no_health_bar_over_it(string kind, string death, object? argument)
+    {
+        using var w = new EnemyTestWorld();
+        var soldier = w.World.Instantiate(kind == "clip list" ? SoldierTemplates.ClipList : SoldierTemplates.PathWalker, Vector3.Zero, Quaternion.Identity);
+        w.Step();
+        var bar = soldier.Transform.FindDeep(SoldierChildNames.HealthBar)!.GameObject;
+        soldier.SendMessage(Messages.DamageIs, 30f);
+        Assert.True(bar.ActiveInHierarchy);
+
+        switch (argument)
+        {
+            case float amount: soldier.SendMessage(death, amount); break;
+            case Vector3 point: soldier.SendMessage(death, point); break;
+            default: soldier.SendMessage(death); break;
+        }
+        w.Step();
+        Assert.Equal(Tags.DeadSoldier, soldier.Tag);
+        Assert.False(bar.ActiveInHierarchy);
     }
 }
