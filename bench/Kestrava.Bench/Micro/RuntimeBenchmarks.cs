@@ -15,8 +15,8 @@ public class RuntimeBenchmarks
     public sealed class Receiver : Behaviour
     {
         public float Total;
-        public void damage_is(float amount) => Total += amount;
-        public void ping() => Total += 1;
+        public void DamageIs(float amount) => Total += amount;
+        public void Ping() => Total += 1;
     }
 
     public sealed class Idle : Behaviour
@@ -46,13 +46,13 @@ public class RuntimeBenchmarks
     }
 
     [Benchmark]
-    public void MessageWithFloat() => _receiver.SendMessage("damage_is", 2.5f);
+    public void MessageWithFloat() => _receiver.SendMessage("DamageIs", 2.5f);
 
     [Benchmark]
-    public void MessageWithInt() => _receiver.SendMessage("damage_is", 3);
+    public void MessageWithInt() => _receiver.SendMessage("DamageIs", 3);
 
     [Benchmark]
-    public void MessageWithoutArgument() => _receiver.SendMessage("ping");
+    public void MessageWithoutArgument() => _receiver.SendMessage("Ping");
 
     [Benchmark]
     public GameObject? TagLookup() => _world.FindWithTag("ingamegui");

@@ -43,14 +43,14 @@ internal static class Shapes
     public static void Cylinder(MeshBuilder b, int segments)
     {
         CheckSegments(segments);
-        const float r = 0.5f;
+        const float Radius = 0.5f;
         int first = b.VertexCount;
         for (int row = 0; row < 2; row++)
             for (int s = 0; s <= segments; s++)
             {
                 float phi = MathF.Tau * s / segments;
                 var normal = new Vector3(MathF.Sin(phi), 0f, MathF.Cos(phi));
-                b.AddVertex(normal * r + new Vector3(0f, row == 0 ? -1f : 1f, 0f), normal, new Vector2(s / (float)segments, row), Color.White);
+                b.AddVertex(normal * Radius + new Vector3(0f, row == 0 ? -1f : 1f, 0f), normal, new Vector2(s / (float)segments, row), Color.White);
             }
         Grid(b, first, segments + 1, 2);
         Cap(b, segments, 1f);
@@ -76,7 +76,7 @@ internal static class Shapes
     {
         CheckSegments(segments);
         if (rings < 2) throw new ArgumentOutOfRangeException(nameof(rings), rings, "a round body needs at least two rings");
-        const float r = 0.5f;
+        const float Radius = 0.5f;
         bool split = stretch > 0f;
         int rows = split ? rings + 2 : rings + 1;
         int first = b.VertexCount;
@@ -90,7 +90,7 @@ internal static class Shapes
             {
                 float phi = MathF.Tau * s / segments;
                 var normal = new Vector3(ringRadius * MathF.Sin(phi), y, ringRadius * MathF.Cos(phi));
-                var position = normal * r + new Vector3(0f, offset, 0f);
+                var position = normal * Radius + new Vector3(0f, offset, 0f);
                 b.AddVertex(position, normal, new Vector2(s / (float)segments, 1f - row / (float)(rows - 1)), Color.White);
             }
         }

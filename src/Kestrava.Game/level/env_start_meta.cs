@@ -12,8 +12,8 @@ public sealed class env_start_meta : Behaviour
 
     public enum fog_type { use_fog = 0, no_fog = 1 }
 
-    public const float fog_intial_value = 0.002f;
-    public const float fog_final_value = 0.003f;
+    public const float FogInitialValue = 0.002f;
+    public const float FogFinalValue = 0.003f;
 
     public List<SkyLook?> skyboxes = [];
     public List<Color> ambient_color = [];
@@ -36,7 +36,7 @@ public sealed class env_start_meta : Behaviour
                 if (level_no >= 0 && level_no < public_seq_array.Count && public_seq_array[level_no] != -1) a = public_seq_array[level_no];
                 chosen_look = a;
                 apply_sky(a);
-                if (fog_value == fog_type.use_fog) set_fog(a, Random.Range(fog_intial_value, fog_final_value));
+                if (fog_value == fog_type.use_fog) set_fog(a, Random.Range(FogInitialValue, FogFinalValue));
                 break;
             case start_effects.random_after:
                 if (level_no <= random_after_no && level_no >= 0 && level_no < public_seq_array.Count) a = public_seq_array[level_no];
@@ -56,7 +56,7 @@ public sealed class env_start_meta : Behaviour
     /// <summary>Re-randomises the fog density when fog is used.</summary>
     public void fog_settings()
     {
-        if (fog_value == fog_type.use_fog) RenderSettings.Of(World).FogDensity = Random.Range(fog_intial_value, fog_final_value);
+        if (fog_value == fog_type.use_fog) RenderSettings.Of(World).FogDensity = Random.Range(FogInitialValue, FogFinalValue);
     }
 
     private void apply_sky(int a)
@@ -74,9 +74,9 @@ public sealed class env_start_meta : Behaviour
     private void fog_step(int a)
     {
         if (fog_value != fog_type.use_fog) return;
-        set_fog(a, Random.Range(fog_intial_value, fog_final_value));
+        set_fog(a, Random.Range(FogInitialValue, FogFinalValue));
         var env = FindWithTag(Tags.Env)?.GetComponent<array_start_pos>();
-        if (env != null && env.should_not_fog) RenderSettings.Of(World).FogDensity = fog_intial_value;
+        if (env != null && env.should_not_fog) RenderSettings.Of(World).FogDensity = FogInitialValue;
     }
 
     private void set_fog(int a, float density)

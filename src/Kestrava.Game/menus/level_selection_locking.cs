@@ -8,7 +8,7 @@ namespace Kestrava.Game.menus;
 public sealed class level_selection_locking : Behaviour
 {
     /// <summary>Levels per mission.</summary>
-    public const int levels_in_mission = 30;
+    public const int LevelsInMission = 30;
 
     /// <summary>The open buttons, by level from 1; entry 0 is not read.</summary>
     public readonly List<GameObject?> unlocked_levels = [];
@@ -24,7 +24,7 @@ public sealed class level_selection_locking : Behaviour
         levels_unlocked = Settings.GetInt(Keys.LevelsUnlocked);
         mission_selected = RunState.For(World).mission_no;
         int open_count = open_levels(levels_unlocked, mission_selected);
-        for (int i = 1; i <= levels_in_mission; i++)
+        for (int i = 1; i <= LevelsInMission; i++)
         {
             bool open = open_count >= i;
             Show(unlocked_levels, i, open);
@@ -36,8 +36,8 @@ public sealed class level_selection_locking : Behaviour
     /// <summary>The open buttons of <paramref name="mission"/> for a player with <paramref name="unlocked"/> levels unlocked.</summary>
     public static int open_levels(int unlocked, int mission)
     {
-        int reached = unlocked / levels_in_mission;
-        if (mission == reached) return unlocked % levels_in_mission;
+        int reached = unlocked / LevelsInMission;
+        if (mission == reached) return unlocked % LevelsInMission;
         return reached < mission ? 0 : unlocked;
     }
 

@@ -54,7 +54,7 @@ public partial class main_menu_1 : Behaviour
     /// <summary>Chooses level <paramref name="n"/> of the selected mission and goes straight into it.</summary>
     public void level_btn_pressed(int n)
     {
-        level_no = n + level_selection_locking.levels_in_mission * _run.mission_no;
+        level_no = n + level_selection_locking.LevelsInMission * _run.mission_no;
         _run.level_no = level_no;
         click();
         World.Scenes.Load(SceneNames.Level);

@@ -135,11 +135,11 @@ public sealed class UiRenderer : IDisposable
 
     private void Outline(UiRect rect, EngineColor color)
     {
-        const float w = 2f;
-        Fill(rect with { Height = w }, null, color);
-        Fill(rect with { Y = rect.YMax - w, Height = w }, null, color);
-        Fill(rect with { Width = w }, null, color);
-        Fill(rect with { X = rect.XMax - w, Width = w }, null, color);
+        const float Thickness = 2f;
+        Fill(rect with { Height = Thickness }, null, color);
+        Fill(rect with { Y = rect.YMax - Thickness, Height = Thickness }, null, color);
+        Fill(rect with { Width = Thickness }, null, color);
+        Fill(rect with { X = rect.XMax - Thickness, Width = Thickness }, null, color);
     }
 
     private void Triangles(ReadOnlySpan<UiVertex> vertices, uint texture, EngineColor color)

@@ -11,40 +11,40 @@ public class MessageTests
     {
         public readonly List<string> Got = [];
 
-        public void take_int(int v) => Got.Add($"int {v}");
-        public void take_float(float v) => Got.Add($"float {v}");
-        public void take_bool(bool v) => Got.Add($"bool {v}");
-        public void take_string(string v) => Got.Add($"string {v}");
-        public void take_point(Vector3 v) => Got.Add($"point {v.X},{v.Y},{v.Z}");
-        public void take_object(GameObject v) => Got.Add($"object {v.Name}");
-        public void no_arg() => Got.Add("none");
-        private void hidden() => Got.Add("private");
-        public void overloaded() => Got.Add("overloaded none");
-        public void overloaded(int v) => Got.Add($"overloaded int {v}");
+        public void TakeInt(int v) => Got.Add($"int {v}");
+        public void TakeFloat(float v) => Got.Add($"float {v}");
+        public void TakeBool(bool v) => Got.Add($"bool {v}");
+        public void TakeString(string v) => Got.Add($"string {v}");
+        public void TakePoint(Vector3 v) => Got.Add($"point {v.X},{v.Y},{v.Z}");
+        public void TakeObject(GameObject v) => Got.Add($"object {v.Name}");
+        public void NoArg() => Got.Add("none");
+        private void Hidden() => Got.Add("private");
+        public void Overloaded() => Got.Add("overloaded none");
+        public void Overloaded(int v) => Got.Add($"overloaded int {v}");
     }
 
     private sealed class OtherReceiver : Behaviour
     {
         public int Count;
-        public void no_arg() => Count++;
+        public void NoArg() => Count++;
     }
 
     public static TheoryData<string, MessageArg, string> Conversions => new()
     {
-        { "take_int", 5, "int 5" },
-        { "take_int", 2.9f, "int 2" },
-        { "take_int", -2.9f, "int -2" },
-        { "take_float", 3, "float 3" },
-        { "take_float", 1.5f, "float 1.5" },
-        { "take_bool", true, "bool True" },
-        { "take_string", "hi", "string hi" },
-        { "take_point", new Vector3(1, 2, 3), "point 1,2,3" },
-        { "no_arg", 7, "none" },
-        { "no_arg", "ignored", "none" },
-        { "hidden", MessageArg.None, "private" },
-        { "overloaded", MessageArg.None, "overloaded none" },
-        { "overloaded", 4, "overloaded int 4" },
-        { "overloaded", 4.7f, "overloaded int 4" },
+        { "TakeInt", 5, "int 5" },
+        { "TakeInt", 2.9f, "int 2" },
+        { "TakeInt", -2.9f, "int -2" },
+        { "TakeFloat", 3, "float 3" },
+        { "TakeFloat", 1.5f, "float 1.5" },
+        { "TakeBool", true, "bool True" },
+        { "TakeString", "hi", "string hi" },
+        { "TakePoint", new Vector3(1, 2, 3), "point 1,2,3" },
+        { "NoArg", 7, "none" },
+        { "NoArg", "ignored", "none" },
+        { "Hidden", MessageArg.None, "private" },
+        { "Overloaded", MessageArg.None, "overloaded none" },
+        { "Overloaded", 4, "overloaded int 4" },
+        { "Overloaded", 4.7f, "overloaded int 4" },
     };
 
     [Theory]
@@ -62,7 +62,7 @@ public class MessageTests
     {
         using var t = new TestWorld();
         var r = t.Create().AddComponent<Receiver>();
-        r.GameObject.SendMessage("take_object", t.Create("thing"));
+        r.GameObject.SendMessage("TakeObject", t.Create("thing"));
         Assert.Equal(["object thing"], r.Got);
     }
 
@@ -73,7 +73,7 @@ public class MessageTests
         var obj = t.Create();
         var a = obj.AddComponent<Receiver>();
         var b = obj.AddComponent<OtherReceiver>();
-        obj.SendMessage("no_arg");
+        obj.SendMessage("NoArg");
         Assert.Equal(["none"], a.Got);
         Assert.Equal(1, b.Count);
     }
@@ -101,9 +101,9 @@ public class MessageTests
         var lines = new List<string>();
         using var _ = Log.Subscribe(l => { lock (lines) lines.Add(l.Text); });
         var r = t.Create().AddComponent<Receiver>();
-        r.GameObject.SendMessage("take_int", "not a number");
+        r.GameObject.SendMessage("TakeInt", "not a number");
         Assert.Empty(r.Got);
-        lock (lines) Assert.Contains(lines, l => l.Contains("Receiver.take_int cannot take String"));
+        lock (lines) Assert.Contains(lines, l => l.Contains("Receiver.TakeInt cannot take String"));
     }
 
     [Fact]
@@ -117,13 +117,13 @@ public class MessageTests
         var receivers = new[] { root, mid, leaf, hidden }.Select(o => o.AddComponent<OtherReceiver>()).ToArray();
         hidden.SetActive(false);
 
-        root.BroadcastMessage("no_arg");
+        root.BroadcastMessage("NoArg");
         Assert.Equal([1, 1, 1, 0], receivers.Select(r => r.Count));
 
-        leaf.SendMessageUpwards("no_arg");
+        leaf.SendMessageUpwards("NoArg");
         Assert.Equal([2, 2, 2, 0], receivers.Select(r => r.Count));
 
-        hidden.SendMessage("no_arg");
+        hidden.SendMessage("NoArg");
         Assert.Equal(0, receivers[3].Count);
     }
 
@@ -132,7 +132,7 @@ public class MessageTests
     {
         using var t = new TestWorld();
         var r = t.Create().AddComponent<RoutineReceiver>();
-        r.GameObject.SendMessage("run_later");
+        r.GameObject.SendMessage("RunLater");
         Assert.Equal(0, r.Steps);
         t.Step();
         Assert.Equal(1, r.Steps);
@@ -142,7 +142,7 @@ public class MessageTests
     {
         public int Steps;
 
-        public System.Collections.IEnumerator run_later()
+        public System.Collections.IEnumerator RunLater()
         {
             yield return null;
             Steps++;

@@ -37,7 +37,7 @@ public class RoutineTests
             Log.Add("inner");
         }
 
-        public void ping() => Log.Add("ping");
+        public void Ping() => Log.Add("ping");
     }
 
     [Fact]
@@ -61,11 +61,11 @@ public class RoutineTests
         t.World.Clock.TimeScale = 0f;
         w.StartCoroutine(w.GameWait(0.5f));
         w.StartCoroutine(w.RealWait(0.5f));
-        w.Invoke(nameof(Waiter.ping), 0.5f);
+        w.Invoke(nameof(Waiter.Ping), 0.5f);
 
         t.StepSeconds(1f);
         Assert.Equal(["begin", "real"], w.Log);
-        Assert.True(w.IsInvoking(nameof(Waiter.ping)));
+        Assert.True(w.IsInvoking(nameof(Waiter.Ping)));
 
         t.World.Clock.TimeScale = 1f;
         t.StepSeconds(0.6f);
@@ -115,7 +115,7 @@ public class RoutineTests
         using var t = new TestWorld();
         var w = t.Create().AddComponent<Waiter>();
         w.StartCoroutine(w.GameWait(0.5f));
-        w.InvokeRepeating(nameof(Waiter.ping), 0.1f, 0.1f);
+        w.InvokeRepeating(nameof(Waiter.Ping), 0.1f, 0.1f);
         t.World.Destroy(w.GameObject);
         t.StepSeconds(1f);
         Assert.Equal(["begin"], w.Log);
@@ -129,7 +129,7 @@ public class RoutineTests
         using var t = new TestWorld();
         var w = t.Create().AddComponent<Waiter>();
         w.StartCoroutine(w.GameWait(0.5f));
-        w.Invoke(nameof(Waiter.ping), 0.5f);
+        w.Invoke(nameof(Waiter.Ping), 0.5f);
         w.GameObject.SetActive(false);
         t.StepSeconds(1f);
         Assert.Equal(["begin", "ping"], w.Log);
@@ -140,10 +140,10 @@ public class RoutineTests
     {
         using var t = new TestWorld();
         var w = t.Create().AddComponent<Waiter>();
-        w.InvokeRepeating(nameof(Waiter.ping), 0.1f, 0.25f);
+        w.InvokeRepeating(nameof(Waiter.Ping), 0.1f, 0.25f);
         t.StepSeconds(0.65f);
         Assert.Equal(3, w.Log.Count);
-        w.CancelInvoke(nameof(Waiter.ping));
+        w.CancelInvoke(nameof(Waiter.Ping));
         Assert.False(w.IsInvoking());
         t.StepSeconds(1f);
         Assert.Equal(3, w.Log.Count);

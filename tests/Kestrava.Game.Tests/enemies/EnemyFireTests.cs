@@ -173,9 +173,9 @@ public class EnemyFireTests
     {
         using var w = new EnemyTestWorld(seed: 3);
         w.Step();
-        const int rockets = 200;
+        const int Rockets = 200;
         var probes = new List<EnemyProbe>();
-        for (int i = 0; i < rockets; i++)
+        for (int i = 0; i < Rockets; i++)
         {
             var rocket = w.World.Instantiate(EnemyShotTemplates.Rocket, new Vector3(i * 3f, 1f, 0f), Quaternion.Identity);
             probes.Add(rocket.AddComponent<EnemyProbe>());

@@ -25,7 +25,7 @@ public static class LevelSelectionPanel
         Label(root, "mission_title", "MISSION 1  -  Kill all the enemies and complete the objectives", 24f, Muted)
             .RectTransform.Place(TopCentre, new Vector2(0f, -100f), new Vector2(1000f, 34f));
 
-        int count = level_selection_locking.levels_in_mission;
+        int count = level_selection_locking.LevelsInMission;
         int rows = (count + Columns - 1) / Columns;
         var gridSize = new Vector2(Cell.X * Columns, Cell.Y * rows);
         var frame = MenuStyle.Frame("levels_frame", root, GridCentre, gridSize + new Vector2(40f, 36f));

@@ -10,12 +10,12 @@ internal static class RenderCheckModels
 
     public static Mesh Terrain()
     {
-        const int samples = 33;
-        var heights = new float[samples, samples];
-        for (int x = 0; x < samples; x++)
-            for (int z = 0; z < samples; z++)
+        const int Samples = 33;
+        var heights = new float[Samples, Samples];
+        for (int x = 0; x < Samples; x++)
+            for (int z = 0; z < Samples; z++)
             {
-                float fx = x / (float)(samples - 1) - 0.5f, fz = z / (float)(samples - 1) - 0.5f;
+                float fx = x / (float)(Samples - 1) - 0.5f, fz = z / (float)(Samples - 1) - 0.5f;
                 float rim = MathF.Max(0f, MathF.Sqrt(fx * fx + fz * fz) - 0.18f) * 18f;
                 heights[x, z] = rim + MathF.Sin(x * 0.65f) * MathF.Cos(z * 0.55f) * 0.35f;
             }

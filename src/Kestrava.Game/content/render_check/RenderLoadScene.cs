@@ -49,10 +49,10 @@ public static class RenderLoadScene
 
     private static Mesh Terrain()
     {
-        const int samples = 65;
-        var heights = new float[samples, samples];
-        for (int x = 0; x < samples; x++)
-            for (int z = 0; z < samples; z++)
+        const int Samples = 65;
+        var heights = new float[Samples, Samples];
+        for (int x = 0; x < Samples; x++)
+            for (int z = 0; z < Samples; z++)
                 heights[x, z] = MathF.Sin(x * 0.3f) * MathF.Cos(z * 0.25f) * 0.6f;
         return HeightField.Build("render load terrain", heights, new Vector2(120f, 120f),
             (p, n) => Color.Lerp(new Color(0.3f, 0.5f, 0.2f), new Color(0.5f, 0.45f, 0.35f), p.Y + 0.4f));
