@@ -42,7 +42,7 @@ public sealed class enemy_bullet_mover : Behaviour
     protected override void Start()
     {
         player = FindWithTag(Tags.Player);
-        if (!is_rocket) damage = DamageForLevel(RunState.For(World).level_no, on_boat);
+        if (!is_rocket) damage = DamageForLevel(RunState.For(World).level_no, on_boat) * (LevelDifficulty.Of(World)?.EnemyDamageScale ?? 1f);
         face_target();
         if (on_boat) aim_at_heli_point();
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Animation;
 using Kestrava.Engine.Core;
 using Kestrava.Game.data;
+using Kestrava.Game.level;
 using Kestrava.Game.state;
 
 namespace Kestrava.Game.enemies;
@@ -22,7 +23,15 @@ public sealed class enemy_damage : Behaviour
     public GameObject? health_dis_contrl;
     public Animator? animator;
 
-    protected override void Start() => animator ??= GetComponentInChildren<Animator>();
+    private bool _reacted;
+
+    /// <summary>The soldier keeps the level's share of his health.</summary>
+    protected override void Start()
+    {
+        animator ??= GetComponentInChildren<Animator>();
+        var difficulty = LevelDifficulty.Of(World);
+        if (difficulty != null) health_value = Math.Max(1, (int)MathF.Round(health_value * difficulty.SoldierHealthScale));
+    }
 
     public void damage_is(float amount)
     {
@@ -56,8 +65,18 @@ public sealed class enemy_damage : Behaviour
 
     public void die_with_building() => special_death(null);
 
+    /// <summary>The alarm: the first one reaches the soldier after the level's reaction delay, later ones at once.</summary>
     public void start_shooting()
     {
+        if (IsInvoking(nameof(react_to_alarm))) return;
+        float delay = _reacted ? 0f : LevelDifficulty.Of(World)?.ReactionDelay ?? 0f;
+        if (delay > 0f) Invoke(nameof(react_to_alarm), delay);
+        else react_to_alarm();
+    }
+
+    private void react_to_alarm()
+    {
+        _reacted = true;
         var roamer = GetComponent<enemy_movement1>();
         if (roamer != null)
         {

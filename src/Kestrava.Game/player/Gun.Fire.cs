@@ -125,7 +125,8 @@ public sealed partial class Gun
     private void miss_penalty()
     {
         if (is_machine_gun || SemiAuto || !InfinityAmmo) return;
-        FindWithTag(Tags.Player)?.SendMessage(Messages.MakeDamage, ShotRules.PenaltyFor(RunState.For(World).level_no));
+        float penalty = ShotRules.PenaltyFor(RunState.For(World).level_no);
+        FindWithTag(Tags.Player)?.SendMessage(Messages.MakeDamage, LevelDifficulty.Of(World)?.MissPenalty(penalty) ?? penalty);
     }
 
     private void eject_shell()

@@ -1,3 +1,5 @@
+using Kestrava.Game.player;
+
 namespace Kestrava.Game.content.levels;
 
 /// <summary>
@@ -27,6 +29,23 @@ public static class LevelTables
     /// <summary>Sky and colour set per level, −1 for a random one; each environment keeps its own look.</summary>
     public static readonly int[] SkyOf = Build(l => l <= LevelsPerMission ? EnvironmentOf[l] : -1);
 
+    /// <summary>The level from which soldiers and their fire are at full strength; the first levels ramp up to it.</summary>
+    public const int FullStrengthLevel = 5;
+
+    /// <summary>Share of a soldier's health it keeps: three body shots of the first rifle on level 1, all of it from level 5.</summary>
+    public static readonly float[] SoldierHealthScale = BuildRamp(0.3f, 1f);
+
+    /// <summary>Share of an enemy bullet's damage that reaches the player: half on level 1, all of it from level 5.</summary>
+    public static readonly float[] EnemyDamageScale = BuildRamp(0.5f, 1f);
+
+    /// <summary>Seconds an alarmed soldier keeps on with what he was doing before he reacts: 4 on level 1, none from level 5.</summary>
+    public static readonly float[] ReactionDelay = BuildRamp(4f, 0f);
+
+    /// <summary>
+    /// What two misses in a row cost the player: a light 4 on level 1 rising to the heavy 12 by level 5, and 6 after level 7.
+    /// </summary>
+    public static readonly float[] MissPenalty = BuildFloat(l => l < FullStrengthLevel ? 4f + 2f * (l - 1) : ShotRules.PenaltyFor(l));
+
     /// <summary>The third level of each ten is an ambush: nobody is placed, so the first wave arrives at once, already alarmed.</summary>
     public static bool IsAmbush(int level) => level % LevelsPerEnvironment == 3;
 
@@ -40,6 +59,17 @@ public static class LevelTables
         var elements = new int[walkers + roamers];
         for (int i = 0; i < elements.Length; i++) elements[i] = i < walkers ? 0 : 1;
         return elements;
+    }
+
+    /// <summary>Runs from <paramref name="first"/> on level 1 in even steps to <paramref name="full"/> on the full-strength level and after.</summary>
+    private static float[] BuildRamp(float first, float full) =>
+        BuildFloat(l => l >= FullStrengthLevel ? full : first + (full - first) * (l - 1) / (FullStrengthLevel - 1));
+
+    private static float[] BuildFloat(Func<int, float> entry)
+    {
+        var table = new float[TableLength];
+        for (int level = 1; level < TableLength; level++) table[level] = entry(level);
+        return table;
     }
 
     private static int[] Build(Func<int, int> entry)

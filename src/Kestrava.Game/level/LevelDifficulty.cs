@@ -1,0 +1,33 @@
+using Kestrava.Engine.Core;
+using Kestrava.Game.data;
+using Kestrava.Game.state;
+
+namespace Kestrava.Game.level;
+
+/// <summary>
+/// The level's difficulty, from per-level tables indexed by level number: how much of a soldier's health it keeps, how hard
+/// enemy bullets hit, how long an alarmed soldier takes to react, and what a repeated miss costs the player.
+/// Sits on the spawner object; without it every soldier and shot keeps its full strength.
+/// </summary>
+public sealed class LevelDifficulty : Behaviour
+{
+    public float[] soldier_health_scale = [];
+    public float[] enemy_damage_scale = [];
+    public float[] reaction_delay = [];
+    public float[] miss_penalty = [];
+
+    public static LevelDifficulty? Of(World world) => world.FindWithTag(Tags.EnemySpawner)?.GetComponent<LevelDifficulty>();
+
+    public float SoldierHealthScale => Entry(soldier_health_scale, 1f);
+    public float EnemyDamageScale => Entry(enemy_damage_scale, 1f);
+    public float ReactionDelay => Entry(reaction_delay, 0f);
+
+    /// <summary>What two misses in a row cost on this level; <paramref name="fallback"/> when the table has no entry.</summary>
+    public float MissPenalty(float fallback) => Entry(miss_penalty, fallback);
+
+    private float Entry(float[] table, float fallback)
+    {
+        int level = RunState.For(World).level_no;
+        return level >= 0 && level < table.Length ? table[level] : fallback;
+    }
+}
