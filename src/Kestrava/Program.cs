@@ -17,7 +17,8 @@ if (options == null)
 
 var dataFolder = DataFolder.Resolve(options.DataDir);
 using var console = Log.Subscribe(line => Console.WriteLine(line.ToString()));
-using var data = DataFolderSession.Open(dataFolder, DateTime.UtcNow);
+using var data = DataFolderSession.Open(dataFolder, DateTime.UtcNow, memoryWhenHeld: options.Headless);
+if (data.Refused) return 2;
 using var world = new World(data.Settings, options.Seed);
 GameScenes.Register(world);
 Log.Info($"Kestrava starting; data folder {dataFolder}");
