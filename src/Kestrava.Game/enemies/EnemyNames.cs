@@ -22,6 +22,7 @@ public static partial class Messages
     public const string PlayWaveSound = "play_wave_sound";
     public const string IncreaseSpeed = "increase_speed";
     public const string ShowEnemy = "show_enemy";
+    public const string HoldForFirstSight = "hold_for_first_sight";
 }
 
 /// <summary>Tags only the enemies search by.</summary>

@@ -6,7 +6,7 @@ using Kestrava.Game.level.positions;
 namespace Kestrava.Game.enemies;
 
 /// <summary>The path walker's attack: runs to its firing position, then fires bursts and ducks in turn.</summary>
-public sealed class enemy_attacking_1 : attack_core, IAttackingSoldier
+public sealed class enemy_attacking_1 : attack_core, IAttackingSoldier, ISoldierReactions
 {
     public const float HitFlagSeconds = 0.2f;
 
@@ -20,6 +20,21 @@ public sealed class enemy_attacking_1 : attack_core, IAttackingSoldier
     }
 
     public void my_spawn_id(int id) => assign_spawn_id(id);
+
+    void ISoldierReactions.hit()
+    {
+        if (IsActiveAndEnabled) play_hit_2();
+    }
+
+    void ISoldierReactions.golden_shot()
+    {
+        if (IsActiveAndEnabled) stop_movement();
+    }
+
+    void ISoldierReactions.died()
+    {
+        if (IsActiveAndEnabled) Enabled = false;
+    }
 
     public void play_hit_2()
     {

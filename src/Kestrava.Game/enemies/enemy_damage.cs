@@ -24,6 +24,7 @@ public sealed class enemy_damage : Behaviour
     public Animator? animator;
 
     private bool _reacted;
+    private List<ISoldierReactions>? _reactions;
 
     /// <summary>The soldier keeps the level's share of his health.</summary>
     protected override void Start()
@@ -53,10 +54,7 @@ public sealed class enemy_damage : Behaviour
             return;
         }
 
-        var mover = GetComponent<enemy_movement2>();
-        if (mover != null && mover.IsActiveAndEnabled) mover.hit_play_2();
-        var attacker = GetComponent<enemy_attacking_1>();
-        if (attacker != null && attacker.IsActiveAndEnabled) attacker.play_hit_2();
+        foreach (var reaction in reactions) reaction.hit();
     }
 
     public void die_with_air_strike() => special_death(explosion_prefeb);
@@ -77,28 +75,24 @@ public sealed class enemy_damage : Behaviour
     private void react_to_alarm()
     {
         _reacted = true;
-        var roamer = GetComponent<enemy_movement1>();
-        if (roamer != null)
-        {
-            roamer.start_firing();
-            animator?.SetBool(SoldierParameters.ScaredRun, true);
-        }
-        var mover = GetComponent<enemy_movement2>();
-        if (mover != null && mover.IsActiveAndEnabled) mover.start_action();
-        var tower = GetComponent<enemy_movement_tower>();
-        if (tower != null && tower.IsActiveAndEnabled) tower.start_action();
+        foreach (var reaction in reactions) reaction.alarmed();
     }
 
     public void golden_shot_stop_navmesh_agent()
     {
-        var mover = GetComponent<enemy_movement2>();
-        if (mover != null && mover.IsActiveAndEnabled)
+        foreach (var reaction in reactions) reaction.golden_shot();
+    }
+
+    /// <summary>The soldier's movement and attack behaviours, gathered at the first report.</summary>
+    private List<ISoldierReactions> reactions
+    {
+        get
         {
-            mover.is_normal_moving = false;
-            mover.golden_bullet_start = true;
+            if (_reactions != null) return _reactions;
+            _reactions = [];
+            GameObject.GetComponents(_reactions);
+            return _reactions;
         }
-        var attacker = GetComponent<enemy_attacking_1>();
-        if (attacker != null && attacker.IsActiveAndEnabled) attacker.stop_movement();
     }
 
     private void special_death(Template? effect)
@@ -109,10 +103,7 @@ public sealed class enemy_damage : Behaviour
 
     private void death_actions()
     {
-        var attacker = GetComponent<enemy_attacking_1>();
-        if (attacker != null && attacker.IsActiveAndEnabled) attacker.Enabled = false;
-        var mover = GetComponent<enemy_movement2>();
-        if (mover != null && mover.IsActiveAndEnabled) mover.Enabled = false;
+        foreach (var reaction in reactions) reaction.died();
         animator?.SetBool(SoldierParameters.Died, true);
 
         GameObject.Tag = Tags.DeadSoldier;

@@ -12,7 +12,7 @@ namespace Kestrava.Game.enemies;
 /// The navigation roamer: roams between allocated positions and looks around at each; once alarmed it runs
 /// between firing positions, fifteen stand-and-fire cycles at a blocker, or a peek and a run at a pillar.
 /// </summary>
-public sealed class enemy_movement1 : Behaviour, IRoamingSoldier
+public sealed class enemy_movement1 : Behaviour, IRoamingSoldier, ISoldierReactions
 {
     public const int ArrivalCheckFrames = 5;
     public const float ArrivalDistance = 1f;
@@ -118,6 +118,9 @@ public sealed class enemy_movement1 : Behaviour, IRoamingSoldier
     }
 
     public void golden_shot_stop_navmesh_agent() => halt();
+
+    /// <summary>The alarm reaches a roamer whatever its state: it runs scared to a firing position.</summary>
+    void ISoldierReactions.alarmed() => start_firing();
 
     protected override void Update()
     {

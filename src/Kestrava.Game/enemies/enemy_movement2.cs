@@ -6,7 +6,7 @@ using Kestrava.Game.level.positions;
 namespace Kestrava.Game.enemies;
 
 /// <summary>Walks the soldier's cyclic path with an idle pause at each point until it is alarmed or hit.</summary>
-public sealed class enemy_movement2 : reaction_mover, IPathWalker
+public sealed class enemy_movement2 : reaction_mover, IPathWalker, ISoldierReactions
 {
     public const float FirstStepMinDelay = 0.01f;
     public const float FirstStepMaxDelay = 0.3f;
@@ -55,4 +55,29 @@ public sealed class enemy_movement2 : reaction_mover, IPathWalker
     }
 
     void IPathWalker.next_pos_is(Transform position) => next_pos_is(position, -1);
+
+    void ISoldierReactions.alarmed()
+    {
+        if (IsActiveAndEnabled) start_action();
+    }
+
+    void ISoldierReactions.hit()
+    {
+        if (IsActiveAndEnabled) hit_play_2();
+    }
+
+    void ISoldierReactions.golden_shot()
+    {
+        if (!IsActiveAndEnabled) return;
+        is_normal_moving = false;
+        golden_bullet_start = true;
+    }
+
+    void ISoldierReactions.died()
+    {
+        if (IsActiveAndEnabled) Enabled = false;
+    }
+
+    /// <summary>The tutorial's first sight of an enemy holds this soldier where it stands.</summary>
+    public void hold_for_first_sight() => Enabled = false;
 }

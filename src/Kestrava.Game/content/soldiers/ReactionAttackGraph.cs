@@ -12,9 +12,10 @@ namespace Kestrava.Game.content.soldiers;
 /// </summary>
 public static class ReactionAttackGraph
 {
-    private static AnimatorController? _graph;
+    /// <summary>Built once and shared by every soldier of every world: animators keep their own parameters and never change the graph.</summary>
+    private static readonly Lazy<AnimatorController> Built = new(Build);
 
-    public static AnimatorController Graph => _graph ??= Build();
+    public static AnimatorController Graph => Built.Value;
 
     private static AnimatorController Build()
     {

@@ -16,19 +16,16 @@ public static class SoldierLooks
     public static readonly Color MuzzleFlash = new(1f, 0.85f, 0.35f);
     public static readonly Color Tracer = new(1f, 0.9f, 0.4f);
 
-    private static readonly List<MeshRenderer> Renderers = [];
-
     /// <summary>Repaints the rig's olive uniform in the enemy colours.</summary>
     public static void Repaint(GameObject rig)
     {
-        Renderers.Clear();
-        rig.GetComponentsInChildren(Renderers, includeInactive: true);
-        foreach (var r in Renderers)
+        var renderers = new List<MeshRenderer>();
+        rig.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers)
         {
             if (r.Color == SoldierRig.Uniform) r.Color = Uniform;
             else if (r.Color == SoldierRig.Trousers) r.Color = Trousers;
             else if (r.Color == SoldierRig.Helmet) r.Color = Helmet;
         }
-        Renderers.Clear();
     }
 }

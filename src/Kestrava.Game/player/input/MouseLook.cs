@@ -6,7 +6,6 @@ using Kestrava.Engine.Mathematics;
 using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
-using Kestrava.Game.enemies;
 using Kestrava.Game.level;
 using Kestrava.Game.state;
 
@@ -189,8 +188,7 @@ public sealed class MouseLook : Behaviour
         if (soldier != null)
         {
             soldier.GetComponentInChildren<Animator>()?.SetFloat(MoverSpeed, 0f);
-            var mover = soldier.GetComponent<enemy_movement2>();
-            if (mover != null) mover.Enabled = false;
+            soldier.SendMessage(Messages.HoldForFirstSight);
         }
         once = true;
         FindWithTag(Tags.Tutorial)?.SendMessage(Messages.ShootTut);
