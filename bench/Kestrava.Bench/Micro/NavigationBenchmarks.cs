@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Mathematics;
 using Kestrava.Engine.Navigation;
-using Kestrava.Engine.Physics;
 
 namespace Kestrava.Bench.Micro;
 

@@ -1,5 +1,3 @@
-using Kestrava.Engine.Physics;
-
 namespace Kestrava.Engine.Navigation;
 
 /// <summary>How a walkable grid is baked from the scenery.</summary>

@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Mathematics;
 using Kestrava.Engine.Navigation;
-using Kestrava.Engine.Physics;
 using Kestrava.Engine.Tests.Physics;
 
 namespace Kestrava.Engine.Tests.Navigation;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Mathematics;
 using Kestrava.Engine.Navigation;
-using Kestrava.Engine.Physics;
 using Kestrava.Game.data;
 
 namespace Kestrava.Game.content.environments;
