@@ -7,7 +7,8 @@ public sealed record CommandLine
 {
     public const string Usage =
         "usage: Kestrava [--headless] [--frames N] [--level N] [--bot [idle]] [--scene NAME] " +
-        "[--screenshot PATH] [--seed N] [--data-dir DIR] [--fullscreen] [--autostart]";
+        "[--screenshot PATH] [--seed N] [--data-dir DIR] [--fullscreen] [--autostart] " +
+        "[--script FILE] [--ui-dump PATH] [--watch PATH] [--list-levels] [--help]";
 
     public bool Headless { get; private init; }
     public int? Frames { get; private init; }
@@ -19,6 +20,11 @@ public sealed record CommandLine
     public string? DataDir { get; private init; }
     public bool Fullscreen { get; private init; }
     public bool Autostart { get; private init; }
+    public string? Script { get; private init; }
+    public string? UiDump { get; private init; }
+    public string? Watch { get; private init; }
+    public bool ListLevels { get; private init; }
+    public bool Help { get; private init; }
 
     /// <summary>Parses the arguments; an unknown flag or a bad value gives an error text instead.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -39,6 +45,8 @@ public sealed record CommandLine
                 case "--headless": options = options with { Headless = true }; break;
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
                 case "--autostart": options = options with { Autostart = true }; break;
+                case "--list-levels": options = options with { ListLevels = true }; break;
+                case "--help": options = options with { Help = true }; break;
                 case "--frames":
                     if (NextInt() is not int frames || frames < 0) return (null, "--frames needs a whole number of frames");
                     options = options with { Frames = frames };
@@ -68,10 +76,23 @@ public sealed record CommandLine
                     if (Next() is not { } dir) return (null, "--data-dir needs a folder");
                     options = options with { DataDir = dir };
                     break;
+                case "--script":
+                    if (Next() is not { } script) return (null, "--script needs a script file");
+                    options = options with { Script = script };
+                    break;
+                case "--ui-dump":
+                    if (Next() is not { } dump) return (null, "--ui-dump needs a file path");
+                    options = options with { UiDump = dump };
+                    break;
+                case "--watch":
+                    if (Next() is not { } watch) return (null, "--watch needs a file path");
+                    options = options with { Watch = watch };
+                    break;
                 default:
                     return (null, $"unknown option {flag}");
             }
         }
+        if (options.Script != null && options.Bot != null) return (null, "--script and --bot cannot be used together");
         return (options, null);
     }
 }

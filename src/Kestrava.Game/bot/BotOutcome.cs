@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kestrava.Game.content.levels;
 using Kestrava.Game.state;
 
 namespace Kestrava.Game.bot;
@@ -14,8 +15,13 @@ public readonly record struct BotOutcome(
         new(outcome.level_no, outcome.won, outcome.infantry_units_killed, outcome.head_shot_count, outcome.humvee_destroyed,
             outcome.heli_destroyed, coins, gameSeconds, frames);
 
-    /// <summary>The one line printed for a run: <c>result {"level":N,"won":true,...}</c>.</summary>
-    public string ToLine() => string.Create(CultureInfo.InvariantCulture,
-        $"{Prefix}{{\"level\":{Level},\"won\":{(Won ? "true" : "false")},\"soldiers_killed\":{SoldiersKilled},\"headshots\":{Headshots}," +
-        $"\"humvees\":{Humvees},\"helis\":{Helis},\"coins\":{Coins},\"game_seconds\":{GameSeconds:0.00},\"frames\":{Frames}}}");
+    /// <summary>The one line printed for a run: <c>result {"level":N,"mission":1,"environment":"desert_village","kind":"ground","won":true,...}</c>.</summary>
+    public string ToLine()
+    {
+        var facts = LevelFacts.Of(Level);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{Prefix}{{\"level\":{Level},\"mission\":{facts.Mission},\"environment\":\"{facts.Environment}\",\"kind\":\"{facts.Kind}\"," +
+            $"\"won\":{(Won ? "true" : "false")},\"soldiers_killed\":{SoldiersKilled},\"headshots\":{Headshots}," +
+            $"\"humvees\":{Humvees},\"helis\":{Helis},\"coins\":{Coins},\"game_seconds\":{GameSeconds:0.00},\"frames\":{Frames}}}");
+    }
 }

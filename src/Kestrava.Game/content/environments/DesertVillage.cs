@@ -8,6 +8,8 @@ namespace Kestrava.Game.content.environments;
 /// <summary>Mud-brick houses round a dusty square, palms by a well, a wooden lookout for the player.</summary>
 internal static class DesertVillage
 {
+    public const string Name = "desert_village";
+
     private static readonly Color Sand = new(0.74f, 0.62f, 0.42f);
     private static readonly Color Brick = new(0.72f, 0.56f, 0.38f);
     private static readonly Color DarkBrick = new(0.58f, 0.43f, 0.29f);
@@ -16,7 +18,7 @@ internal static class DesertVillage
     private static readonly Color Water = new(0.25f, 0.45f, 0.55f);
 
     public static Template Create(int[] levelElements) =>
-        EnvironmentTemplate.Create("desert_village", levelElements, 4f, Build);
+        EnvironmentTemplate.Create(Name, levelElements, 4f, Build);
 
     private static void Build(EnvironmentKit kit)
     {

@@ -8,6 +8,8 @@ namespace Kestrava.Game.content.environments;
 /// <summary>A concrete yard of warehouses and stacked containers, pipes, a crane and a cooling pool.</summary>
 internal static class IndustrialYard
 {
+    public const string Name = "industrial_yard";
+
     private static readonly Color Concrete = new(0.42f, 0.42f, 0.41f);
     private static readonly Color Warehouse = new(0.62f, 0.6f, 0.55f);
     private static readonly Color Rust = new(0.6f, 0.3f, 0.18f);
@@ -19,7 +21,7 @@ internal static class IndustrialYard
     private static readonly Color Pallet = new(0.55f, 0.42f, 0.25f);
 
     public static Template Create(int[] levelElements) =>
-        EnvironmentTemplate.Create("industrial_yard", levelElements, 3f, Build);
+        EnvironmentTemplate.Create(Name, levelElements, 3f, Build);
 
     private static void Build(EnvironmentKit kit)
     {

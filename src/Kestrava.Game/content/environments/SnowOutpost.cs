@@ -8,6 +8,8 @@ namespace Kestrava.Game.content.environments;
 /// <summary>Log huts and a radar mast in a snowfield, fuel tanks, a frozen pond and pines on the ridge.</summary>
 internal static class SnowOutpost
 {
+    public const string Name = "snow_outpost";
+
     private static readonly Color Snow = new(0.78f, 0.81f, 0.86f);
     private static readonly Color Log = new(0.4f, 0.27f, 0.16f);
     private static readonly Color Roof = new(0.3f, 0.32f, 0.36f);
@@ -17,7 +19,7 @@ internal static class SnowOutpost
     private static readonly Color Rock = new(0.42f, 0.42f, 0.44f);
 
     public static Template Create(int[] levelElements) =>
-        EnvironmentTemplate.Create("snow_outpost", levelElements, -5f, Build);
+        EnvironmentTemplate.Create(Name, levelElements, -5f, Build);
 
     private static void Build(EnvironmentKit kit)
     {

@@ -78,4 +78,12 @@ public static class LevelScene
         }
         return table;
     }
+
+    /// <summary>The name of the environment with this number in <see cref="LevelTables.EnvironmentOf"/>.</summary>
+    public static string EnvironmentName(int environment) => environment switch
+    {
+        0 => DesertVillage.Name,
+        1 => SnowOutpost.Name,
+        _ => IndustrialYard.Name,
+    };
 }

@@ -49,6 +49,9 @@ public static class LevelTables
     /// <summary>The third level of each ten is an ambush: nobody is placed, so the first wave arrives at once, already alarmed.</summary>
     public static bool IsAmbush(int level) => level % LevelsPerEnvironment == 3;
 
+    /// <summary>Every level is fought from a fixed firing position: no environment rides a route or holds the boss truck yet.</summary>
+    public static LevelKind KindOf(int level) => LevelKind.ground;
+
     /// <summary>The enemy template numbers placed at level start: more of them as the levels climb, none on ambush levels.</summary>
     public static int[] LevelElements(int level)
     {
