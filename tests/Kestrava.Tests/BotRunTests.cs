@@ -39,9 +39,11 @@ public class BotRunTests
         Assert.Equal(0, run.ExitCode);
         Assert.Empty(run.Errors);
         Assert.Equal(
-            ["level", "won", "soldiers_killed", "headshots", "humvees", "helis", "coins", "game_seconds", "frames"],
+            ["level", "mission", "environment", "kind", "won", "soldiers_killed", "headshots", "humvees", "helis", "coins", "game_seconds", "frames"],
             result.EnumerateObject().Select(p => p.Name));
         Assert.Equal(level, result.GetProperty("level").GetInt32());
+        Assert.Equal(1, result.GetProperty("mission").GetInt32());
+        Assert.Equal("ground", result.GetProperty("kind").GetString());
         Assert.True(result.GetProperty("won").GetBoolean());
         Assert.True(result.GetProperty("soldiers_killed").GetInt32() > 0);
         Assert.True(result.GetProperty("coins").GetInt32() > 0);

@@ -21,6 +21,9 @@ public sealed class ScriptRunner : IInputSource
     /// <summary>Half an hour of frames at 60 a second: a headless script that needs more is stuck.</summary>
     public const int MaxFrames = 60 * 60 * 30;
 
+    /// <summary>Frame times add up with rounding: a wait that is this close to its seconds is over.</summary>
+    private const float SecondsTolerance = 1e-4f;
+
     private readonly World _world;
     private readonly IReadOnlyList<ScriptStep> _steps;
     private readonly IReadOnlyList<string> _trackedTags;
@@ -106,7 +109,7 @@ public sealed class ScriptRunner : IInputSource
     /// <summary>Whether the step still takes this frame: it holds or waits, or it lets go this frame.</summary>
     private bool Busy()
     {
-        if (_framesRun < _framesWanted || _secondsRun < _secondsWanted) return true;
+        if (_framesRun < _framesWanted || _secondsRun + SecondsTolerance < _secondsWanted) return true;
         if (!_holding) return false;
         _holding = false;
         var step = _current!;

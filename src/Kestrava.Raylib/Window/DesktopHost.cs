@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.Input;
 using Kestrava.Engine.UI;
 using Kestrava.Raylib.Rendering;
 using Raylib_cs;
@@ -64,6 +65,7 @@ public static class DesktopHost
         int? limit = options.FrameLimit;
         int steadyFrom = limit is int n ? n / 2 : int.MaxValue;
         var screen = Screen.For(world);
+        var input = InputSystem.For(world);
         var watch = Stopwatch.StartNew();
         double steadyStart = 0;
         long steadyBytes = 0;
@@ -72,9 +74,10 @@ public static class DesktopHost
         while (!RL.WindowShouldClose() && (limit == null || frames < limit) && options.Stop?.Invoke() != true)
         {
             if (frames == steadyFrom) steadyStart = watch.Elapsed.TotalSeconds;
-            if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
             screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
             world.Step(FrameSeconds(RL.GetFrameTime()));
+            // read through the game's input, so that a script's F11 switches as a person's does
+            if (input.GetKeyDown(Key.F11)) RL.ToggleBorderlessWindowed();
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             RL.BeginDrawing();
