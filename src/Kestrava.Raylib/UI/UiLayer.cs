@@ -2,6 +2,7 @@ using Kestrava.Engine.Audio;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Input;
 using Kestrava.Raylib.Audio;
+using Kestrava.Raylib.Fonts;
 using Kestrava.Raylib.Input;
 using Kestrava.Raylib.Window;
 
@@ -23,18 +24,8 @@ public sealed class UiLayer : IDesktopLayer
         _renderer = new UiRenderer(context.World, fontsDirectory);
     }
 
-    /// <summary>The assets/fonts folder in or above the working folder or the executable's folder, or null.</summary>
-    public static string? FindFontsDirectory() => FindFontsAbove(Environment.CurrentDirectory) ?? FindFontsAbove(AppContext.BaseDirectory);
-
-    private static string? FindFontsAbove(string start)
-    {
-        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets", "fonts");
-            if (File.Exists(Path.Combine(candidate, Fonts.FontSources.PrimaryFile))) return candidate;
-        }
-        return null;
-    }
+    /// <summary>The fonts beside the executable, or a development run's source-tree fonts, or null.</summary>
+    public static string? FindFontsDirectory() => FontsFolder.Find(AppContext.BaseDirectory);
 
     public void Draw(World world)
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Kestrava.Engine.Diagnostics;
 using Kestrava.Raylib.Fonts;
 
@@ -7,7 +6,7 @@ namespace Kestrava.Raylib.Tests.Fonts;
 public sealed class FontSourcesTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("kestrava-fonts-").FullName;
-    private readonly string _shipped = ShippedFonts();
+    private readonly string _shipped = ShippedFonts.Folder();
 
     private List<string> ErrorsAbout(Action read)
     {
@@ -54,7 +53,17 @@ public sealed class FontSourcesTests : IDisposable
         { "empty", [] },
         { "not a font", "this is not a font file at all"u8.ToArray() },
         { "cut off", [0, 1, 0, 0, 0, 9, 0, 128] },
+        { "one flipped bit in its glyph locations", FlippedInTable("loca") },
+        { "one flipped bit in its outlines", FlippedInTable("glyf") },
     };
+
+    private static byte[] FlippedInTable(string tag)
+    {
+        var font = ShippedFonts.Bytes(FontSources.PrimaryFile);
+        var (offset, length) = ShippedFonts.Tables(font)[tag];
+        font[offset + length / 2] ^= 0x10;
+        return font;
+    }
 
     [Theory]
     [MemberData(nameof(UnusablePrimaries))]
@@ -68,16 +77,6 @@ public sealed class FontSourcesTests : IDisposable
 
         Assert.True(sources == null, kind);
         Assert.Contains(FontSources.PrimaryFile, Assert.Single(errors));
-    }
-
-    private static string ShippedFonts([CallerFilePath] string here = "")
-    {
-        for (var dir = new DirectoryInfo(Path.GetDirectoryName(here)!); dir != null; dir = dir.Parent)
-        {
-            var fonts = Path.Combine(dir.FullName, "assets", "fonts");
-            if (File.Exists(Path.Combine(fonts, FontSources.PrimaryFile))) return fonts;
-        }
-        throw new InvalidOperationException("the game's fonts folder is missing");
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
