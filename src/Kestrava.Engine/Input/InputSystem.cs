@@ -6,7 +6,8 @@ namespace Kestrava.Engine.Input;
 
 /// <summary>
 /// Publishes each frame's input before Start and Update: keys, pointer buttons, mouse movement and wheel, touches with phases,
-/// window focus. Then it runs the UI's pointer events. Without a source, nothing is held.
+/// window focus. Then it runs the UI's pointer events and the shown panels' keys. It also decides the pointer lock.
+/// Without a source, nothing is held.
 /// </summary>
 public sealed class InputSystem : WorldSystem
 {
@@ -18,6 +19,7 @@ public sealed class InputSystem : WorldSystem
     private readonly bool[] _buttons = new bool[3];
     private readonly bool[] _previousButtons = new bool[3];
     private bool _hadFocus;
+    private bool _lockHeld;
 
     public InputSystem(World world) => _world = world;
 
@@ -44,8 +46,11 @@ public sealed class InputSystem : WorldSystem
     public bool GetMouseButtonDown(PointerButton button) => _buttons[(int)button] && !_previousButtons[(int)button];
     public bool GetMouseButtonUp(PointerButton button) => !_buttons[(int)button] && _previousButtons[(int)button];
 
-    /// <summary>Locks the pointer for mouse-look, or frees it. The platform applies it; the state shows from the next frame.</summary>
-    public void LockPointer(bool locked) => Source?.SetPointerLock(locked);
+    /// <summary>
+    /// Keeps the pointer locked for mouse-look through the next frame; ask again every frame. A pointer that nobody holds,
+    /// in a window without focus or while a <see cref="ModalPanel"/> is shown, is freed at the start of the next frame.
+    /// </summary>
+    public void HoldPointerLock() => _lockHeld = true;
 
     public static InputSystem For(World world)
     {
@@ -57,6 +62,8 @@ public sealed class InputSystem : WorldSystem
 
     public override void EarlyUpdate()
     {
+        var ui = _world.GetSystem<UiSystem>();
+        ApplyPointerLock(ui);
         (_previousKeys, _keys) = (_keys, _previousKeys);
         Array.Copy(_buttons, _previousButtons, _buttons.Length);
         Source?.Sample(_sample);
@@ -73,9 +80,24 @@ public sealed class InputSystem : WorldSystem
         _tracker.Update(_sample);
         if (_sample.WindowWidth > 0) Screen.For(_world).Resize(_sample.WindowWidth, _sample.WindowHeight);
 
-        var ui = _world.GetSystem<UiSystem>();
         if (ui == null) return;
         ui.Layout();
         ui.Events.Process(ui, _tracker.Touches, _sample.HasMouse && !PointerLocked, MousePosition, Wheel);
+        if (ui.Panels.AnyShown) AnswerPanelKeys(ui);
+    }
+
+    /// <summary>Locks or frees the pointer before sampling, so this frame's sample already reports the new state.</summary>
+    private void ApplyPointerLock(UiSystem? ui)
+    {
+        bool locked = _lockHeld && HasFocus && ui?.Panels.AnyShown != true;
+        _lockHeld = false;
+        if (locked != PointerLocked) Source?.SetPointerLock(locked);
+    }
+
+    /// <summary>Enter and Esc press the topmost panel's default and back buttons; a key a panel answered is not also a key press for the game.</summary>
+    private void AnswerPanelKeys(UiSystem ui)
+    {
+        if (GetKeyDown(Key.Enter) && ui.Panels.Answer(ui.Canvases, ButtonRole.Default)) _previousKeys[(int)Key.Enter] = true;
+        if (GetKeyDown(Key.Escape) && ui.Panels.Answer(ui.Canvases, ButtonRole.Back)) _previousKeys[(int)Key.Escape] = true;
     }
 }

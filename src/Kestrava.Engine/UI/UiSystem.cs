@@ -4,7 +4,7 @@ using Kestrava.Engine.Input;
 
 namespace Kestrava.Engine.UI;
 
-/// <summary>Keeps the enabled canvases in draw order, lays them out and owns the pointer event system.</summary>
+/// <summary>Keeps the enabled canvases in draw order, lays them out and owns the pointer event system and the shown modal panels.</summary>
 public sealed class UiSystem : WorldSystem
 {
     private readonly List<Canvas> _canvases = [];
@@ -15,6 +15,7 @@ public sealed class UiSystem : WorldSystem
     /// <summary>Enabled canvases in draw order: the last is on top.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
     public UiEventSystem Events { get; } = new();
+    public ModalPanels Panels { get; } = new();
     public Screen Screen => _screen;
 
     /// <summary>The UI services of <paramref name="world"/>, created with the screen and the input system when missing.</summary>

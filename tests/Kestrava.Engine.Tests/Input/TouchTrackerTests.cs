@@ -77,7 +77,7 @@ public class TouchTrackerTests
         Assert.True(input.GetKeyUp(Key.R));
 
         sim.NudgeMouse(new Vector2(3f, -2f));
-        input.LockPointer(true);
+        input.HoldPointerLock();
         tw.Step();
         Assert.Equal(new Vector2(3f, -2f), input.MouseDelta);
         Assert.True(input.PointerLocked);

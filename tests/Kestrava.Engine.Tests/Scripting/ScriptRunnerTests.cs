@@ -21,6 +21,12 @@ public class ScriptRunnerTests
         }
     }
 
+    /// <summary>Holds the pointer lock every frame, as mouse-look does.</summary>
+    private sealed class LockHolder : Behaviour
+    {
+        protected override void Update() => InputSystem.For(World).HoldPointerLock();
+    }
+
     /// <summary>A screen with a GO button, a disabled OFF button, an UNDER button covered by a panel, and a KILLS 3 box.</summary>
     private sealed class Fixture : IDisposable
     {
@@ -114,7 +120,7 @@ public class ScriptRunnerTests
     {
         using var f = new Fixture();
         InputSystem.For(f.Tw.World).Source = new SimulatedInput();
-        InputSystem.For(f.Tw.World).LockPointer(true);
+        f.Tw.Create("look").AddComponent<LockHolder>();
 
         var runner = f.Run("frames 1", "click GO");
 
@@ -164,7 +170,7 @@ public class ScriptRunnerTests
     {
         using var f = new Fixture();
         InputSystem.For(f.Tw.World).Source = new SimulatedInput();
-        InputSystem.For(f.Tw.World).LockPointer(true);
+        f.Tw.Create("look").AddComponent<LockHolder>();
 
         f.Run("frames 1", "look 30 -20", "frames 3");
 

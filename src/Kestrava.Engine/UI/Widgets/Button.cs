@@ -6,6 +6,9 @@ public sealed class Button : Selectable, IPointerClickHandler
     public Sprite? Sprite { get; set; }
     public Sprite? PressedSprite { get; set; }
 
+    /// <summary>The key that presses it on a shown <see cref="ModalPanel"/>, if any.</summary>
+    public ButtonRole Role { get; set; }
+
     public Sprite? CurrentSprite => IsPressed && PressedSprite != null ? PressedSprite : Sprite;
 
     /// <summary>Held down right now (for hold-to-act buttons).</summary>

@@ -33,12 +33,16 @@ public static class HudStyle
     /// <summary>An object with a rect and no graphic: it groups widgets and lets the pointer through.</summary>
     public static RectTransform Group(string name, Transform parent) => UiObjects.Create(name, parent);
 
-    /// <summary>A full-screen dimming veil with a centred framed panel on it; returns the veil (the panel object to show) and the frame.</summary>
+    /// <summary>
+    /// A full-screen dimming veil with a centred framed panel on it; returns the veil (the panel object to show) and the frame.
+    /// The veil is a modal panel: while it shows, the pointer is free and its buttons answer Enter and Esc.
+    /// </summary>
     public static (GameObject veil, Transform frame) Dialog(string name, Transform parent, Vector2 size)
     {
         var veil = UiObjects.Create<Image>(name, parent);
         veil.Color = Veil;
         veil.RectTransform.Stretch();
+        veil.GameObject.AddComponent<ModalPanel>();
         var edge = UiObjects.Create<Image>("edge", veil.Transform);
         edge.Color = PanelEdge;
         edge.RaycastTarget = false;
@@ -60,11 +64,12 @@ public static class HudStyle
         return text;
     }
 
-    /// <summary>A rectangular button with a centred caption that runs <paramref name="clicked"/>.</summary>
-    public static Button TextButton(Transform parent, string name, string caption, Color color, Action clicked)
+    /// <summary>A rectangular button with a centred caption that runs <paramref name="clicked"/>; <paramref name="role"/> gives it Enter or Esc on its panel.</summary>
+    public static Button TextButton(Transform parent, string name, string caption, Color color, Action clicked, ButtonRole role = ButtonRole.None)
     {
         var button = UiObjects.Create<Button>(name, parent);
         button.Color = color;
+        button.Role = role;
         button.Clicked += clicked;
         Label(button.Transform, "caption", caption, 26f, Color.White);
         return button;

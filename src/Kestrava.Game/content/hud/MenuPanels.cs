@@ -40,7 +40,7 @@ public static class MenuPanels
         starter.level_show_text = view;
         Label(frame, "start_hint", "Clear every wave. Aim for the head.", 24f, Muted).RectTransform
             .Place(TopCentre, new Vector2(0f, -126f), new Vector2(480f, 36f));
-        var start = TextButton(frame, "start", "START", Go, starter.start_the_game);
+        var start = TextButton(frame, "start", "START", Go, starter.start_the_game, ButtonRole.Default);
         start.RectTransform.Place(BottomCentre, new Vector2(0f, 36f), ButtonSize);
     }
 
@@ -55,7 +55,7 @@ public static class MenuPanels
             Label(keys.Transform, $"binding_{i}", KeyBindings[i], 22f, Body, TextAlignment.MiddleLeft).RectTransform
                 .Place(TopLeft, new Vector2(0f, -BindingLine * i), new Vector2(380f, BindingLine));
 
-        var resume = TextButton(frame, "resume", "RESUME", Go, gui.resume_pressed);
+        var resume = TextButton(frame, "resume", "RESUME", Go, gui.resume_pressed, ButtonRole.Default | ButtonRole.Back);
         resume.RectTransform.Place(TopRight, new Vector2(-48f, -130f), ButtonSize);
         var restart = TextButton(frame, "restart", "RESTART", Neutral, gui.restart_btn_pressed);
         restart.RectTransform.Place(TopRight, new Vector2(-48f, -216f), ButtonSize);

@@ -36,9 +36,9 @@ public static class ResultPanels
         gui.game_end_total_coins.Color = Title;
 
         var buttons = ButtonRow(frame, -150f);
-        Place(TextButton(buttons, "home", "HOME", Neutral, gui.home_btn_pressed), -200f);
+        Place(TextButton(buttons, "home", "HOME", Neutral, gui.home_btn_pressed, ButtonRole.Back), -200f);
         Place(TextButton(buttons, "restart", "RESTART", Neutral, gui.restart_btn_pressed), 0f);
-        Place(TextButton(buttons, "next", "NEXT", Go, gui.next_button_pressed), 200f);
+        Place(TextButton(buttons, "next", "NEXT", Go, gui.next_button_pressed, ButtonRole.Default), 200f);
         var share = TextButton(frame, "share", "SHARE  +100", Neutral, gui.share_game);
         share.RectTransform.Place(Middle, new Vector2(0f, -80f), new Vector2(220f, 48f));
 
@@ -54,8 +54,8 @@ public static class ResultPanels
         Line(frame, "fail_hint", "Heal with a medic kit before your health runs out.", new Vector2(0f, 25f), 24f, Muted);
 
         var buttons = ButtonRow(frame, -80f);
-        Place(TextButton(buttons, "home", "HOME", Neutral, gui.home_btn_pressed), -200f);
-        Place(TextButton(buttons, "restart", "RESTART", Go, gui.restart_btn_pressed), 0f);
+        Place(TextButton(buttons, "home", "HOME", Neutral, gui.home_btn_pressed, ButtonRole.Back), -200f);
+        Place(TextButton(buttons, "restart", "RESTART", Go, gui.restart_btn_pressed, ButtonRole.Default), 0f);
         var buy = TextButton(buttons, "buy", "BUY ITEMS", Neutral, gui.buy_button_pressed);
         buy.Interactable = gui.store_panel != null;
         Place(buy, 200f);
@@ -64,20 +64,20 @@ public static class ResultPanels
         gui.level_fail_panel = veil;
     }
 
-    /// <summary>A small dialog with a message and one or two buttons; a button without an action just closes it.</summary>
+    /// <summary>A small dialog with a message and one or two buttons; a button without an action just closes it. Enter is the first, Esc the last.</summary>
     private static (GameObject veil, Transform frame) Notice(Transform canvas, string name, string message, (string caption, Action? action) first, (string caption, Action? action) second)
     {
         var (veil, frame) = Dialog(name, canvas, new Vector2(520f, 260f));
         Line(frame, name + "_message", message, new Vector2(0f, 60f), 30f, Body);
         bool two = second.caption != null;
-        Add(first, two ? -110f : 0f);
-        if (two) Add(second, 110f);
+        Add(first, two ? -110f : 0f, two ? ButtonRole.Default : ButtonRole.Default | ButtonRole.Back);
+        if (two) Add(second, 110f, ButtonRole.Back);
         veil.SetActive(false);
         return (veil, frame);
 
-        void Add((string caption, Action? action) entry, float x)
+        void Add((string caption, Action? action) entry, float x, ButtonRole role)
         {
-            var button = TextButton(frame, entry.caption.ToLowerInvariant(), entry.caption, Neutral, entry.action ?? (() => veil.SetActive(false)));
+            var button = TextButton(frame, entry.caption.ToLowerInvariant(), entry.caption, Neutral, entry.action ?? (() => veil.SetActive(false)), role);
             button.RectTransform.Place(BottomCentre, new Vector2(x, 28f), ButtonSize);
         }
     }

@@ -7,7 +7,7 @@ using Kestrava.Game.level;
 namespace Kestrava.Game.player.input;
 
 /// <summary>
-/// The desktop's own controls, beside the touch flows: while playing the pointer is locked and the mouse turns the view
+/// The desktop's own controls, beside the touch flows: while playing with no panel up it holds the pointer lock and the mouse turns the view
 /// directly in the frame it moves (the look's field-of-view rule and limits, with its own scoped factor); left button fires unless its press
 /// began on a HUD widget, right button raises or lowers the scope once per press, the wheel sets the scope's zoom,
 /// R reloads, 1 to 3 use the medic kit, the air strike and the weapon switch, Tab frees the pointer for the HUD.
@@ -40,10 +40,9 @@ public sealed class desktop_controls : Behaviour
     protected override void Update()
     {
         var input = _input!;
-        bool playing = InGameGUI.Mode == InGameGUI.ModePlaying;
+        bool playing = InGameGUI.Mode == InGameGUI.ModePlaying && World.GetSystem<UiSystem>()?.Panels.AnyShown != true;
         if (playing && input.GetKeyDown(Key.Tab)) pointer_freed = !pointer_freed;
-        bool wantLock = playing && input.HasFocus && !pointer_freed;
-        if (wantLock != input.PointerLocked) input.LockPointer(wantLock);
+        if (playing && !pointer_freed) input.HoldPointerLock();
         var gun = gunHanddle?.CurrentGun;
         if (!playing)
         {
