@@ -35,6 +35,9 @@ public sealed class InputSystem : WorldSystem
     public bool FocusGained { get; private set; }
     public bool PointerLocked { get; private set; }
 
+    /// <summary>Whether the player points with the mouse or with touches.</summary>
+    public InputKindInUse Kind { get; } = new();
+
     public ReadOnlySpan<Touch> Touches => _tracker.Touches;
     public int TouchCount => _tracker.Touches.Length;
     public Touch GetTouch(int index) => _tracker.Touches[index];
@@ -78,6 +81,7 @@ public sealed class InputSystem : WorldSystem
         FocusGained = !_hadFocus && focused;
         HasFocus = _hadFocus = focused;
         _tracker.Update(_sample);
+        Kind.Observe(_sample);
         if (_sample.WindowWidth > 0) Screen.For(_world).Resize(_sample.WindowWidth, _sample.WindowHeight);
 
         if (ui == null) return;
