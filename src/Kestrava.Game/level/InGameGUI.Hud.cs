@@ -55,6 +55,9 @@ public partial class InGameGUI
     public Sprite? gunner_sprite;
     public GameObject? rocket_launcher_obj;
 
+    /// <summary>The out-of-rockets notice was shown for the launcher's current emptiness; the gun reports it every frame.</summary>
+    private bool _rocketsOutNoticed;
+
     private void create_hud()
     {
         player_health = FullHealth;
@@ -179,17 +182,28 @@ public partial class InGameGUI
             Show(rocket_count_left, true);
             if (but != null) but.Sprite = rocket_sprite;
         }
+        _rocketsOutNoticed = false;
         player?.SendMessage(Messages.SwitchGun);
         Show(cross, true);
     }
 
     public void update_rocket_value(int n)
     {
-        if (n > 0) Show(out_of_rockets, false);
+        if (n > 0)
+        {
+            Show(out_of_rockets, false);
+            _rocketsOutNoticed = false;
+        }
         SetText(rocket_count, n.ToString());
     }
 
-    public void rocket_finished() => Show(out_of_rockets, true);
+    /// <summary>Shows the out-of-rockets notice once per empty launcher; the notice hides itself after a moment.</summary>
+    public void rocket_finished()
+    {
+        if (_rocketsOutNoticed) return;
+        _rocketsOutNoticed = true;
+        Show(out_of_rockets, true);
+    }
 
     /// <summary>Shows only the in-play buttons the current tutorial step allows.</summary>
     public void disable_button()

@@ -52,6 +52,9 @@ public sealed class enemy_spawner : Behaviour
     public int humvees_generated => humvee_generated;
     public int helis_generated => heli_generated;
 
+    /// <summary>The waves begun so far: the finished ones and the one being spawned.</summary>
+    public int waves_started => current_wave + (can_gen_enemies ? 1 : 0);
+
     private LevelSession _session = null!;
 
     protected override void Awake()

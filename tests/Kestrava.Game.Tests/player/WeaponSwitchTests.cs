@@ -1,3 +1,4 @@
+using Kestrava.Engine.Core;
 using Kestrava.Engine.Input;
 using Kestrava.Game.bot;
 using Kestrava.Game.data;
@@ -142,12 +143,22 @@ public sealed class WeaponSwitchTests
         using var desk = new Desk(rockets: 1);
         desk.Play("3");
         var launcher = desk.Gun;
+        var notice = desk.W.Gui!.out_of_rockets!.AddComponent<ShowingCounter>();
 
         desk.Play("fire wait wait fire wait wait fire");
 
         Assert.Equal(0, desk.W.Settings.GetInt(Keys.RocketCount));
         Assert.True(launcher.cycle.OutOfAmmunition);
         Assert.True(desk.ButtonsShown(launcher));
-        Assert.True(desk.W.Gui!.out_of_rockets!.ActiveSelf);
+        Assert.Equal(1, notice.Shown);
+        Assert.False(notice.GameObject.ActiveSelf);
+    }
+
+    /// <summary>Counts the times its object is shown.</summary>
+    private sealed class ShowingCounter : Behaviour
+    {
+        public int Shown;
+
+        protected override void OnEnable() => Shown++;
     }
 }

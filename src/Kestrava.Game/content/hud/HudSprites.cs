@@ -15,6 +15,9 @@ public static class HudSprites
 
     public static Sprite Disc { get; } = new SpritePainter("hud_disc", Size, Size).Disc(Centre, 31f, Ink).Done();
 
+    /// <summary>A plate with softly rounded corners, for key caps.</summary>
+    public static Sprite Plate { get; } = new SpritePainter("hud_plate", 48, 24).Box(new(0f, 0f), new(48f, 24f), 6f, Ink).Done();
+
     public static Sprite Fire { get; } = new SpritePainter("hud_fire", Size, Size)
         .Ring(Centre, 18f, 4f, Ink).Box(new(30f, 6f), new(34f, 22f), 1f, Ink).Box(new(30f, 42f), new(34f, 58f), 1f, Ink)
         .Box(new(6f, 30f), new(22f, 34f), 1f, Ink).Box(new(42f, 30f), new(58f, 34f), 1f, Ink).Disc(Centre, 3f, Ink).Done();

@@ -8,6 +8,8 @@ namespace Kestrava.Game.content.hud;
 /// <summary>The HUD's colours and the small builders every panel uses.</summary>
 public static class HudStyle
 {
+    public const float KeyCapHeight = 22f;
+
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
@@ -21,6 +23,12 @@ public static class HudStyle
     public static readonly Color PanelColor = new(0.07f, 0.09f, 0.12f, 0.92f);
     public static readonly Color PanelEdge = new(0.85f, 0.7f, 0.3f);
     public static readonly Color Backing = new(0f, 0f, 0f, 0.45f);
+
+    /// <summary>The fill of the in-play boxes: a slate that reads over a bright sky and over the scope's black surround alike.</summary>
+    public static readonly Color BoxFill = new(0.13f, 0.15f, 0.19f, 0.72f);
+    public static readonly Color BoxAccent = new(0.85f, 0.7f, 0.3f, 0.9f);
+    public static readonly Color KeyCapFill = new(0.88f, 0.9f, 0.93f, 0.95f);
+    public static readonly Color KeyCapInk = new(0.1f, 0.11f, 0.14f);
     public static readonly Color Title = new(1f, 0.85f, 0.4f);
     public static readonly Color Body = new(0.92f, 0.94f, 0.96f);
     public static readonly Color Muted = new(0.7f, 0.74f, 0.8f);
@@ -90,6 +98,32 @@ public static class HudStyle
         iconImage.RaycastTarget = false;
         iconImage.RectTransform.Stretch(12f);
         return button;
+    }
+
+    /// <summary>An in-play box: the slate fill with a thin accent along its top edge.</summary>
+    public static Image Box(Transform parent, string name, Vector2 anchor, Vector2 at, Vector2 size)
+    {
+        var box = UiObjects.Create<Image>(name, parent);
+        box.Color = BoxFill;
+        box.RaycastTarget = false;
+        box.RectTransform.Place(anchor, at, size);
+        var accent = UiObjects.Create<Image>(name + "_accent", box.Transform);
+        accent.Color = BoxAccent;
+        accent.RaycastTarget = false;
+        accent.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 2f));
+        return box;
+    }
+
+    /// <summary>A key cap: the name of a key on a light rounded plate.</summary>
+    public static Image KeyCap(Transform parent, string name, string key, Vector2 anchor, Vector2 pivot, Vector2 at, float width)
+    {
+        var cap = UiObjects.Create<Image>(name, parent);
+        cap.Sprite = HudSprites.Plate;
+        cap.Color = KeyCapFill;
+        cap.RaycastTarget = false;
+        cap.RectTransform.Place(anchor, anchor, pivot, at, new Vector2(width, KeyCapHeight));
+        Label(cap.Transform, name + "_key", key, 14f, KeyCapInk);
+        return cap;
     }
 
     /// <summary>A small count badge in a corner of its parent.</summary>

@@ -1,3 +1,4 @@
+using Kestrava.Game.content.hud;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.state;
@@ -114,6 +115,34 @@ public sealed class LevelPanelsTests : IDisposable
         _world.Gui.update_rocket_value(rockets);
         Assert.Equal(rockets.ToString(), _world.Gui.rocket_count!.Value);
         Assert.Equal(!markerHidden, _world.Gui.out_of_rockets!.ActiveSelf);
+    }
+
+    /// <summary>The empty launcher reports every frame; the notice still comes once and goes after a moment.</summary>
+    [Fact]
+    public void The_out_of_rockets_notice_is_short_while_the_empty_launcher_keeps_reporting()
+    {
+        _world.Starter.start_the_game();
+        _world.Step();
+        var gui = _world.Gui;
+        var notice = gui.out_of_rockets!;
+        int frames = (int)(InPlayHud.NoRocketsNotice / HudTestWorld.Frame);
+        for (int i = 0; i < frames - 5; i++)
+        {
+            gui.rocket_finished();
+            _world.Step();
+        }
+        Assert.True(notice.ActiveSelf);
+        for (int i = 0; i < 3 * frames; i++)
+        {
+            gui.rocket_finished();
+            _world.Step();
+        }
+        Assert.False(notice.ActiveSelf);
+
+        gui.switch_gun();
+        gui.switch_gun();
+        gui.rocket_finished();
+        Assert.True(notice.ActiveSelf);
     }
 
     public void Dispose() => _world.Dispose();

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.UI;
+using Kestrava.Game.content.player;
+using Kestrava.Game.level.hud;
+using static Kestrava.Game.content.hud.HudStyle;
+
+namespace Kestrava.Game.content.hud;
+
+/// <summary>What the HUD shows in place of the touch controls while a mouse is in use: key hints and the scope's zoom readout.</summary>
+public static class DesktopHud
+{
+    private const float HintSize = 14f;
+    private const float CharWidth = 0.6f * HintSize;
+    private const float CapPadding = 14f;
+    private const float CapToLabel = 6f;
+    private const float BetweenHints = 18f;
+    private const float HintRowHeight = 32f;
+
+    /// <summary>Where the scope's readout sits: right of the scope circle, on the black around it.</summary>
+    private const float ReadoutLeftOfCentre = AimOverlay.ScopeDiameter * 0.5f + 24f;
+
+    private static readonly (string key, string action)[] PlayHints =
+        [("LMB", "Fire"), ("RMB", "Scope"), ("Wheel", "Zoom"), ("R", "Reload"), ("Shift", "Hold breath"), ("Tab", "Free pointer")];
+
+    private static readonly (string key, string action)[] ScopedHints =
+        [("Wheel", "Zoom"), ("Shift", "Hold breath"), ("RMB", "Lower")];
+
+    /// <summary>Builds the desktop group on <paramref name="panel"/>; <paramref name="freeSpanLeft"/> is where the item buttons end.</summary>
+    public static GameObject Build(Transform panel, float freeSpanLeft)
+    {
+        var group = Group("desktop_hud", panel);
+        group.Stretch();
+        var readout = group.GameObject.AddComponent<ZoomReadout>();
+        readout.base_field_of_view = PlayerBuilder.FieldOfView;
+        readout.key_hints = BuildHintRow(group.Transform, freeSpanLeft);
+        readout.scoped_panel = BuildScopedPanel(group.Transform, out readout.magnification);
+        readout.scoped_panel.SetActive(false);
+        return group.GameObject;
+    }
+
+    /// <summary>The key hints along the bottom, centred in the span right of the item buttons.</summary>
+    private static GameObject BuildHintRow(Transform parent, float freeSpanLeft)
+    {
+        float width = BetweenHints;
+        foreach (var (key, action) in PlayHints) width += HintWidth(key, action) + BetweenHints;
+        float centre = (freeSpanLeft + 1280f) * 0.5f - 640f;
+        var row = Box(parent, "key_hints", BottomCentre, new Vector2(centre, 24f), new Vector2(width, HintRowHeight));
+        float x = BetweenHints;
+        foreach (var (key, action) in PlayHints)
+        {
+            Hint(row.Transform, key, action, new Vector2(x, 0f));
+            x += HintWidth(key, action) + BetweenHints;
+        }
+        return row.GameObject;
+    }
+
+    /// <summary>Right of the scope: the magnification over the keys that work while scoped.</summary>
+    private static GameObject BuildScopedPanel(Transform parent, out Text magnification)
+    {
+        var left = new Vector2(0f, 0.5f);
+        var panel = Group("scoped_readout", parent);
+        panel.Place(Middle, Middle, left, new Vector2(ReadoutLeftOfCentre, 0f), new Vector2(190f, 150f));
+        var caption = Label(panel.Transform, "zoom_readout_caption", "ZOOM", 14f, Muted, TextAlignment.MiddleLeft);
+        caption.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 18f));
+        magnification = Label(panel.Transform, "zoom_readout", "1.0x", 34f, Title, TextAlignment.MiddleLeft);
+        magnification.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(0f, 40f));
+        for (int i = 0; i < ScopedHints.Length; i++)
+        {
+            var (key, action) = ScopedHints[i];
+            Hint(panel.Transform, key, action, new Vector2(0f, -70f - 28f * i), TopLeft);
+        }
+        return panel.GameObject;
+    }
+
+    /// <summary>One hint: a key cap and what the key does, its left edge at <paramref name="at"/>.</summary>
+    private static void Hint(Transform parent, string key, string action, Vector2 at, Vector2? anchor = null)
+    {
+        var from = anchor ?? new Vector2(0f, 0.5f);
+        var pivot = new Vector2(0f, from.Y);
+        float capWidth = CapWidth(key);
+        KeyCap(parent, "hint_" + key, key, from, pivot, at, capWidth);
+        var label = Label(parent, "hint_" + key + "_action", action, HintSize, Body, TextAlignment.MiddleLeft);
+        label.RectTransform.Place(from, from, pivot, at + new Vector2(capWidth + CapToLabel, 0f), new Vector2(TextWidth(action), KeyCapHeight));
+    }
+
+    private static float HintWidth(string key, string action) => CapWidth(key) + CapToLabel + TextWidth(action);
+
+    private static float CapWidth(string key) => MathF.Max(KeyCapHeight, TextWidth(key) + CapPadding);
+
+    /// <summary>An estimate of a label's width at the hint size, enough to space the row.</summary>
+    private static float TextWidth(string text) => text.Length * CharWidth;
+
+    /// <summary>A key cap in a corner of an item button, naming the key that uses it.</summary>
+    public static GameObject ItemKey(Transform button, string key)
+    {
+        return KeyCap(button, "key_" + key, key, BottomLeft, BottomLeft, new Vector2(-4f, -4f), CapWidth(key)).GameObject;
+    }
+}
