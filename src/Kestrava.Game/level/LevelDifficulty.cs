@@ -11,19 +11,19 @@ namespace Kestrava.Game.level;
 /// </summary>
 public sealed class LevelDifficulty : Behaviour
 {
-    public float[] soldier_health_scale = [];
-    public float[] enemy_damage_scale = [];
-    public float[] reaction_delay = [];
-    public float[] miss_penalty = [];
+    public float[] SoldierHealthScales = [];
+    public float[] EnemyDamageScales = [];
+    public float[] ReactionDelays = [];
+    public float[] MissPenalties = [];
 
     public static LevelDifficulty? Of(World world) => world.FindWithTag(Tags.EnemySpawner)?.GetComponent<LevelDifficulty>();
 
-    public float SoldierHealthScale => Entry(soldier_health_scale, 1f);
-    public float EnemyDamageScale => Entry(enemy_damage_scale, 1f);
-    public float ReactionDelay => Entry(reaction_delay, 0f);
+    public float SoldierHealthScale => Entry(SoldierHealthScales, 1f);
+    public float EnemyDamageScale => Entry(EnemyDamageScales, 1f);
+    public float ReactionDelay => Entry(ReactionDelays, 0f);
 
     /// <summary>What two misses in a row cost on this level; <paramref name="fallback"/> when the table has no entry.</summary>
-    public float MissPenalty(float fallback) => Entry(miss_penalty, fallback);
+    public float MissPenalty(float fallback) => Entry(MissPenalties, fallback);
 
     private float Entry(float[] table, float fallback)
     {

@@ -4,6 +4,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.Rendering;
 using Kestrava.Engine.Timing;
+using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.state;
@@ -14,7 +15,6 @@ public sealed partial class Gun
 {
     public const float RayLength = 1000f;
     public const float RayMaxDistance = 1500f;
-    public const float AimSpread = 0.35f;
     public const float SkyTargetDistance = 150f;
     public const float ShellLifetime = 5f;
 
@@ -46,7 +46,7 @@ public sealed partial class Gun
         }
 
         if (struck == null) fire_into_sky();
-        else strike(struck, point);
+        else strike(struck, point, ray);
 
         if (is_machine_gun) spin_barrel(Time.DeltaTime * 50f, towardsFull: true);
 
@@ -58,8 +58,12 @@ public sealed partial class Gun
         bullet_fired();
     }
 
+    /// <summary>The ray through the centre of the screen as it is now, where the crosshair and the scope's centre are drawn.</summary>
     private Ray AimRay()
     {
+        var screen = Screen.For(World);
+        screen_width_mid = screen.Width / 2;
+        screen_height_mid = screen.Height / 2;
         var view = Camera.Main(World) ?? NormalCamera;
         if (view == null) return new Ray(Transform.Position, Transform.Forward);
         return view.ScreenPointToRay(new Vector2(screen_width_mid, screen_height_mid));
@@ -74,7 +78,7 @@ public sealed partial class Gun
         Destroy(Instantiate(Bullets, at, rotation), LifeTimeBullet);
     }
 
-    private void strike(GameObject struck, Vector3 point)
+    private void strike(GameObject struck, Vector3 point, Ray ray)
     {
         var session = LevelSession.For(World);
         if (!session.flag_alarmed)
@@ -103,14 +107,18 @@ public sealed partial class Gun
         var root = struck.Transform.Root.GameObject;
         var outcome = ShotRules.Classify(headshot, struck.Tag, root.Tag, gun_damage);
         if (outcome.strikes_root) struck = root;
-        spawn_bullet(struck, outcome.damage, point);
+        spawn_bullet(struck, outcome.damage, point, ray);
         if (ShotRules.CountMiss(ref cons_bullet_miss, headshot, outcome.miss, session.flag_alarmed)) miss_penalty();
     }
 
-    private void spawn_bullet(GameObject struck, float damage, Vector3 point)
+    /// <summary>
+    /// The visible bullet flies to the very point the ray struck; through the scope, where the weapon is hidden, it leaves from
+    /// the scope's centre along the ray itself.
+    /// </summary>
+    private void spawn_bullet(GameObject struck, float damage, Vector3 point, Ray ray)
     {
         if (player_bullet == null || MissileOuter.Length == 0) return;
-        var from = MissileOuter[missileOuterIndex].Position;
+        var from = Zooming ? ray.Origin : MissileOuter[missileOuterIndex].Position;
         missileOuterIndex = (missileOuterIndex + 1) % MissileOuter.Length;
         var bullet = Instantiate(player_bullet, from, Quaternion.Identity);
         var mover = bullet.GetComponent<player_bullet_mover>();
@@ -118,7 +126,7 @@ public sealed partial class Gun
         mover.target_object = struck;
         mover.damage_is = damage;
         mover.target = point != Vector3.Zero
-            ? point + new Vector3(Random.Range(-AimSpread, AimSpread), Random.Range(-AimSpread, AimSpread), Random.Range(-AimSpread, AimSpread))
+            ? point
             : (Camera.Main(World)?.Transform.Position ?? Transform.Position) + Transform.Forward * SkyTargetDistance;
     }
 

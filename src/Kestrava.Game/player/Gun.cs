@@ -2,7 +2,6 @@ using System.Numerics;
 using Kestrava.Engine.Animation;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
-using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.state;
 
@@ -118,9 +117,6 @@ public sealed partial class Gun : Behaviour
             in_game_gui?.SendMessage(Messages.UpdateRocketValue, cycle.RoundsHeld);
         }
 
-        var screen = Screen.For(World);
-        screen_width_mid = screen.Width / 2;
-        screen_height_mid = screen.Height / 2;
         zoom_threshold = data.zoom * 5f + 20f;
         if (is_machine_gun)
         {

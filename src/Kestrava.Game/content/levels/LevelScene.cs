@@ -44,10 +44,10 @@ public static class LevelScene
         spawner.number_of_helis = [.. LevelTables.NumberOfHelis];
         spawner.enemy_soldier_prefab = soldiers.Wave;
         var difficulty = spawner.GameObject.AddComponent<LevelDifficulty>();
-        difficulty.soldier_health_scale = [.. LevelTables.SoldierHealthScale];
-        difficulty.enemy_damage_scale = [.. LevelTables.EnemyDamageScale];
-        difficulty.reaction_delay = [.. LevelTables.ReactionDelay];
-        difficulty.miss_penalty = [.. LevelTables.MissPenalty];
+        difficulty.SoldierHealthScales = [.. LevelTables.SoldierHealthScale];
+        difficulty.EnemyDamageScales = [.. LevelTables.EnemyDamageScale];
+        difficulty.ReactionDelays = [.. LevelTables.ReactionDelay];
+        difficulty.MissPenalties = [.. LevelTables.MissPenalty];
 
         var look = new GameObject(world, "env_start_meta").AddComponent<env_start_meta>();
         look.skyboxes = [.. LevelLooks.Skies];
