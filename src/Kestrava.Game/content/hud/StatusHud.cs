@@ -19,7 +19,11 @@ public static class StatusHud
     private const float CartridgeStep = 20f;
     private const float FirstCartridge = 70f;
     private const float StatCellWidth = 96f;
+    private const float CellGap = 3f;
     private const float StatBoxHeight = 58f;
+
+    /// <summary>A faint shade on each stat cell, so a caption and its value read as one.</summary>
+    private static readonly Color CellShade = new(1f, 1f, 1f, 0.04f);
 
     /// <summary>Where the stats box ends on the right: clear of the pause button.</summary>
     private const float StatsRightEdge = -100f;
@@ -99,10 +103,13 @@ public static class StatusHud
         counter.wave = Stat(box.Transform, "wave_count", "WAVE", "-", 2, Body);
     }
 
-    private static Text Stat(Transform box, string name, string caption, string initial, int cell, Color color)
+    private static Text Stat(Transform box, string name, string caption, string initial, int index, Color color)
     {
-        var slot = Group(name + "_cell", box);
-        slot.Place(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(StatCellWidth * cell, 0f), new Vector2(StatCellWidth, 0f));
+        var cell = UiObjects.Create<Image>(name + "_cell", box);
+        cell.Color = CellShade;
+        cell.RaycastTarget = false;
+        var slot = cell.RectTransform;
+        slot.Place(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(StatCellWidth * index + CellGap, 0f), new Vector2(StatCellWidth - 2f * CellGap, -2f * CellGap));
         var title = Label(slot.Transform, name + "_caption", caption, 13f, Muted);
         title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(0f, 16f));
         var value = Label(slot.Transform, name, initial, 26f, color);
