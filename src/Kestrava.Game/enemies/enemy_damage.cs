@@ -24,7 +24,10 @@ public sealed class enemy_damage : Behaviour
     public Animator? animator;
 
     private bool _reacted;
-    private List<ISoldierReactions>? _reactions;
+    private readonly List<ISoldierReactions> _reactions = [];
+
+    /// <summary>Gathers the soldier's movement and attack behaviours once, when the soldier is built.</summary>
+    protected override void Awake() => GameObject.GetComponents(_reactions);
 
     /// <summary>The soldier keeps the level's share of his health.</summary>
     protected override void Start()
@@ -54,7 +57,7 @@ public sealed class enemy_damage : Behaviour
             return;
         }
 
-        foreach (var reaction in reactions) reaction.hit();
+        foreach (var reaction in _reactions) reaction.hit();
     }
 
     public void die_with_air_strike() => special_death(explosion_prefeb);
@@ -75,24 +78,12 @@ public sealed class enemy_damage : Behaviour
     private void react_to_alarm()
     {
         _reacted = true;
-        foreach (var reaction in reactions) reaction.alarmed();
+        foreach (var reaction in _reactions) reaction.alarmed();
     }
 
     public void golden_shot_stop_navmesh_agent()
     {
-        foreach (var reaction in reactions) reaction.golden_shot();
-    }
-
-    /// <summary>The soldier's movement and attack behaviours, gathered at the first report.</summary>
-    private List<ISoldierReactions> reactions
-    {
-        get
-        {
-            if (_reactions != null) return _reactions;
-            _reactions = [];
-            GameObject.GetComponents(_reactions);
-            return _reactions;
-        }
+        foreach (var reaction in _reactions) reaction.golden_shot();
     }
 
     private void special_death(Template? effect)
@@ -103,7 +94,7 @@ public sealed class enemy_damage : Behaviour
 
     private void death_actions()
     {
-        foreach (var reaction in reactions) reaction.died();
+        foreach (var reaction in _reactions) reaction.died();
         animator?.SetBool(SoldierParameters.Died, true);
 
         GameObject.Tag = Tags.DeadSoldier;
