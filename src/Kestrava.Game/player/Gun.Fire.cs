@@ -46,7 +46,7 @@ public sealed partial class Gun
         }
 
         if (struck == null) fire_into_sky();
-        else strike(struck, point, ray);
+        else strike(struck, ShotHit.Of(struck), point, ray);
 
         if (is_machine_gun) spin_barrel(Time.DeltaTime * 50f, towardsFull: true);
 
@@ -78,7 +78,7 @@ public sealed partial class Gun
         Destroy(Instantiate(Bullets, at, rotation), LifeTimeBullet);
     }
 
-    private void strike(GameObject struck, Vector3 point, Ray ray)
+    private void strike(GameObject struck, ShotHit hit, Vector3 point, Ray ray)
     {
         var session = LevelSession.For(World);
         if (!session.flag_alarmed)
@@ -87,7 +87,7 @@ public sealed partial class Gun
             alarm_enemies();
         }
 
-        bool headshot = struck.CompareTag(Tags.Head);
+        bool headshot = hit.kind == HitKind.Head;
         if (headshot)
         {
             if (head_shot_obj != null)
@@ -102,12 +102,17 @@ public sealed partial class Gun
             }
             struck.Tag = GameObject.Untagged;
             struck = struck.Transform.Root.GameObject;
+            hit = ShotHit.Of(struck);
         }
 
+        var outcome = ShotRules.Classify(headshot, hit.kind, gun_damage);
         var root = struck.Transform.Root.GameObject;
-        var outcome = ShotRules.Classify(headshot, struck.Tag, root.Tag, gun_damage);
-        if (outcome.strikes_root) struck = root;
-        spawn_bullet(struck, outcome.damage, point, ray);
+        if (outcome.strikes_root && root != struck)
+        {
+            struck = root;
+            hit = ShotHit.Of(root);
+        }
+        spawn_bullet(struck, hit, outcome.damage, point, ray);
         if (ShotRules.CountMiss(ref cons_bullet_miss, headshot, outcome.miss, session.flag_alarmed)) miss_penalty();
     }
 
@@ -115,7 +120,7 @@ public sealed partial class Gun
     /// The visible bullet flies to the very point the ray struck; through the scope, where the weapon is hidden, it leaves from
     /// the scope's centre along the ray itself.
     /// </summary>
-    private void spawn_bullet(GameObject struck, float damage, Vector3 point, Ray ray)
+    private void spawn_bullet(GameObject struck, ShotHit hit, float damage, Vector3 point, Ray ray)
     {
         if (player_bullet == null || MissileOuter.Length == 0) return;
         var from = Zooming ? ray.Origin : MissileOuter[missileOuterIndex].Position;
@@ -124,6 +129,7 @@ public sealed partial class Gun
         var mover = bullet.GetComponent<player_bullet_mover>();
         if (mover == null) return;
         mover.target_object = struck;
+        mover.hit = hit;
         mover.damage_is = damage;
         mover.target = point != Vector3.Zero
             ? point

@@ -1,5 +1,3 @@
-using Kestrava.Game.data;
-
 namespace Kestrava.Game.player;
 
 /// <summary>How a shot changes the consecutive-miss count.</summary>
@@ -8,25 +6,22 @@ public enum MissEffect { Keep, Count, Reset }
 /// <summary>The damage a shot carries, whether it struck the soldier's root, and what it does to the miss count.</summary>
 public readonly record struct ShotOutcome(float damage, bool strikes_root, MissEffect miss);
 
-/// <summary>Classification of a struck object by its tag, and the miss penalty.</summary>
+/// <summary>What a sorted hit does to the shot's damage and the miss count, and the miss penalty.</summary>
 public static class ShotRules
 {
     public const float HeadShotDamage = 100f;
     public const int MissesBeforePenalty = 2;
 
-    /// <summary>
-    /// Damage and miss effect of a shot. <paramref name="tag"/> is the struck object's tag after a headshot replaced it by the root;
-    /// <paramref name="rootTag"/> is the tag of its root object.
-    /// </summary>
-    public static ShotOutcome Classify(bool headshot, string tag, string rootTag, float gunDamage)
+    /// <summary>Damage and miss effect of a shot whose struck object (the soldier's root after a headshot) is of <paramref name="kind"/>.</summary>
+    public static ShotOutcome Classify(bool headshot, HitKind kind, float gunDamage)
     {
         float d = headshot ? HeadShotDamage : 0f;
-        if (tag == Tags.Blocker) return new ShotOutcome(d, false, MissEffect.Count);
-        if (tag == Tags.Enemy || tag == Tags.EnemySoldier || rootTag == Tags.EnemySoldier)
-            return new ShotOutcome(d + gunDamage, true, MissEffect.Reset);
-        if (tag == Tags.FirstObjects || tag == Tags.SecondObjects || tag == Tags.ThirdObjects)
-            return new ShotOutcome(d + gunDamage, false, MissEffect.Keep);
-        return new ShotOutcome(d, false, MissEffect.Count);
+        return kind switch
+        {
+            HitKind.Enemy => new ShotOutcome(d + gunDamage, true, MissEffect.Reset),
+            HitKind.FirstBossPart or HitKind.SecondBossPart or HitKind.ThirdBossPart => new ShotOutcome(d + gunDamage, false, MissEffect.Keep),
+            _ => new ShotOutcome(d, false, MissEffect.Count),
+        };
     }
 
     /// <summary>

@@ -8,7 +8,7 @@ using Kestrava.Game.state;
 
 namespace Kestrava.Game.player;
 
-/// <summary>The visible player bullet (or rocket): flies to the aim point and, on arrival, delivers what fits the struck object's tag.</summary>
+/// <summary>The visible player bullet (or rocket): flies to the aim point and, on arrival, delivers what fits the hit the gun sorted.</summary>
 public sealed class player_bullet_mover : Behaviour
 {
     public const float Speed = 500f;
@@ -22,6 +22,9 @@ public sealed class player_bullet_mover : Behaviour
 
     public Vector3 target;
     public GameObject? target_object;
+
+    /// <summary>What the gun's ray struck, sorted when it was cast.</summary>
+    public ShotHit hit;
     public float damage_is;
     public bool is_rocket;
     public bool is_call;
@@ -58,45 +61,43 @@ public sealed class player_bullet_mover : Behaviour
 
     private void bullet_arrived(GameObject struck)
     {
-        switch (struck.Tag)
+        switch (hit.kind)
         {
-            case Tags.Body:
+            case HitKind.Body:
                 struck.GetComponentInParent<enemy_damage>()?.GameObject.SendMessage(Messages.DamageIs, damage_is);
                 break;
-            case Tags.Enemy or Tags.EnemySoldier:
+            case HitKind.Enemy:
                 struck.SendMessage(Messages.DamageIs, damage_is);
                 break;
-            case Tags.Wall:
-                break;
-            case Tags.FirstObjects:
+            case HitKind.FirstBossPart:
                 if (LevelSession.For(World).is_tut_running && Settings.GetInt(Keys.Tut) == TutorialSteps.BossFirst)
                     FindWithTag(Tags.Tutorial)?.SendMessage(Messages.BossTut1Complete);
                 Boss(struck)?.TakeDamageForFirstObjects(PartId(struck), damage_is);
                 break;
-            case Tags.SecondObjects:
+            case HitKind.SecondBossPart:
                 Boss(struck)?.TakeDamageForSecondObjects(PartId(struck), damage_is);
                 break;
-            case Tags.ThirdObjects:
+            case HitKind.ThirdBossPart:
                 Boss(struck)?.TakeDamageForThirdObjects(PartId(struck), damage_is);
                 break;
-            case Tags.ExplosionBarrel:
+            case HitKind.Barrel:
                 struck.SendMessage(Messages.ExplodeBarrel);
                 WoodHitSound();
                 Spawn(sand_effect_prefab);
                 break;
-            case Tags.Sand or Tags.Blocker:
+            case HitKind.Sand or HitKind.Blocker:
                 WoodHitSound();
                 Spawn(sand_effect_prefab);
                 break;
-            case Tags.Water:
+            case HitKind.Water:
                 Spawn(water_effect_prefab);
                 break;
-            case Tags.Wood:
+            case HitKind.Wood:
                 WoodHitSound();
                 Spawn(wood_effect_prefab);
                 HeliTest(struck, BulletHeliDamage);
                 break;
-            case Tags.Metal:
+            case HitKind.Metal:
                 Spawn(metal_effect_prefab);
                 if (metal_effect_prefab_impact != null)
                 {
@@ -110,31 +111,31 @@ public sealed class player_bullet_mover : Behaviour
 
     private void rocket_arrived(GameObject struck)
     {
-        string tag = struck.Tag;
-        bool handled = tag is Tags.Blocker or Tags.ExplosionBarrel or Tags.Body or Tags.Enemy or Tags.EnemySoldier or Tags.Wood or Tags.Metal or Tags.Sand;
-        if (handled) Spawn(explosion);
-        switch (tag)
+        var kind = hit.kind;
+        bool explodes = kind is HitKind.Blocker or HitKind.Barrel or HitKind.Body or HitKind.Enemy or HitKind.Wood or HitKind.Metal or HitKind.Sand;
+        if (explodes) Spawn(explosion);
+        switch (kind)
         {
-            case Tags.Blocker or Tags.ExplosionBarrel:
+            case HitKind.Blocker or HitKind.Barrel:
                 RequestBlast();
-                if (tag == Tags.ExplosionBarrel) struck.SendMessage(Messages.ExplodeBarrelRocket);
+                if (kind == HitKind.Barrel) struck.SendMessage(Messages.ExplodeBarrelRocket);
                 break;
-            case Tags.Body:
+            case HitKind.Body:
                 damage_is = RocketBodyDamage;
                 struck.GetComponentInParent<enemy_damage>()?.GameObject.SendMessage(Messages.DamageIs, damage_is);
                 break;
-            case Tags.Enemy or Tags.EnemySoldier:
+            case HitKind.Enemy:
                 damage_is = RocketEnemyDamage;
                 struck.SendMessage(Messages.DamageIs, damage_is);
                 break;
-            case Tags.Wood or Tags.Sand:
+            case HitKind.Wood or HitKind.Sand:
                 RequestBlast();
                 HeliTest(struck, RocketHeliBlastDamage);
                 break;
-            case Tags.Metal:
+            case HitKind.Metal:
                 HeliTest(struck, RocketHeliMetalDamage);
                 break;
-            case Tags.Water:
+            case HitKind.Water:
                 Spawn(water_effect_prefab);
                 break;
         }
@@ -149,7 +150,7 @@ public sealed class player_bullet_mover : Behaviour
 
     private void HeliTest(GameObject struck, float damage)
     {
-        if (struck.GetComponent<IHelicopterTarget>() == null) return;
+        if (!hit.vehicle) return;
         damage_is = damage;
         struck.SendMessage(Messages.DamageIs, damage);
     }

@@ -25,6 +25,7 @@ public sealed class PlayerBulletMoverTests : IDisposable
             mover = bullet.AddComponent<player_bullet_mover>();
             mover.target = target;
             mover.target_object = struck;
+            mover.hit = ShotHit.Of(struck);
             mover.damage_is = damage;
             mover.is_rocket = rocket;
         });

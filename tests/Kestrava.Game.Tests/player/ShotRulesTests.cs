@@ -1,5 +1,3 @@
-using Kestrava.Engine.Core;
-using Kestrava.Game.data;
 using Kestrava.Game.player;
 
 namespace Kestrava.Game.Tests.player;
@@ -9,20 +7,18 @@ public sealed class ShotRulesTests
     private const float GunDamage = 30f;
 
     [Theory]
-    [InlineData(true, Tags.EnemySoldier, Tags.EnemySoldier, 130f, true, MissEffect.Reset)]
-    [InlineData(false, Tags.EnemySoldier, Tags.EnemySoldier, 30f, true, MissEffect.Reset)]
-    [InlineData(false, GameObject.Untagged, Tags.EnemySoldier, 30f, true, MissEffect.Reset)]
-    [InlineData(false, Tags.Enemy, GameObject.Untagged, 30f, true, MissEffect.Reset)]
-    [InlineData(false, Tags.Body, GameObject.Untagged, 0f, false, MissEffect.Count)]
-    [InlineData(false, Tags.FirstObjects, Tags.BossObject, 30f, false, MissEffect.Keep)]
-    [InlineData(false, Tags.ThirdObjects, Tags.BossObject, 30f, false, MissEffect.Keep)]
-    [InlineData(false, Tags.Blocker, GameObject.Untagged, 0f, false, MissEffect.Count)]
-    [InlineData(false, Tags.Blocker, Tags.EnemySoldier, 0f, false, MissEffect.Count)]
-    [InlineData(false, Tags.Wall, GameObject.Untagged, 0f, false, MissEffect.Count)]
-    [InlineData(true, GameObject.Untagged, GameObject.Untagged, 100f, false, MissEffect.Count)]
-    public void Damage_and_miss_effect_by_what_the_shot_struck(bool headshot, string tag, string rootTag, float damage, bool strikesRoot, MissEffect miss)
+    [InlineData(true, HitKind.Enemy, 130f, true, MissEffect.Reset)]
+    [InlineData(false, HitKind.Enemy, 30f, true, MissEffect.Reset)]
+    [InlineData(false, HitKind.Body, 0f, false, MissEffect.Count)]
+    [InlineData(false, HitKind.FirstBossPart, 30f, false, MissEffect.Keep)]
+    [InlineData(false, HitKind.ThirdBossPart, 30f, false, MissEffect.Keep)]
+    [InlineData(false, HitKind.Blocker, 0f, false, MissEffect.Count)]
+    [InlineData(false, HitKind.Barrel, 0f, false, MissEffect.Count)]
+    [InlineData(false, HitKind.Nothing, 0f, false, MissEffect.Count)]
+    [InlineData(true, HitKind.Nothing, 100f, false, MissEffect.Count)]
+    public void Damage_and_miss_effect_by_what_the_shot_struck(bool headshot, HitKind kind, float damage, bool strikesRoot, MissEffect miss)
     {
-        var outcome = ShotRules.Classify(headshot, tag, rootTag, GunDamage);
+        var outcome = ShotRules.Classify(headshot, kind, GunDamage);
         Assert.Equal(new ShotOutcome(damage, strikesRoot, miss), outcome);
     }
 
