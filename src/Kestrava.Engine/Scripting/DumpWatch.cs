@@ -1,5 +1,6 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.UI;
 
 namespace Kestrava.Engine.Scripting;
 
@@ -21,6 +22,8 @@ public sealed class DumpWatch : WorldSystem
         _world = world;
         _path = path;
         _trackedTags = trackedTags;
+        // the dump reads the screen from inside the frame's service loop, where no service may be added
+        Screen.For(world);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         _trace = new StreamWriter(path + ".trace", append: false) { AutoFlush = true };

@@ -33,7 +33,7 @@ public static class UiDump
 
     public static void WriteTo(Utf8JsonWriter json, World world, IReadOnlyList<string> trackedTags)
     {
-        var screen = Screen.For(world);
+        var screen = world.GetSystem<Screen>() ?? new Screen();
         var widgets = VisibleWidgets.Collect(world);
         json.WriteStartObject();
         json.WriteNumber("frame", world.Clock.FrameCount);
@@ -41,7 +41,7 @@ public static class UiDump
         json.WriteNumber("screen_width", screen.Width);
         json.WriteNumber("screen_height", screen.Height);
         json.WriteBoolean("pointer_locked", world.GetSystem<InputSystem>()?.PointerLocked ?? false);
-        var view = Camera.Main(world);
+        var view = MainView(world);
         WriteView(json, view);
         json.WriteStartArray("widgets");
         foreach (var w in widgets) WriteWidget(json, w);
@@ -53,6 +53,12 @@ public static class UiDump
         json.WriteEndArray();
         json.WriteEndObject();
     }
+
+    /// <summary>
+    /// The main camera, found without adding any service: dumps are written from inside the frame's service loop, which must not
+    /// change under it.
+    /// </summary>
+    public static Camera? MainView(World world) => world.GetSystem<RenderScene>()?.MainCamera;
 
     /// <summary>The view's yaw (degrees clockwise from +z seen from above) and pitch (degrees up) of a rotation.</summary>
     public static Vector2 YawPitch(Quaternion rotation)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Kestrava.Engine.Core;
-using Kestrava.Engine.Rendering;
 
 namespace Kestrava.Engine.Scripting;
 
@@ -9,7 +8,7 @@ public static class ViewTrace
 {
     public static string Line(World world)
     {
-        var view = Camera.Main(world);
+        var view = UiDump.MainView(world);
         if (view == null) return string.Create(CultureInfo.InvariantCulture, $"{{\"frame\":{world.Clock.FrameCount},\"view\":null}}");
         var angles = UiDump.YawPitch(view.Transform.Rotation);
         return string.Create(CultureInfo.InvariantCulture,

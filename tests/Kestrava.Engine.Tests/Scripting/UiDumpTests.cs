@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Kestrava.Engine.Rendering;
 using Kestrava.Engine.Scripting;
 using Kestrava.Engine.UI;
 
@@ -38,5 +39,36 @@ public class UiDumpTests
         var button = widgets[0];
         Assert.Equal(("button", "PLAY", true), (button.GetProperty("kind").GetString(), button.GetProperty("label").GetString(), button.GetProperty("enabled").GetBoolean()));
         Assert.Equal([x, y, w, h], new[] { "x", "y", "width", "height" }.Select(p => button.GetProperty(p).GetSingle()));
+    }
+
+    [Fact]
+    public void A_watch_rewrites_the_dump_each_frame_and_traces_the_view_without_adding_services_mid_frame()
+    {
+        var folder = Directory.CreateTempSubdirectory("kestrava-watch-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "watch.json");
+            using (var tw = new TestWorld())
+            {
+                tw.World.AddSystem(new DumpWatch(tw.World, path, ["target"]));
+                tw.Step(2);
+                var camera = tw.Create("camera").AddComponent<Camera>();
+                camera.GameObject.Tag = Camera.MainTag;
+                tw.Create("target").Tag = "target";
+                tw.Step(3);
+                var dump = JsonDocument.Parse(File.ReadAllText(path)).RootElement;
+                Assert.Equal(5, dump.GetProperty("frame").GetInt32());
+                Assert.Equal(60f, dump.GetProperty("view").GetProperty("field_of_view").GetSingle());
+                Assert.Single(dump.GetProperty("objects").EnumerateArray());
+            }
+            var trace = File.ReadAllLines(path + ".trace").Select(l => JsonDocument.Parse(l).RootElement).ToList();
+            Assert.Equal([1, 2, 3, 4, 5], trace.Select(t => t.GetProperty("frame").GetInt32()));
+            Assert.Equal(JsonValueKind.Null, trace[0].GetProperty("view").ValueKind);
+            Assert.Equal(0f, trace[4].GetProperty("yaw").GetSingle());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
