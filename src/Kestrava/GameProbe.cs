@@ -1,3 +1,6 @@
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.Scripting;
 using Kestrava.Game.content.levels;
 using Kestrava.Game.data;
 
@@ -8,6 +11,21 @@ public static class GameProbe
 {
     /// <summary>Soldiers' heads: a dump gives the turn and tilt from the view to each.</summary>
     public static readonly string[] TrackedTags = [Tags.Head];
+
+    /// <summary>Writes the <c>--ui-dump</c> of the last frame; false, with an error line, when it cannot be written.</summary>
+    public static bool WriteUiDump(World world, string path)
+    {
+        try
+        {
+            UiDump.Write(world, path, TrackedTags);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"--ui-dump {path}: {e.Message}");
+            return false;
+        }
+    }
 
     /// <summary>Prints one JSON line per level.</summary>
     public static void ListLevels()

@@ -5,8 +5,6 @@ using Kestrava.Engine.Hosting;
 using Kestrava.Engine.Scripting;
 using Kestrava.Engine.Settings;
 using Kestrava.Game.content;
-using Kestrava.Raylib.UI;
-using Kestrava.Raylib.Window;
 
 var (options, error) = CommandLine.Parse(args);
 if (options == null)
@@ -50,23 +48,7 @@ var script = steps == null ? null : ScriptRun.Attach(world, steps, window: !opti
 if (options.Watch != null) world.AddSystem(new DumpWatch(world, options.Watch, GameProbe.TrackedTags));
 
 int exitCode;
-if (!options.Headless)
-{
-    var layers = new List<Func<DesktopContext, IDesktopLayer>>
-    {
-        context => new UiLayer(context, UiLayer.FindFontsDirectory() ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts")),
-    };
-    if (script != null) layers.Add(context => new ScriptWindowLayer(context, script.Runner));
-    exitCode = DesktopHost.Run(world, new DesktopOptions
-    {
-        Fullscreen = options.Fullscreen,
-        Frames = options.Frames,
-        ScreenshotPath = options.Screenshot,
-        Stop = bot != null ? bot.Done : script != null ? script.Done : null,
-        Layers = layers,
-    });
-    if (script != null) exitCode = script.ExitCode(exitCode);
-}
+if (!options.Headless) exitCode = WindowRun.Run(world, options, bot, script);
 else if (bot != null) exitCode = bot.RunHeadless(options.Frames);
 else if (script != null) exitCode = script.RunHeadless(world, options.Frames);
 else
@@ -75,16 +57,6 @@ else
     exitCode = 0;
 }
 
-if (options.UiDump != null && exitCode != DisplayCheck.ExitCode)
-{
-    try
-    {
-        UiDump.Write(world, options.UiDump, GameProbe.TrackedTags);
-    }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-    {
-        Log.Error($"--ui-dump {options.UiDump}: {e.Message}");
-        exitCode = exitCode == 0 ? 1 : exitCode;
-    }
-}
+if (options.UiDump != null && (options.Headless || WindowRun.Opened(exitCode)) && !GameProbe.WriteUiDump(world, options.UiDump))
+    exitCode = exitCode == 0 ? 1 : exitCode;
 return exitCode;
