@@ -25,21 +25,7 @@ public static class DesktopHost
     /// <summary>Runs like <see cref="Run"/> and reports the speed; the second half of the frames counts as steady.</summary>
     public static DesktopRun RunMeasured(World world, DesktopOptions options)
     {
-        if (DisplayCheck.MissingDisplayMessage() is { } missing)
-        {
-            Console.Error.WriteLine(missing);
-            return Failed(DisplayCheck.ExitCode);
-        }
-
-        bool vsync = DisplaySettings.Vsync(world.Settings);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
-        RL.InitWindow(options.Width, options.Height, Title);
-        if (!RL.IsWindowReady())
-        {
-            Console.Error.WriteLine("The game window could not be opened. Run with --headless to play without a window.");
-            return Failed(DisplayCheck.ExitCode);
-        }
+        if (!OpenWindow(world, options)) return Failed(DisplayCheck.ExitCode);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(DisplaySettings.FrameCap(world.Settings));
         if (options.Fullscreen) RL.ToggleBorderlessWindowed();
@@ -58,6 +44,27 @@ public static class DesktopHost
             renderer.Dispose();
             RL.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Opens the window once the probe found what it needs; a missing piece is reported and no raylib call is made.
+    /// The probe's display connection is held until the window has its own.
+    /// </summary>
+    private static bool OpenWindow(World world, DesktopOptions options)
+    {
+        using var probe = new WindowProbe();
+        if (DisplayCheck.MissingDisplayMessage(probe.Problem) is { } missing)
+        {
+            Console.Error.WriteLine(missing);
+            return false;
+        }
+        bool vsync = DisplaySettings.Vsync(world.Settings);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+        RL.InitWindow(options.Width, options.Height, Title);
+        if (RL.IsWindowReady()) return true;
+        Console.Error.WriteLine("The game window could not be opened. Run with --headless to play without a window.");
+        return false;
     }
 
     private static DesktopRun Loop(World world, DesktopOptions options, SceneRenderer renderer, List<IDesktopLayer> layers)

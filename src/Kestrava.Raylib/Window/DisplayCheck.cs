@@ -7,9 +7,9 @@ public static class DisplayCheck
 
     /// <summary>
     /// A message for the user when there is no display to open a window on, or null when there is one.
-    /// <paramref name="environment"/> reads variables; <paramref name="openDisplay"/> tries the X display named by them.
+    /// <paramref name="environment"/> reads variables; <paramref name="probe"/> tells what the display named by them lacks, or null.
     /// </summary>
-    public static string? MissingDisplayMessage(Func<string, string?>? environment = null, Func<bool>? openDisplay = null)
+    public static string? MissingDisplayMessage(Func<string?> probe, Func<string, string?>? environment = null)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         environment ??= Environment.GetEnvironmentVariable;
@@ -17,9 +17,9 @@ public static class DisplayCheck
         if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
             return "No display found (DISPLAY and WAYLAND_DISPLAY are not set), so the game window cannot open. " +
                    "Run with --headless to play without a window, or start a display (for example with xvfb-run).";
-        if (!(openDisplay ?? X11Probe.CanOpenDefaultDisplay)())
-            return $"The display \"{display}\" (DISPLAY) cannot be opened, so the game window cannot open. " +
-                   "Run with --headless to play without a window, or set DISPLAY to a running X server.";
+        if (probe() is { } problem)
+            return $"The game window cannot open on the display \"{display}\" (DISPLAY): {problem}. " +
+                   "Run with --headless to play without a window, or set DISPLAY to an X server with OpenGL.";
         return null;
     }
 }

@@ -15,7 +15,7 @@ public sealed class DesktopRulesTests
     public void Window_run_is_refused_unless_a_display_is_named_and_opens(string? display, string? wayland, bool opens, bool refusedOnLinux)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
-        var message = DisplayCheck.MissingDisplayMessage(name => env.GetValueOrDefault(name), () => opens);
+        var message = DisplayCheck.MissingDisplayMessage(() => opens ? null : "it cannot be opened", name => env.GetValueOrDefault(name));
         bool refused = refusedOnLinux && OperatingSystem.IsLinux();
         Assert.Equal(refused, message != null);
         if (refused) Assert.Contains("--headless", message);
