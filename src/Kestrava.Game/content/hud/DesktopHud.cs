@@ -11,7 +11,6 @@ namespace Kestrava.Game.content.hud;
 public static class DesktopHud
 {
     private const float HintSize = 14f;
-    private const float CharWidth = 0.6f * HintSize;
     private const float CapPadding = 14f;
     private const float CapToLabel = 6f;
     private const float BetweenHints = 18f;
@@ -88,8 +87,20 @@ public static class DesktopHud
 
     private static float CapWidth(string key) => MathF.Max(KeyCapHeight, TextWidth(key) + CapPadding);
 
-    /// <summary>An estimate of a label's width at the hint size, enough to space the row.</summary>
-    private static float TextWidth(string text) => text.Length * CharWidth;
+    /// <summary>A label's width at the hint size, estimated from the font's rough advances: narrow, wide, capital and other letters.</summary>
+    private static float TextWidth(string text)
+    {
+        float ems = 0f;
+        foreach (char c in text)
+            ems += c switch
+            {
+                'i' or 'l' or 'j' or 'I' or 'f' or 't' or 'r' or ' ' => 0.36f,
+                'm' or 'w' or 'M' or 'W' => 0.9f,
+                >= 'A' and <= 'Z' => 0.7f,
+                _ => 0.62f,
+            };
+        return ems * HintSize;
+    }
 
     /// <summary>A key cap in a corner of an item button, naming the key that uses it.</summary>
     public static GameObject ItemKey(Transform button, string key)

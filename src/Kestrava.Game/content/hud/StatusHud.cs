@@ -64,7 +64,7 @@ public static class StatusHud
         gui.armour_value_count = value;
     }
 
-    /// <summary>The bullet counter: a caption, one cartridge per round ready, and the spent case after them, all inside the box.</summary>
+    /// <summary>The bullet counter: a caption, the spent case beside it once a round is fired, then one cartridge per round ready; all inside the box.</summary>
     private static void BuildAmmo(Transform panel, hud_links links)
     {
         var back = Box(panel, "clip_back", TopLeft, new Vector2(Margin, -Margin - HealthBarSize.Y - 10f), AmmoBoxSize);
@@ -75,8 +75,8 @@ public static class StatusHud
         var caption = Label(row.Transform, "ammo_caption", "AMMO", 15f, Muted, TextAlignment.MiddleLeft);
         caption.RectTransform.Stretch(4f);
         icons[0] = caption.GameObject;
-        for (int i = 1; i < BulletIcons; i++) icons[i] = Cartridge(row.Transform, $"bullet_{i}", HudSprites.Cartridge, i - 1).GameObject;
-        var spent = Cartridge(row.Transform, "fired_bullet_anim", HudSprites.SpentCase, BulletIcons - 1);
+        var spent = Cartridge(row.Transform, "fired_bullet_anim", HudSprites.SpentCase, 0);
+        for (int i = 1; i < BulletIcons; i++) icons[i] = Cartridge(row.Transform, $"bullet_{i}", HudSprites.Cartridge, i).GameObject;
         spent.GameObject.SetActive(false);
         counter.bullets = icons;
         counter.fired_bullet_anim = spent.GameObject;

@@ -7,10 +7,14 @@ namespace Kestrava.Game.level.hud;
 /// <summary>Shows how many enemies are on the field and which of the level's waves is under way; the labels change only when the numbers do.</summary>
 public sealed class EnemiesLeftCounter : Behaviour
 {
+    private const int LargestCached = 99;
+
     public Text? enemies_left;
     public Text? wave;
     public enemy_spawner? spawner;
 
+    /// <summary>The counts as text, each made the first time it is shown.</summary>
+    private readonly string?[] _counts = new string?[LargestCached + 1];
     private int _shownEnemies = -1;
     private int _shownWave = -1;
     private int _shownWaves = -1;
@@ -23,7 +27,7 @@ public sealed class EnemiesLeftCounter : Behaviour
         if (left != _shownEnemies && enemies_left != null)
         {
             _shownEnemies = left;
-            enemies_left.Value = left.ToString();
+            enemies_left.Value = left > LargestCached ? left.ToString() : _counts[left] ??= left.ToString();
         }
         if (spawner == null || wave == null) return;
         int waves = spawner.max_waves;
