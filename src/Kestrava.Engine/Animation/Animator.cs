@@ -136,14 +136,17 @@ public sealed class Animator : Behaviour
 
     private void TakeTransition(float previous, float current)
     {
-        var controller = _controller!;
-        foreach (var t in controller.AnyStateTransitions)
+        // indexed, as a foreach over the read-only lists would box their enumerators every frame
+        var any = _controller!.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.Destination == _current && !t.CanTransitionToSelf) continue;
             if (TryTake(t, previous, current)) return;
         }
-        foreach (var t in _current!.Transitions)
-            if (TryTake(t, previous, current)) return;
+        var own = _current!.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (TryTake(own[i], previous, current)) return;
     }
 
     private bool TryTake(AnimatorTransition t, float previous, float current)
