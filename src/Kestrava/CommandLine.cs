@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kestrava.Game.content.levels;
 
 namespace Kestrava;
 
@@ -25,6 +26,10 @@ public sealed record CommandLine
     public string? Watch { get; private init; }
     public bool ListLevels { get; private init; }
     public bool Help { get; private init; }
+
+    /// <summary>Why <see cref="Scene"/> cannot be opened among <paramref name="registered"/>, or null.</summary>
+    public string? SceneProblem(IReadOnlyCollection<string> registered) =>
+        Scene == null || registered.Contains(Scene) ? null : $"--scene {Scene} is not a scene; the scenes are {string.Join(", ", registered.Order(StringComparer.Ordinal))}";
 
     /// <summary>Parses the arguments; an unknown flag or a bad value gives an error text instead.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -53,6 +58,7 @@ public sealed record CommandLine
                     break;
                 case "--level":
                     if (NextInt() is not int level) return (null, "--level needs a level number");
+                    if (level is < 1 or > LevelTables.LastLevel) return (null, $"--level {level} is not a level; the levels are 1 to {LevelTables.LastLevel}");
                     options = options with { Level = level };
                     break;
                 case "--seed":
@@ -73,7 +79,7 @@ public sealed record CommandLine
                     options = options with { Screenshot = shot };
                     break;
                 case "--data-dir":
-                    if (Next() is not { } dir) return (null, "--data-dir needs a folder");
+                    if (Next() is not { } dir || string.IsNullOrWhiteSpace(dir)) return (null, "--data-dir needs a folder name that is not empty");
                     options = options with { DataDir = dir };
                     break;
                 case "--script":
@@ -93,6 +99,7 @@ public sealed record CommandLine
             }
         }
         if (options.Script != null && options.Bot != null) return (null, "--script and --bot cannot be used together");
+        if (options.Screenshot != null && options.Headless) return (null, "--screenshot needs the window, so it cannot be used with --headless");
         return (options, null);
     }
 }

@@ -40,6 +40,12 @@ using var data = DataFolderSession.Open(dataFolder, DateTime.UtcNow, memoryWhenH
 if (data.Refused) return 2;
 using var world = new World(data.Settings, options.Seed);
 GameScenes.Register(world);
+if (options.SceneProblem(world.Scenes.Registered) is { } unknownScene)
+{
+    Console.Error.WriteLine(unknownScene);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
 Log.Info($"Kestrava starting; data folder {dataFolder}");
 
 GameLaunch.Open(world, options.Level, options.Scene, options.Autostart);
