@@ -16,9 +16,14 @@ public sealed class TouchControlsSwitch : Behaviour
     private InputSystem? _input;
     private InputKind? _shown;
 
-    protected override void Start() => _input = InputSystem.For(World);
+    protected override void Awake() => _input = InputSystem.For(World);
 
-    protected override void Update()
+    /// <summary>Also when the panel is shown, so its first drawn frame already has the right controls.</summary>
+    protected override void OnEnable() => Apply();
+
+    protected override void Update() => Apply();
+
+    private void Apply()
     {
         var kind = _input!.Kind.Current;
         if (kind == _shown) return;

@@ -67,9 +67,9 @@ public sealed class DesktopHudTests : IDisposable
     public void A_hidden_fire_button_takes_no_touch_in_its_place()
     {
         var fire = _world.Find("fire");
-        var centre = fire.GetComponent<RectTransform>()!.ScreenRect.Center;
         var ui = _world.World.GetSystem<UiSystem>()!;
         Touch();
+        var centre = fire.GetComponent<RectTransform>()!.ScreenRect.Center;
         Assert.True(UiHitTest.IsWithin(ui.HitTest(centre)!.GameObject, fire));
         MoveMouse();
         var hit = ui.HitTest(centre);
