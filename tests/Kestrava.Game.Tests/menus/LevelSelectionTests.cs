@@ -35,6 +35,21 @@ public class LevelSelectionTests
         }
     }
 
+    [Fact]
+    public void Enter_on_the_title_opens_the_level_selection_and_Esc_goes_back()
+    {
+        using var menu = new MenuTestWorld().OpenMenu();
+        menu.Press(Kestrava.Engine.Input.Key.Enter);
+        Assert.True(menu.Find("level_selection_panel").ActiveInHierarchy);
+        menu.Press(Kestrava.Engine.Input.Key.Enter);
+        Assert.True(menu.Find("level_selection_panel").ActiveInHierarchy);
+        Assert.Equal(SceneNames.MainMenu, menu.Scene);
+
+        menu.Press(Kestrava.Engine.Input.Key.Escape);
+        Assert.False(menu.Find("level_selection_panel").ActiveInHierarchy);
+        Assert.True(menu.Find("main_menu_panel").ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(29, 0, 29)]
     [InlineData(30, 0, 30)]

@@ -58,6 +58,15 @@ internal sealed class MenuTestWorld : IDisposable
     /// <summary>Whichever look of a level button is showing: the open button or the locked one.</summary>
     public GameObject LevelSlot(int level) => OpenLevel(level).ActiveInHierarchy ? OpenLevel(level) : LockedLevel(level);
 
+    /// <summary>Presses a key for one frame, then lets it go.</summary>
+    public void Press(Key key)
+    {
+        Input.SetKey(key, true);
+        Step();
+        Input.SetKey(key, false);
+        Step(2);
+    }
+
     /// <summary>Presses and releases a finger at the centre of <paramref name="target"/> as laid out on the screen.</summary>
     public void Tap(GameObject target)
     {

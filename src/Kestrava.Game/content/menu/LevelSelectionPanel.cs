@@ -6,7 +6,7 @@ using static Kestrava.Game.content.hud.HudStyle;
 
 namespace Kestrava.Game.content.menu;
 
-/// <summary>The level selection: a grid of the mission's level buttons, each with an open and a locked look, and a back button.</summary>
+/// <summary>The level selection: a grid of the mission's level buttons, each with an open and a locked look, and a back button that Esc also presses.</summary>
 public static class LevelSelectionPanel
 {
     public const int Columns = 6;
@@ -41,7 +41,8 @@ public static class LevelSelectionPanel
             locking.locked_levels.Add(LockedLook(grid.Transform, level, at));
         }
 
-        var back = TextButton(root, "back", "BACK", Neutral, menu.back_of_level_selection_pressed);
+        panel.AddComponent<ModalPanel>();
+        var back = TextButton(root, "back", "BACK", Neutral, menu.back_of_level_selection_pressed, ButtonRole.Back);
         back.RectTransform.Place(TopLeft, new Vector2(32f, -24f), new Vector2(180f, 60f));
         panel.SetActive(false);
         return panel;

@@ -7,7 +7,7 @@ using static Kestrava.Game.content.hud.HudStyle;
 
 namespace Kestrava.Game.content.menu;
 
-/// <summary>The main panel: the game's name and the play button.</summary>
+/// <summary>The main panel: the game's name and the play button, which Enter also presses.</summary>
 public static class TitlePanel
 {
     public const string GameName = "KESTRAVA";
@@ -18,7 +18,8 @@ public static class TitlePanel
         var root = panel.Transform;
         Label(root, "title", GameName, 120f, Title).RectTransform.Place(Middle, new Vector2(0f, 120f), new Vector2(1000f, 150f));
         Label(root, "subtitle", "SNIPER  OPERATIONS", 28f, Muted).RectTransform.Place(Middle, new Vector2(0f, 30f), new Vector2(1000f, 40f));
-        var play = TextButton(root, "play", "PLAY", Go, menu.play_btn_presssed);
+        panel.AddComponent<ModalPanel>();
+        var play = TextButton(root, "play", "PLAY", Go, menu.play_btn_presssed, ButtonRole.Default);
         play.RectTransform.Place(Middle, new Vector2(0f, -110f), new Vector2(300f, 84f));
         var rifle = UiObjects.Create<Image>("rifle", root);
         rifle.Sprite = HudSprites.Rifle;
