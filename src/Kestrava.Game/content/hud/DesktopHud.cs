@@ -44,7 +44,7 @@ public static class DesktopHud
         float width = BetweenHints;
         foreach (var (key, action) in PlayHints) width += HintWidth(key, action) + BetweenHints;
         // the middle of the span from the items to the right edge lies half the items' width right of the screen's middle
-        var row = Box(parent, "key_hints", BottomCentre, new Vector2(freeSpanLeft * 0.5f, 24f), new Vector2(width, HintRowHeight));
+        var row = Box(parent, "key_hints", BottomCentre, new Vector2(freeSpanLeft * 0.5f, StatusHud.Margin), new Vector2(width, HintRowHeight));
         float x = BetweenHints;
         foreach (var (key, action) in PlayHints)
         {

@@ -17,7 +17,9 @@ public static class InPlayHud
 {
     public const float NoRocketsNotice = 1.5f;
     private static readonly Vector2 ItemSize = new(92f, 92f);
+    private static readonly Vector2 NoticeSize = new(130f, 26f);
     private const float ItemStep = 112f;
+    private const int SwitchSlot = 2;
 
     public static GameObject Build(Transform canvas, InGameGUI gui, hud_links links)
     {
@@ -42,13 +44,16 @@ public static class InPlayHud
         pause.Clicked += gui.paused_btn_pressed;
         keyCaps.Add(DesktopHud.ItemKey(pause.Transform, "Esc"));
 
-        var desktop = DesktopHud.Build(panel.Transform, StatusHud.Margin + 3f * ItemStep);
+        var desktop = DesktopHud.Build(panel.Transform, ItemAt(SwitchSlot + 1).X);
         var inputSwitch = panel.GameObject.AddComponent<TouchControlsSwitch>();
         inputSwitch.touch_only.Add(touch);
         inputSwitch.mouse_only.Add(desktop);
         inputSwitch.mouse_only.AddRange(keyCaps);
         return panel.GameObject;
     }
+
+    /// <summary>Where the item button in <paramref name="slot"/> sits, counting from the bottom-left corner.</summary>
+    private static Vector2 ItemAt(int slot) => new(StatusHud.Margin + ItemStep * slot, StatusHud.Margin);
 
     /// <summary>The "HEADSHOT" blip the gun shows on a head hit; it hides itself again.</summary>
     private static void BuildHeadShot(Transform panel, hud_links links)
@@ -64,7 +69,7 @@ public static class InPlayHud
     private static GameObject BuildItem(Transform panel, string name, Sprite icon, Color disc, int slot, Action pressed, out Text? count)
     {
         var button = RoundButton(panel, name, icon, disc, out _);
-        button.RectTransform.Place(BottomLeft, new Vector2(StatusHud.Margin + 4f + ItemStep * slot, 24f), ItemSize);
+        button.RectTransform.Place(BottomLeft, ItemAt(slot), ItemSize);
         button.Clicked += pressed;
         count = Badge(button.Transform, name + "_count");
         return button.GameObject;
@@ -74,7 +79,7 @@ public static class InPlayHud
     private static Transform BuildSwitch(Transform panel, InGameGUI gui, hud_links links)
     {
         var button = RoundButton(panel, "but", HudSprites.Rocket, Neutral, out var icon);
-        button.RectTransform.Place(BottomLeft, new Vector2(StatusHud.Margin + 4f + ItemStep * 2f, 24f), ItemSize);
+        button.RectTransform.Place(BottomLeft, ItemAt(SwitchSlot), ItemSize);
         button.Clicked += gui.switch_gun;
         gui.but = icon;
         gui.rocket_sprite = HudSprites.Rocket;
@@ -86,7 +91,8 @@ public static class InPlayHud
         var empty = UiObjects.Create<Image>("out_of_rockets", panel);
         empty.Color = Danger.WithAlpha(0.9f);
         empty.RaycastTarget = false;
-        empty.RectTransform.Place(BottomLeft, new Vector2(StatusHud.Margin + 4f + ItemStep * 2f - 19f, 124f), new Vector2(130f, 26f));
+        var above = ItemAt(SwitchSlot) + new Vector2((ItemSize.X - NoticeSize.X) * 0.5f, ItemSize.Y + 8f);
+        empty.RectTransform.Place(BottomLeft, above, NoticeSize);
         Label(empty.Transform, "out_of_rockets_caption", "NO ROCKETS", 16f, Color.White);
         empty.GameObject.AddComponent<diable_after>().disable_after = NoRocketsNotice;
         empty.GameObject.SetActive(false);
