@@ -22,6 +22,10 @@ REFERENCE = (1280.0, 800.0)
 # an ambush level (the first wave arrives alarmed) late enough that standing still loses it in about half a minute
 AMBUSH = 23
 
+# a person takes a moment to see a button before clicking it, and holds the mouse button down briefly
+REACTION = 0.5
+CLICK_HOLD = "0.12"
+
 
 def say(text):
     print(f"play-smoke: {text}", flush=True)
@@ -92,12 +96,16 @@ class Game:
         return round(wx + x * ww / REFERENCE[0]), round(wy + y * wh / REFERENCE[1])
 
     def click(self, label):
-        d = self.wait_for(f'an enabled "{label}" button', lambda d: button(d, label) is not None, 20)
-        if d["pointer_locked"]:
-            raise Failure(f'the pointer is locked while "{label}" is shown, so a mouse cannot reach it')
+        self.wait_for(f'an enabled "{label}" button', lambda d: button(d, label) is not None, 20)
+        time.sleep(REACTION)
+        # a panel frees the pointer at the start of the frame after it shows
+        try:
+            d = self.wait_for(f'the pointer to be free over "{label}"', lambda d: not d["pointer_locked"] and button(d, label) is not None, 1)
+        except Failure:
+            raise Failure(f'the pointer stays locked while "{label}" is shown, so a mouse cannot reach it')
         b = button(d, label)
         x, y = self.screen_point(b["x"] + b["width"] / 2, b["y"] + b["height"] / 2)
-        xdo("mousemove", str(x), str(y), "mousedown", "1", "sleep", "0.08", "mouseup", "1")
+        xdo("mousemove", str(x), str(y), "mousedown", "1", "sleep", CLICK_HOLD, "mouseup", "1")
         say(f'clicked "{label}" at {x},{y}')
 
 
@@ -181,12 +189,12 @@ def level_one():
         if abs(after["turn"]) > 1.0 or abs(after["tilt"]) > 1.0:
             raise Failure("the move did not bring the soldier to the middle of the view")
 
-        xdo("mousedown", "3", "sleep", "0.08", "mouseup", "3")
+        xdo("mousedown", "3", "sleep", CLICK_HOLD, "mouseup", "3")
         d = g.wait_for("the scope to come up", lambda d: d["view"]["field_of_view"] < 59, 5)
         say(f"scoped: field of view {d['view']['field_of_view']}")
         for shot in range(1, 6):
             aim(g)
-            xdo("mousedown", "1", "sleep", "0.08", "mouseup", "1")
+            xdo("mousedown", "1", "sleep", CLICK_HOLD, "mouseup", "1")
             say(f"fired shot {shot}")
             try:
                 g.wait_for('the KILLS label to show "KILLS 1"', lambda d: shows(d, "KILLS 1"), 2.5)
