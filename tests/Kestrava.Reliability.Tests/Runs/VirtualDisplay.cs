@@ -49,5 +49,9 @@ internal sealed class VirtualDisplay : IDisposable
         if (!_server.HasExited) _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
+        // a killed server leaves its lock and socket behind, and those would take the display number from every later run
+        var number = Name[1..];
+        File.Delete($"/tmp/.X{number}-lock");
+        File.Delete($"/tmp/.X11-unix/X{number}");
     }
 }
