@@ -34,11 +34,7 @@ public sealed class enemy_controller : Behaviour
     public const float RemoveAfterDeath = 4f;
     public const int ArrowLevels = 9;
 
-    public int health_value = 100;
-    public bool is_dead;
-    public bool is_soldier_dead;
-    public bool is_running;
-    public string current_animation = "";
+    // wiring and tuning: set by the soldier's builder
     public string[] animations = [];
     public ClipPlayer? anim;
     public Template? bullet_prefab;
@@ -50,36 +46,53 @@ public sealed class enemy_controller : Behaviour
     public GameObject? health_dis_contrl;
     public bool is_paratrooper;
     public GameObject? parachute_obj;
-    public Vector3 player_pos;
-    public Transform? cam_transform;
-    public Vector3 target_point;
-    public int counter;
-    public int bullet_count;
-    public InGameGUI? gui_script;
-    public int my_pos_id = -1;
 
-    private Rigidbody? _body;
-    private readonly List<GameObject> _blastTargets = [];
     private static readonly WaitForSeconds LandingWait = new(LandingPause);
+
+    private readonly List<GameObject> _blastTargets = [];
+    private Rigidbody? _body;
+    private Transform? _view;
+    private Vector3 _playerAt;
+    private Vector3 _landingPoint;
+    private int _stepFrames;
+
+    public int health_value { get; private set; } = 100;
+
+    /// <summary>A death has begun: the per-frame update only lets a paratrooper fall.</summary>
+    public bool is_dead { get; private set; }
+
+    /// <summary>The death is counted: every damage message is ignored from then on.</summary>
+    public bool is_soldier_dead { get; private set; }
+
+    /// <summary>True from creation until the soldier starts firing.</summary>
+    public bool is_running { get; private set; }
+
+    /// <summary>The clip looped now.</summary>
+    public string current_animation { get; private set; } = "";
+
+    public int bullet_count { get; private set; }
+
+    /// <summary>The spawn id that "my_spawn_id" gives; nothing reads it.</summary>
+    public int my_pos_id { get; private set; } = -1;
 
     protected override void Awake()
     {
         if (!is_paratrooper) return;
-        target_point = Transform.Position - new Vector3(0f, LandingDrop, 0f);
+        _landingPoint = Transform.Position - new Vector3(0f, LandingDrop, 0f);
         Transform.Position += new Vector3(0f, ParatrooperLift, 0f);
     }
 
     protected override void Start()
     {
         anim ??= GetComponentInChildren<ClipPlayer>();
+        RequiredReferences.Check(this, (nameof(anim), anim), (nameof(bullet_prefab), bullet_prefab));
         if (animations.Length < ClipListSoldierClips.Required)
             Log.Error("enemy_controller on " + GameObject.Name + " has " + animations.Length + " clip names; it needs " + ClipListSoldierClips.Required);
         var player = FindWithTag(Tags.Player);
-        if (player != null) player_pos = player.Transform.Position;
-        cam_transform = EnemyLevel.MainView(World);
+        if (player != null) _playerAt = player.Transform.Position;
+        _view = EnemyLevel.MainView(World);
         is_running = true;
-        cross_fade(ClipListSoldierClips.Arrival, 0.01f);
-        gui_script = FindWithTag(Tags.InGameGui)?.GetComponent<InGameGUI>();
+        CrossFade(ClipListSoldierClips.Arrival, 0.01f);
         if (RunState.For(World).level_no <= ArrowLevels && arrow_ptr.Exists()) arrow_ptr!.SetActive(true);
         Transform.Rotation = Rotations.Euler(0f, Random.Range(0, 360), 0f);
         _body = GetComponent<Rigidbody>();
@@ -89,30 +102,30 @@ public sealed class enemy_controller : Behaviour
     {
         if (is_dead || InGameGUI.Mode != InGameGUI.ModePlaying)
         {
-            if (is_dead && is_paratrooper) fall();
+            if (is_dead && is_paratrooper) Fall();
             return;
         }
 
         if (is_running)
         {
-            if (++counter >= StepFrames)
+            if (++_stepFrames >= StepFrames)
             {
-                counter = 0;
-                if (is_paratrooper) descend();
+                _stepFrames = 0;
+                if (is_paratrooper) Descend();
             }
         }
-        else EnemySteering.FaceFlat(Transform, player_pos);
+        else EnemySteering.FaceFlat(Transform, _playerAt);
 
         if (anim == null || anim.IsPlaying(current_animation)) return;
         anim.CrossFade(current_animation, 0.01f);
-        if (current_animation == clip(ClipListSoldierClips.Firing) && !LevelSession.For(World).is_golden_bullet) fire();
+        if (current_animation == Clip(ClipListSoldierClips.Firing) && !LevelSession.For(World).is_golden_bullet) Fire();
     }
 
     public void start_shooting()
     {
         if (is_paratrooper) return;
         is_running = false;
-        current_animation = clip(ClipListSoldierClips.Firing);
+        current_animation = Clip(ClipListSoldierClips.Firing);
     }
 
     public void my_spawn_id(int id) => my_pos_id = id;
@@ -120,8 +133,8 @@ public sealed class enemy_controller : Behaviour
     public void damage_is(float amount)
     {
         if (is_soldier_dead) return;
-        hurt((int)amount);
-        if (health_value <= 0) die(ClipListSoldierClips.Death, 0.01f);
+        Hurt((int)amount);
+        if (health_value <= 0) Die(ClipListSoldierClips.Death, 0.01f);
     }
 
     /// <summary>200 damage, for scene events.</summary>
@@ -130,20 +143,20 @@ public sealed class enemy_controller : Behaviour
         if (is_soldier_dead) return;
         health_value -= EventDamage;
         Log.Info("damage is called " + health_value);
-        report_health();
-        bleed();
-        if (health_value <= 0) die(ClipListSoldierClips.Death, 0.01f);
+        ReportHealth();
+        Bleed();
+        if (health_value <= 0) Die(ClipListSoldierClips.Death, 0.01f);
     }
 
     public void die_with_air_strike()
     {
         if (is_soldier_dead) return;
-        hurt(AirStrikeDamage);
+        Hurt(AirStrikeDamage);
         if (health_value > 0) return;
         is_dead = true;
-        cross_fade(ClipListSoldierClips.Death, 0.01f);
+        CrossFade(ClipListSoldierClips.Death, 0.01f);
         if (air_strike_explosion != null) Instantiate(air_strike_explosion, Transform.Position, Quaternion.Identity);
-        death_bookkeeping();
+        CountDeath();
     }
 
     public void explode(Vector3 point)
@@ -154,11 +167,11 @@ public sealed class enemy_controller : Behaviour
             _body.IsKinematic = false;
             _body.UseGravity = true;
         }
-        hurt(BlastDamage);
+        Hurt(BlastDamage);
         if (health_value > 0) return;
-        var blast = anim?[clip(ClipListSoldierClips.BlastDeath)];
+        var blast = anim?[Clip(ClipListSoldierClips.BlastDeath)];
         if (blast != null) blast.Speed = 0.8f;
-        die(ClipListSoldierClips.BlastDeath, 0.01f);
+        Die(ClipListSoldierClips.BlastDeath, 0.01f);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -169,36 +182,36 @@ public sealed class enemy_controller : Behaviour
         if (carried != null)
         {
             health_value -= carried.Damage;
-            report_health();
-            if (carried.Damage > BlastBroadcastAbove) broadcast_blast();
+            ReportHealth();
+            if (carried.Damage > BlastBroadcastAbove) BroadcastBlast();
         }
         else
         {
             health_value -= BulletContactDamage;
-            report_health();
+            ReportHealth();
         }
-        bleed();
+        Bleed();
         if (health_value > 0 || is_soldier_dead) return;
         anim?.Stop();
-        die(ClipListSoldierClips.Death, 0.1f);
+        Die(ClipListSoldierClips.Death, 0.1f);
         projectile.SendMessage(Messages.Active);
     }
 
-    private void hurt(int amount)
+    private void Hurt(int amount)
     {
         health_value -= amount;
-        report_health();
-        bleed();
+        ReportHealth();
+        Bleed();
     }
 
-    private void die(int clipIndex, float fade)
+    private void Die(int clipIndex, float fade)
     {
         is_dead = true;
-        cross_fade(clipIndex, fade);
-        death_bookkeeping();
+        CrossFade(clipIndex, fade);
+        CountDeath();
     }
 
-    private void death_bookkeeping()
+    private void CountDeath()
     {
         is_soldier_dead = true;
         GameObject.Tag = Tags.DeadSoldier;
@@ -206,7 +219,7 @@ public sealed class enemy_controller : Behaviour
         Destroy(GameObject, RemoveAfterDeath);
     }
 
-    private void broadcast_blast()
+    private void BroadcastBlast()
     {
         _blastTargets.Clear();
         var soldiers = FindGameObjectsWithTag(Tags.EnemySoldier);
@@ -217,23 +230,23 @@ public sealed class enemy_controller : Behaviour
         _blastTargets.Clear();
     }
 
-    private void descend()
+    private void Descend()
     {
-        Transform.Position = EnemySteering.MoveTowards(Transform.Position, target_point, DescentSpeed * Time.DeltaTime);
-        EnemySteering.FaceFlat(Transform, player_pos);
-        if (Vector3.Distance(Transform.Position, target_point) > LandingDistance) return;
-        StartCoroutine(landing());
+        Transform.Position = EnemySteering.MoveTowards(Transform.Position, _landingPoint, DescentSpeed * Time.DeltaTime);
+        EnemySteering.FaceFlat(Transform, _playerAt);
+        if (Vector3.Distance(Transform.Position, _landingPoint) > LandingDistance) return;
+        StartCoroutine(Landing());
         if (parachute_obj.Exists()) parachute_obj!.SetActive(false);
     }
 
-    private IEnumerator landing()
+    private IEnumerator Landing()
     {
         yield return LandingWait;
         is_running = false;
-        current_animation = clip(ClipListSoldierClips.Firing);
+        current_animation = Clip(ClipListSoldierClips.Firing);
     }
 
-    private void fall()
+    private void Fall()
     {
         if (parachute_obj.Exists() && parachute_obj!.ActiveSelf) parachute_obj.SetActive(false);
         if (_body == null || _body.UseGravity) return;
@@ -241,36 +254,36 @@ public sealed class enemy_controller : Behaviour
         _body.UseGravity = true;
     }
 
-    private void fire()
+    private void Fire()
     {
         if (bullet_prefab == null) return;
         var origin = bullet_fire_pos.Exists() ? bullet_fire_pos!.Position : Transform.Position;
         var bullet = Instantiate(bullet_prefab, origin, Quaternion.Identity).GetComponent<enemy_bullet_mover>();
         bullet_count++;
         if (bullet == null) return;
-        var view = cam_transform.Exists() ? cam_transform!.Position : player_pos;
+        var view = _view.Exists() ? _view!.Position : _playerAt;
         bullet.target = bullet_count % PlayerAimEvery == 0
-            ? player_pos
+            ? _playerAt
             : view + new Vector3(Random.Range(-2, 2), Random.Range(-1.5f, 0.5f), 0f);
     }
 
-    private void report_health()
+    private void ReportHealth()
     {
         if (health_dis_contrl.Exists()) health_dis_contrl!.SendMessage(Messages.ChangeHealth, health_value);
     }
 
-    private void bleed()
+    private void Bleed()
     {
         if (blood_prefab == null) return;
         var at = blood_ins_pos.Exists() ? blood_ins_pos!.Position : Transform.Position;
         Instantiate(blood_prefab, at, Quaternion.Identity);
     }
 
-    private void cross_fade(int clipIndex, float fade)
+    private void CrossFade(int clipIndex, float fade)
     {
-        current_animation = clip(clipIndex);
+        current_animation = Clip(clipIndex);
         anim?.CrossFade(current_animation, fade);
     }
 
-    private string clip(int index) => index < animations.Length ? animations[index] : "";
+    private string Clip(int index) => index < animations.Length ? animations[index] : "";
 }

@@ -11,16 +11,17 @@ namespace Kestrava.Game.enemies;
 /// <summary>
 /// The navigation roamer: roams between allocated positions and looks around at each; once alarmed it runs
 /// between firing positions, fifteen stand-and-fire cycles at a blocker, or a peek and a run at a pillar.
+/// Its pattern lives in a <see cref="RoamerCycle"/>; this behaviour reads the animator and agent for it and plays its steps.
 /// </summary>
 public sealed class enemy_movement1 : Behaviour, IRoamingSoldier, ISoldierReactions
 {
     public const int ArrivalCheckFrames = 5;
     public const float ArrivalDistance = 1f;
     public const float PillarArrivalDistance = 2f;
-    public const int FireCycles = 15;
     public const float FiringRunSpeed = 4f;
     public const float FiringMoveDelay = 0.1f;
 
+    // wiring: set by the soldier's builder or found when it starts
     public Animator? anim;
     public NavAgent? navmesh;
     public enemy_damage? en_dam;
@@ -28,34 +29,31 @@ public sealed class enemy_movement1 : Behaviour, IRoamingSoldier, ISoldierReacti
     public position_distributor? pos_dest;
     public dest_positions? dest_positions_script;
 
-    public Transform? target_transform_for_firing;
-    public Vector3 target_point_wand;
-    public Vector3 target_point_firing;
-    public bool stop_next_pos;
-    public bool is_firing_mode_already_on = true;
-    public int counter;
-    public int counter_firing_mode;
-    public int counter_pillar;
-    public bool seeing_around;
-    public int altering_look_here_there;
-    public bool crouching;
-    public int fifteen_times;
-    public bool pillar_bool;
-    public bool pillar_check;
-    public bool one_time;
-    public target_properties? target_pro_script;
-    public Transform? rec_pos_pillar;
-    public int fifteen_times_pillar;
-    public bool firsttime_look_towards_player_bool = true;
-    public bool is_soldier_dead;
-
-    private bool _hasFiringPoint;
+    private readonly RoamerCycle _cycle = new();
+    private Transform? _firingTarget;
+    private Vector3 _roamingPoint;
+    private Vector3 _firingPoint;
+    private target_properties? _pillar;
     private Transform? _pillarDecidedFor;
+    private int _roamingFrames;
+    private int _firingFrames;
+    private int _pillarFrames;
 
+    /// <summary>The roaming position held, -1 for none; the roaming allocator writes it.</summary>
     public int recieve_pos_wand { get; set; } = -1;
-    public int recieve_pos_firing { get; set; } = -1;
+
+    /// <summary>The firing position held, -1 for none.</summary>
+    public int recieve_pos_firing { get; private set; } = -1;
+
+    /// <summary>The roaming position walked to; the roaming allocator writes it.</summary>
     public Transform? target_transform { get; set; }
-    public bool firing_mode_activated { get; set; }
+
+    /// <summary>Where the soldier fires from at its pillar: the first pillar's destination, later pillars themselves.</summary>
+    public Transform? rec_pos_pillar { get; private set; }
+
+    public bool firing_mode_activated => _cycle.Alarmed;
+
+    public RoamerPattern Pattern => _cycle.Pattern;
 
     protected override void Start()
     {
@@ -65,252 +63,228 @@ public sealed class enemy_movement1 : Behaviour, IRoamingSoldier, ISoldierReacti
         pos_dest ??= FindWithTag(Tags.DestWand)?.GetComponent<position_distributor>();
         player_look_pos ??= FindWithTag(Tags.Player)?.Transform;
         dest_positions_script ??= FindWithTag(Tags.DestPos)?.GetComponent<dest_positions>();
-        request_roaming_position();
+        RequiredReferences.Check(this,
+            (nameof(anim), anim), (nameof(navmesh), navmesh), (nameof(en_dam), en_dam),
+            ("\"" + Tags.DestWand + "\" " + nameof(position_distributor), pos_dest),
+            ("\"" + Tags.DestPos + "\" " + nameof(dest_positions), dest_positions_script),
+            ("\"" + Tags.Player + "\"", player_look_pos));
+        RequestRoamingPosition();
     }
 
     public void move_next_target()
     {
-        if (stop_next_pos || !target_transform.Exists()) return;
-        target_point_wand = target_transform!.Position;
-        navmesh?.SetDestination(target_point_wand);
+        if (_cycle.Alarmed || !target_transform.Exists()) return;
+        _roamingPoint = target_transform!.Position;
+        navmesh?.SetDestination(_roamingPoint);
         navmesh?.Resume();
     }
 
     public void set_next_firing_pos_for_firing(Transform position, int index)
     {
-        target_transform_for_firing = position;
+        _firingTarget = position;
         recieve_pos_firing = index;
         Invoke(nameof(move_firing_positions), FiringMoveDelay);
     }
 
     public void move_firing_positions()
     {
-        if (!target_transform_for_firing.Exists()) return;
-        if (firing_mode_activated) set_bool(SoldierParameters.ScaredRun, true);
-        set_bool(SoldierParameters.Crouch, false);
-        target_point_firing = target_transform_for_firing!.Position;
-        navmesh?.SetDestination(target_point_firing);
-        crouching = false;
+        if (!_firingTarget.Exists()) return;
+        if (_cycle.Alarmed) SetBool(SoldierParameters.ScaredRun, true);
+        SetBool(SoldierParameters.Crouch, false);
+        _firingPoint = _firingTarget!.Position;
+        navmesh?.SetDestination(_firingPoint);
+        _cycle.RunToFiringPoint();
         navmesh?.Resume();
-        _hasFiringPoint = true;
     }
 
     public void set_next_firing_pos(Transform position, int index)
     {
         target_transform = position;
         recieve_pos_wand = index;
-        if (!firing_mode_activated) move_next_target();
+        if (!_cycle.Alarmed) move_next_target();
     }
 
     public void start_firing()
     {
-        set_bool(SoldierParameters.AfterFireSimpleRun, false);
-        set_bool(SoldierParameters.LookHereThere, false);
-        set_bool(SoldierParameters.IdleLook, false);
-        set_bool(SoldierParameters.ScaredRun, true);
-        firsttime_look_towards_player_bool = true;
-        firing_mode_activated = true;
-        stop_next_pos = true;
-        if (!state_tagged(SoldierStateTags.Hit)) set_bool(SoldierParameters.ScaredRun, true);
-        if (!is_firing_mode_already_on) return;
-        is_firing_mode_already_on = false;
-        request_firing_position();
+        SetBool(SoldierParameters.AfterFireSimpleRun, false);
+        SetBool(SoldierParameters.LookHereThere, false);
+        SetBool(SoldierParameters.IdleLook, false);
+        SetBool(SoldierParameters.ScaredRun, true);
+        bool first = _cycle.Alarm();
+        if (!StateTagged(SoldierStateTags.Hit)) SetBool(SoldierParameters.ScaredRun, true);
+        if (first) RequestFiringPosition();
     }
 
-    public void golden_shot_stop_navmesh_agent() => halt();
+    public void golden_shot_stop_navmesh_agent() => Halt();
 
     /// <summary>The alarm reaches a roamer whatever its state: it runs scared to a firing position.</summary>
     void ISoldierReactions.alarmed() => start_firing();
 
     protected override void Update()
     {
-        if (en_dam != null && en_dam.is_dead && !is_soldier_dead)
+        if (_cycle.Pattern == RoamerPattern.Dead) return;
+        if (en_dam != null && en_dam.is_dead)
         {
-            is_soldier_dead = true;
-            stop_for_death();
+            _cycle.Die();
+            StopForDeath();
             return;
         }
-        if (is_soldier_dead) return;
 
-        if (tick(ref counter)) roaming_arrival();
-        look_around_end();
-        if (_hasFiringPoint && tick(ref counter_firing_mode)) firing_arrival();
-        pillar_run();
-        if (pillar_bool && tick(ref counter_pillar)) pillar_arrival();
-        pillar_fire_count();
-        blocker_fire_count();
+        if (Tick(ref _roamingFrames)) RoamingArrival();
+        LookAroundEnd();
+        if (_cycle.HasFiringPoint && Tick(ref _firingFrames)) FiringArrival();
+        PillarRun();
+        if (_cycle.AtPillar && Tick(ref _pillarFrames)) PillarArrival();
+        PillarFireCount();
+        BlockerFireCount();
     }
 
-    private void roaming_arrival()
+    private void RoamingArrival()
     {
-        if (!target_transform.Exists() || seeing_around || firing_mode_activated) return;
-        if (Vector3.Distance(Transform.Position, target_point_wand) > ArrivalDistance) return;
-        halt();
-        if (altering_look_here_there == 0)
-        {
-            set_bool(SoldierParameters.LookHereThere, true);
-            if (state_tagged(SoldierStateTags.LookHereThere)) seeing_around = true;
-        }
-        else
-        {
-            set_bool(SoldierParameters.IdleLook, true);
-            if (state_tagged(SoldierStateTags.IdleLook)) seeing_around = true;
-        }
+        if (_cycle.Pattern != RoamerPattern.Roam || _cycle.LookingAround || !target_transform.Exists()) return;
+        if (Vector3.Distance(Transform.Position, _roamingPoint) > ArrivalDistance) return;
+        Halt();
+        SetBool(LookParameter(_cycle.NextLook), true);
+        if (StateTagged(LookTag(_cycle.NextLook))) _cycle.LookStarted();
     }
 
-    private void look_around_end()
+    private void LookAroundEnd()
     {
-        if (!seeing_around) return;
-        if (altering_look_here_there == 1 && !state_tagged(SoldierStateTags.IdleLook))
-        {
-            seeing_around = false;
-            set_bool(SoldierParameters.IdleLook, false);
-            altering_look_here_there = 0;
-            request_roaming_position();
-        }
-        else if (altering_look_here_there == 0 && !state_tagged(SoldierStateTags.LookHereThere))
-        {
-            seeing_around = false;
-            set_bool(SoldierParameters.LookHereThere, false);
-            altering_look_here_there = 1;
-            request_roaming_position();
-        }
+        if (!_cycle.LookingAround || StateTagged(LookTag(_cycle.NextLook))) return;
+        SetBool(LookParameter(_cycle.NextLook), false);
+        _cycle.LookEnded();
+        RequestRoamingPosition();
     }
 
-    private void firing_arrival()
+    private void FiringArrival()
     {
         // once the pillar pattern runs, the pillar's own steps move and stop the soldier
-        if (crouching || pillar_bool || Vector3.Distance(Transform.Position, target_point_firing) > ArrivalDistance) return;
-        halt();
-        set_bool(SoldierParameters.AfterFireSimpleRun, false);
-        set_bool(SoldierParameters.ScaredRun, false);
-        var properties = target_transform_for_firing.Exists() ? target_transform_for_firing!.GameObject.GetComponent<target_properties>() : null;
+        if (_cycle.Pattern != RoamerPattern.Firing || Vector3.Distance(Transform.Position, _firingPoint) > ArrivalDistance) return;
+        Halt();
+        SetBool(SoldierParameters.AfterFireSimpleRun, false);
+        SetBool(SoldierParameters.ScaredRun, false);
+        var properties = _firingTarget.Exists() ? _firingTarget!.GameObject.GetComponent<target_properties>() : null;
         if (properties != null && properties.is_blocker)
         {
-            set_bool(SoldierParameters.Crouch, true);
-            set_bool(SoldierParameters.OneFrame, true);
-            set_bool(SoldierParameters.AfterFireSimpleRun, false);
+            SetBool(SoldierParameters.Crouch, true);
+            SetBool(SoldierParameters.OneFrame, true);
+            SetBool(SoldierParameters.AfterFireSimpleRun, false);
         }
         if (properties != null && properties.is_pillar)
         {
-            target_pro_script = properties;
-            set_bool(SoldierParameters.Crouch, false);
-            set_bool(SoldierParameters.IdlePillar, true);
-            halt();
-            if (state_tagged(SoldierStateTags.IdleForPillar)) pillar_bool = true;
+            _pillar = properties;
+            SetBool(SoldierParameters.Crouch, false);
+            SetBool(SoldierParameters.IdlePillar, true);
+            Halt();
+            if (StateTagged(SoldierStateTags.IdleForPillar)) _cycle.ReachPillar();
         }
-        if (state_tagged(SoldierStateTags.FiringStand)) crouching = true;
+        if (StateTagged(SoldierStateTags.FiringStand)) _cycle.StandAtBlocker();
     }
 
     /// <summary>The one run from the first pillar to its own destination; later pillars are fired from in place.</summary>
-    private void pillar_run()
+    private void PillarRun()
     {
-        if (!pillar_bool || _pillarDecidedFor == target_transform_for_firing) return;
-        _pillarDecidedFor = target_transform_for_firing;
-        set_bool(SoldierParameters.IdlePillar, false);
-        if (one_time)
+        if (!_cycle.AtPillar || _pillarDecidedFor == _firingTarget) return;
+        _pillarDecidedFor = _firingTarget;
+        SetBool(SoldierParameters.IdlePillar, false);
+        if (!_cycle.TakePillarRun())
         {
-            rec_pos_pillar = target_transform_for_firing;
+            rec_pos_pillar = _firingTarget;
             return;
         }
-        one_time = true;
-        rec_pos_pillar = target_pro_script?.pillar_new_destination ?? target_transform_for_firing;
+        rec_pos_pillar = _pillar?.pillar_new_destination ?? _firingTarget;
         navmesh?.ResetPath();
         if (rec_pos_pillar.Exists()) navmesh?.SetDestination(rec_pos_pillar!.Position);
         navmesh?.Resume();
-        set_bool(SoldierParameters.AfterPillarRun, true);
+        SetBool(SoldierParameters.AfterPillarRun, true);
     }
 
-    private void pillar_arrival()
+    private void PillarArrival()
     {
         if (!rec_pos_pillar.Exists() || Vector3.Distance(Transform.Position, rec_pos_pillar!.Position) >= PillarArrivalDistance) return;
-        face_player();
-        halt();
-        set_bool(SoldierParameters.AfterPillarRun, false);
-        set_bool(SoldierParameters.StartFireForPillar, true);
-        set_bool(SoldierParameters.OneFrame, true);
-        if (state_tagged(SoldierStateTags.FiringStand)) pillar_check = true;
+        FacePlayer();
+        Halt();
+        SetBool(SoldierParameters.AfterPillarRun, false);
+        SetBool(SoldierParameters.StartFireForPillar, true);
+        SetBool(SoldierParameters.OneFrame, true);
+        if (StateTagged(SoldierStateTags.FiringStand)) _cycle.StandAtPillar();
     }
 
-    private void pillar_fire_count()
+    private void PillarFireCount()
     {
-        if (!pillar_bool || !pillar_check || state_tagged(SoldierStateTags.FiringStand)) return;
+        if (_cycle.Pattern != RoamerPattern.PillarStand || StateTagged(SoldierStateTags.FiringStand)) return;
         Log.Info("print for fire, for pillar");
-        look_at_player_once();
-        pillar_check = false;
-        fifteen_times_pillar++;
-        set_bool(SoldierParameters.Crouch, false);
-        if (fifteen_times_pillar < FireCycles) return;
-        set_bool(SoldierParameters.OneFrame, false);
-        fifteen_times_pillar = 0;
-        set_bool(SoldierParameters.StartFireForPillar, false);
-        set_bool(SoldierParameters.AfterFireSimpleRun, true);
-        if (navmesh != null) navmesh.Speed = FiringRunSpeed;
-        pillar_bool = false;
-        request_firing_position();
+        FacePlayerOnce();
+        SetBool(SoldierParameters.Crouch, false);
+        if (_cycle.DuckAtPillar()) MoveOn();
     }
 
-    private void blocker_fire_count()
+    private void BlockerFireCount()
     {
-        if (!crouching || state_tagged(SoldierStateTags.FiringStand)) return;
-        look_at_player_once();
+        if (_cycle.Pattern != RoamerPattern.Blocker || StateTagged(SoldierStateTags.FiringStand)) return;
+        FacePlayerOnce();
         Log.Info("print for fire, for blocker");
-        crouching = false;
-        fifteen_times++;
-        set_bool(SoldierParameters.Crouch, false);
-        if (fifteen_times < FireCycles) return;
-        set_bool(SoldierParameters.OneFrame, false);
-        fifteen_times = 0;
-        set_bool(SoldierParameters.StartFireForPillar, false);
-        set_bool(SoldierParameters.AfterFireSimpleRun, true);
-        if (navmesh != null) navmesh.Speed = FiringRunSpeed;
-        crouching = false;
-        request_firing_position();
+        SetBool(SoldierParameters.Crouch, false);
+        if (_cycle.DuckAtBlocker()) MoveOn();
     }
 
-    private void stop_for_death()
+    /// <summary>After fifteen stands: run on to the next firing position at the firing speed.</summary>
+    private void MoveOn()
+    {
+        SetBool(SoldierParameters.OneFrame, false);
+        SetBool(SoldierParameters.StartFireForPillar, false);
+        SetBool(SoldierParameters.AfterFireSimpleRun, true);
+        if (navmesh != null) navmesh.Speed = FiringRunSpeed;
+        RequestFiringPosition();
+    }
+
+    private void StopForDeath()
     {
         if (navmesh.Exists())
         {
-            if (navmesh!.HasPath) halt();
+            if (navmesh!.HasPath) Halt();
             navmesh.Enabled = false;
             navmesh = null;
         }
         Enabled = false;
     }
 
-    private void request_roaming_position() => pos_dest?.get_random_position(this, recieve_pos_wand);
+    private void RequestRoamingPosition() => pos_dest?.get_random_position(this, recieve_pos_wand);
 
     /// <remarks>The spawner alarms a soldier in the frame it is made, before its Start has found the firing allocator.</remarks>
-    private void request_firing_position()
+    private void RequestFiringPosition()
     {
         dest_positions_script ??= FindWithTag(Tags.DestPos)?.GetComponent<dest_positions>();
         dest_positions_script?.get_random_position_for_firing(this, recieve_pos_firing);
     }
 
-    private void halt()
+    private void Halt()
     {
         navmesh?.ResetPath();
         navmesh?.Stop();
     }
 
-    private void look_at_player_once()
+    private void FacePlayerOnce()
     {
-        if (!firsttime_look_towards_player_bool) return;
-        face_player();
-        firsttime_look_towards_player_bool = false;
+        if (_cycle.TakeFacing()) FacePlayer();
     }
 
-    private void face_player()
+    private void FacePlayer()
     {
         if (player_look_pos.Exists()) EnemySteering.FaceFlat(Transform, player_look_pos!.Position);
     }
 
-    private bool state_tagged(string tag) => anim != null && anim.GetCurrentAnimatorStateInfo(0).IsTag(tag);
+    private static string LookParameter(LookAround look) =>
+        look == LookAround.HereThere ? SoldierParameters.LookHereThere : SoldierParameters.IdleLook;
 
-    private void set_bool(string name, bool value) => anim?.SetBool(name, value);
+    private static string LookTag(LookAround look) =>
+        look == LookAround.HereThere ? SoldierStateTags.LookHereThere : SoldierStateTags.IdleLook;
 
-    private static bool tick(ref int frames)
+    private bool StateTagged(string tag) => anim != null && anim.GetCurrentAnimatorStateInfo(0).IsTag(tag);
+
+    private void SetBool(string name, bool value) => anim?.SetBool(name, value);
+
+    private static bool Tick(ref int frames)
     {
         if (++frames < ArrivalCheckFrames) return false;
         frames = 0;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.Physics;
 using Kestrava.Game.content.soldiers;
 using Kestrava.Game.data;
@@ -141,5 +142,24 @@ public class ClipListSoldierTests
         Assert.False(soldier.IsDestroyed);
         w.StepSeconds(0.2f);
         Assert.True(soldier.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_soldier_without_its_bullet_says_so_once_loops_its_firing_clip_without_firing_and_still_dies()
+    {
+        using var w = new EnemyTestWorld();
+        w.Step();
+        var soldier = w.World.Instantiate(SoldierTemplates.ClipList, new Vector3(0f, 0f, 10f), Quaternion.Identity).GetComponent<enemy_controller>()!;
+        soldier.bullet_prefab = null;
+        w.Step();
+        soldier.GameObject.SendMessage(Messages.StartShooting);
+        w.StepSeconds(3f);
+        Assert.True(soldier.anim!.IsPlaying(soldier.current_animation));
+        Assert.Equal(0, soldier.bullet_count);
+
+        soldier.GameObject.SendMessage(Messages.DamageIs, 100f);
+        Assert.True(soldier.is_soldier_dead);
+        Assert.Equal(["enemy_controller on clip_soldier is missing bullet_prefab; it goes on without them"],
+            w.Lines.FindAll(l => l.Level == LogLevel.Error).ConvertAll(l => l.Text));
     }
 }

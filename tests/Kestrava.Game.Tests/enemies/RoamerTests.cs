@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrava.Engine.Animation;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.Navigation;
 using Kestrava.Game.content.soldiers;
 using Kestrava.Game.data;
@@ -123,5 +124,38 @@ public class RoamerTests
         Assert.Equal(held, soldier.Transform.Position);
         Assert.False(soldier.GetComponent<NavAgent>()!.Enabled);
         Assert.False(soldier.GetComponent<enemy_movement1>()!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(false, "enemy_movement1 on bare roamer is missing anim, navmesh; it goes on without them")]
+    [InlineData(true, "enemy_movement1 on roaming_soldier is missing \"dest_pos\" dest_positions; it goes on without them")]
+    public void A_roamer_missing_a_required_reference_says_so_once_and_still_takes_the_alarm_and_dies(bool fromTemplate, string expected)
+    {
+        using var w = new EnemyTestWorld();
+        w.Paths.GameObject.AddComponent<position_distributor>().wandering_pos.Add(w.Create("roam", position: new Vector3(4f, 0f, 0f)).Transform);
+        GameObject soldier = null!;
+        if (fromTemplate)
+        {
+            w.World.Destroy(w.Firing.GameObject);
+            w.Step();
+            soldier = w.World.Instantiate(SoldierTemplates.Roamer, Vector3.Zero, Quaternion.Identity);
+        }
+        else w.World.Build(() =>
+        {
+            soldier = w.Create("bare roamer", Tags.EnemySoldier);
+            soldier.AddComponent<enemy_damage>();
+            soldier.AddComponent<enemy_movement1>();
+        });
+        var roamer = soldier.GetComponent<enemy_movement1>()!;
+
+        w.StepSeconds(1f);
+        soldier.SendMessage(Messages.StartShooting);
+        w.StepSeconds(1f);
+        Assert.Equal(RoamerPattern.Firing, roamer.Pattern);
+        soldier.SendMessage(Messages.DamageIs, 200f);
+        w.StepSeconds(1f);
+
+        Assert.Equal(RoamerPattern.Dead, roamer.Pattern);
+        Assert.Equal([expected], w.Lines.FindAll(l => l.Level == LogLevel.Error).ConvertAll(l => l.Text));
     }
 }
