@@ -11,7 +11,10 @@ internal sealed class VirtualDisplay : IDisposable
     {
         for (int number = 140; number < 200; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock")) continue;
+            if (HeldByLiveServer(number)) continue;
+            // a lock whose server is gone (a run that never got to dispose its display) frees the number
+            File.Delete($"/tmp/.X{number}-lock");
+            File.Delete($"/tmp/.X11-unix/X{number}");
             var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in (string[])[$":{number}", "-nolisten", "tcp", "-screen", "0", "1280x800x24", .. serverArguments]) start.ArgumentList.Add(a);
             var server = Process.Start(start)!;
@@ -42,6 +45,14 @@ internal sealed class VirtualDisplay : IDisposable
         }
         server.Kill();
         return false;
+    }
+
+    /// <summary>The display's lock names a server that still runs (or cannot be read).</summary>
+    private static bool HeldByLiveServer(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return false;
+        return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
     }
 
     public void Dispose()
