@@ -23,7 +23,7 @@ public enum LookAround { HereThere, Idle }
 /// The roamer's pattern and counts: roam, then on alarm firing from blockers and pillars, until death. The roamer
 /// behaviour tells it what the animator and agent show, and plays what each transition asks for.
 /// </summary>
-/// <remarks>Each transition applies only from its own pattern; from any other it changes nothing.</remarks>
+/// <remarks>Each step moves the pattern only from its own source pattern; from any other the pattern stays (death stays for good).</remarks>
 public sealed class RoamerCycle
 {
     public const int FireCycles = 15;
