@@ -47,22 +47,26 @@ public static class StatusHud
         fill.RaycastTarget = false;
         fill.RectTransform.Place(Vector2.Zero, Vector2.One, Middle, new Vector2(0f, -1f), new Vector2(-8f, -10f));
         gui.health_img = fill;
-        Label(back.Transform, "health_caption", "HEALTH", 15f, Color.White, TextAlignment.MiddleLeft).RectTransform.Stretch(12f);
+        Inset(Label(back.Transform, "health_caption", "HEALTH", 15f, Color.White, TextAlignment.MiddleLeft), 12f);
         var value = Label(back.Transform, "health_value_count", "100", 18f, Color.White, TextAlignment.MiddleRight);
-        value.RectTransform.Stretch(12f);
+        Inset(value, 12f);
         gui.health_value_count = value;
     }
 
     private static void BuildArmour(Transform panel, InGameGUI gui)
     {
         var back = Box(panel, "armour_label", TopLeft, new Vector2(Margin + HealthBarSize.X + 8f, -Margin), new Vector2(130f, HealthBarSize.Y));
-        Label(back.Transform, "armour_caption", "ARMOUR", 15f, Armour, TextAlignment.MiddleLeft).RectTransform.Stretch(10f);
+        Inset(Label(back.Transform, "armour_caption", "ARMOUR", 15f, Armour, TextAlignment.MiddleLeft), 10f);
         var value = Label(back.Transform, "armour_value_count", "0", 18f, Armour, TextAlignment.MiddleRight);
-        value.RectTransform.Stretch(10f);
+        Inset(value, 10f);
         back.GameObject.SetActive(false);
         gui.armour_label = back.GameObject;
         gui.armour_value_count = value;
     }
+
+    /// <summary>Fills the box's height and keeps <paramref name="side"/> clear at its left and right.</summary>
+    private static void Inset(Text label, float side) =>
+        label.RectTransform.Place(Vector2.Zero, Vector2.One, Middle, Vector2.Zero, new Vector2(-2f * side, 0f));
 
     /// <summary>The bullet counter: a caption, the spent case beside it once a round is fired, then one cartridge per round ready; all inside the box.</summary>
     private static void BuildAmmo(Transform panel, hud_links links)
