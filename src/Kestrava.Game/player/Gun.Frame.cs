@@ -71,7 +71,7 @@ public sealed partial class Gun
         if ((events & CycleEvents.ReloadDone) != 0)
         {
             if ((SemiAuto && InfinityAmmo) || AmmoIn >= 1) ShowButtons(true);
-            if (is_rocket_launcher && !InfinityAmmo) in_game_gui?.SendMessage(Messages.UpdateRocketValue, cycle.RoundsHeld);
+            if (is_rocket_launcher && !InfinityAmmo) report_rockets();
         }
     }
 

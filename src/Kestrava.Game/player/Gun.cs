@@ -114,7 +114,7 @@ public sealed partial class Gun : Behaviour
         {
             cycle.LoadRockets(Settings.GetInt(Keys.RocketCount));
             rocket?.SetActive(AmmoIn >= 1);
-            in_game_gui?.SendMessage(Messages.UpdateRocketValue, cycle.RoundsHeld);
+            report_rockets();
         }
 
         zoom_threshold = data.zoom * 5f + 20f;
@@ -199,8 +199,11 @@ public sealed partial class Gun : Behaviour
     {
         if (!is_rocket_launcher) return;
         cycle.RestockRockets(Settings.GetInt(Keys.RocketCount));
-        in_game_gui?.SendMessage(Messages.UpdateRocketValue, cycle.RoundsHeld);
+        report_rockets();
     }
+
+    /// <summary>Tells the HUD the rockets the player has: the stored count, of which the loaded one is a part.</summary>
+    private void report_rockets() => in_game_gui?.SendMessage(Messages.UpdateRocketValue, Settings.GetInt(Keys.RocketCount));
 
     public void fov_radial_slider_value(float recieve) => value_radial_slider = recieve;
 

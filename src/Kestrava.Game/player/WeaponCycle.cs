@@ -72,9 +72,6 @@ public sealed class WeaponCycle
     /// <summary>Rereads the stored rockets: those not loaded or waiting in the clip are the spare pack.</summary>
     public void RestockRockets(int rockets) => AmmoPack = Math.Max(0, rockets - AmmoIn - Clip);
 
-    /// <summary>Every round the gun holds: ready, in the clip and in the pack (for the launcher, the stored rockets).</summary>
-    public int RoundsHeld => AmmoIn + Clip + AmmoPack;
-
     /// <summary>Nothing ready, nothing in the clip and nothing to reload from: the gun can only be switched away.</summary>
     public bool OutOfAmmunition => AmmoIn < 1 && Clip < 1 && AmmoPack < 1;
 

@@ -111,7 +111,7 @@ public sealed class WeaponCycleTests
     {
         var cycle = new WeaponCycle { InfinityAmmo = false };
         cycle.LoadRockets(stored);
-        Assert.Equal(stored, cycle.RoundsHeld);
+        Assert.Equal(stored, cycle.AmmoIn + cycle.Clip + cycle.AmmoPack);
         var steps = Run(cycle, stored + 1).Where(s => s != "cooldown");
         Assert.Equal(expected, string.Join(" ", steps));
         for (int i = 0; i < 120; i++) cycle.Tick(100f + i, 0, 0, true, true);
@@ -129,7 +129,7 @@ public sealed class WeaponCycleTests
         cycle.Tick(1f, 0, 0, true, true);
         Assert.False(cycle.CanShoot(2f));
         cycle.RestockRockets(2);
-        Assert.Equal(2, cycle.RoundsHeld);
+        Assert.Equal(2, cycle.AmmoIn + cycle.Clip + cycle.AmmoPack);
         var steps = Run(cycle, 3).Where(s => s != "cooldown");
         Assert.Equal("reload bolt shot reload bolt shot", string.Join(" ", steps));
     }

@@ -138,6 +138,18 @@ public sealed class WeaponSwitchTests
     }
 
     [Fact]
+    public void The_rocket_count_shows_the_stored_rockets_from_the_start_and_after_each_launch()
+    {
+        using var desk = new Desk(rockets: 2);
+        Assert.Equal("2", desk.W.Gui!.rocket_count!.Value);
+
+        desk.Play("3 wait fire wait wait");
+
+        Assert.Equal(1, desk.W.Settings.GetInt(Keys.RocketCount));
+        Assert.Equal("1", desk.W.Gui!.rocket_count!.Value);
+    }
+
+    [Fact]
     public void A_launcher_with_one_stored_rocket_fires_it_once_and_then_is_out()
     {
         using var desk = new Desk(rockets: 1);
