@@ -3,8 +3,9 @@
 
 Run 1 (level 1 from the menu): PLAY, level 1 and START by clicks; one mouse move onto the nearest soldier's head, after which
 the view must stand still from the second frame on; right click scopes, a left click fires (re-aiming while scoped), and the
-KILLS label must count the kill. Run 2 (level 23, an ambush): wait for the failed panel, RESTART must bring back the start
-panel, and after the second death HOME must bring back the main menu.
+KILLS label must count the kill. Runs 2 and 3 (level 23, an ambush, lost by standing still): on the failed panel RESTART
+must bring back the level's start panel and a HUD with no kills, and HOME must bring back the main menu. Each loss is a fresh
+run: how soon a restarted level is lost depends on its random wave sizes.
 The game writes its widgets and view every frame (--watch); the checks read that file and its per-frame view trace.
 """
 import json
@@ -223,19 +224,32 @@ def aim(g):
         time.sleep(0.15)
 
 
-def ambush():
-    g = Game("level23", "--level", str(AMBUSH))
+def lose(name):
+    """Starts the ambush level, stands still until it is lost, and returns the game with its failed panel up."""
+    g = Game(name, "--level", str(AMBUSH))
+    g.find_window()
+    g.click("START")
+    g.wait_for("the failed panel", lambda d: button(d, "RESTART") is not None, 75)
+    say("the level was lost; the failed panel is up")
+    return g
+
+
+def restart():
+    g = lose("restart")
     try:
-        g.find_window()
-        g.click("START")
-        g.wait_for("the failed panel", lambda d: button(d, "RESTART") is not None, 75)
-        say("the level was lost; the failed panel is up")
         g.click("RESTART")
         g.wait_for("the restarted level's start panel", lambda d: button(d, "START") is not None and shows(d, f"LEVEL {AMBUSH}"), 20)
         say("RESTART brought the level back to its start panel")
         g.click("START")
         g.wait_for("the restarted level's HUD with no kills", lambda d: shows(d, "KILLS 0"), 10)
-        g.wait_for("the failed panel again", lambda d: button(d, "RESTART") is not None, 75)
+        say('the restarted level plays with "KILLS 0"')
+    finally:
+        g.stop()
+
+
+def home():
+    g = lose("home")
+    try:
         g.click("HOME")
         g.wait_for("the main menu", lambda d: button(d, "PLAY") is not None, 20)
         say("HOME brought back the main menu")
@@ -247,7 +261,8 @@ def main():
     started = time.time()
     try:
         level_one()
-        ambush()
+        restart()
+        home()
     except Failure as e:
         say(f"FAILED: {e} (files in {WORK})")
         return 1
