@@ -9,7 +9,7 @@ public sealed record CommandLine
     public const string Usage =
         "usage: Kestrava [--headless] [--frames N] [--level N] [--bot [idle]] [--scene NAME] " +
         "[--screenshot PATH] [--seed N] [--data-dir DIR] [--fullscreen] [--autostart] " +
-        "[--script FILE] [--ui-dump PATH] [--watch PATH] [--list-levels] [--help]";
+        "[--script FILE] [--ui-dump PATH] [--watch PATH] [--record-audio PATH] [--list-levels] [--help]";
 
     public bool Headless { get; private init; }
     public int? Frames { get; private init; }
@@ -24,6 +24,7 @@ public sealed record CommandLine
     public string? Script { get; private init; }
     public string? UiDump { get; private init; }
     public string? Watch { get; private init; }
+    public string? RecordAudio { get; private init; }
     public bool ListLevels { get; private init; }
     public bool Help { get; private init; }
 
@@ -93,6 +94,10 @@ public sealed record CommandLine
                 case "--watch":
                     if (Next() is not { } watch) return (null, "--watch needs a file path");
                     options = options with { Watch = watch };
+                    break;
+                case "--record-audio":
+                    if (Next() is not { } record) return (null, "--record-audio needs a file path");
+                    options = options with { RecordAudio = record };
                     break;
                 default:
                     return (null, $"unknown option {flag}");

@@ -47,6 +47,17 @@ if (options.SceneProblem(world.Scenes.Registered) is { } unknownScene)
     return 2;
 }
 Log.Info($"Kestrava starting; data folder {dataFolder}");
+AudioRecording? recording = null;
+if (options.RecordAudio != null)
+{
+    (recording, error) = AudioRecording.Start(world, options.RecordAudio);
+    if (recording == null)
+    {
+        Console.Error.WriteLine(error);
+        return 2;
+    }
+}
+using var recordingEnd = recording;
 
 GameLaunch.Open(world, options.Level, options.Scene, options.Autostart);
 var bot = BotRun.Attach(world, options.Bot);

@@ -5,15 +5,19 @@ namespace Kestrava.Engine.Audio;
 
 /// <summary>
 /// Mixes every playing voice in software into mono float samples. An output device pulls the mix with <see cref="Render"/>;
-/// without one, the voices advance with real frame time so that playing states still end.
+/// without one, the voices advance with the frame's unscaled time so that playing states still end, and when a
+/// <see cref="Recorder"/> listens the mix of that time is rendered for it.
 /// </summary>
 public sealed class AudioMixer : WorldSystem
 {
     public const int DefaultSampleRate = 44100;
     public const int MaxVoices = 64;
+    private const int FrameChunk = 1024;
 
     private readonly World _world;
     private readonly Voice[] _voices = new Voice[MaxVoices];
+    private readonly float[] _frameMix = new float[FrameChunk];
+    private double _owedSamples;
     private bool _loggedFull;
 
     public AudioMixer(World world, int sampleRate = DefaultSampleRate)
@@ -27,6 +31,9 @@ public sealed class AudioMixer : WorldSystem
 
     /// <summary>Set by a device that pulls the mix; while false, voices advance with the frame's real time.</summary>
     public bool HasOutput { get; set; }
+
+    /// <summary>Receives every sample of the mix as it is rendered.</summary>
+    public WavRecorder? Recorder { get; set; }
 
     public int ActiveVoices
     {
@@ -76,6 +83,7 @@ public sealed class AudioMixer : WorldSystem
         for (int i = 0; i < _voices.Length; i++)
             if (_voices[i].Source != null) Mix(ref _voices[i], output, write: true);
         for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        Recorder?.Write(output);
     }
 
     /// <summary>Moves every voice on by <paramref name="samples"/> without producing sound.</summary>
@@ -87,7 +95,17 @@ public sealed class AudioMixer : WorldSystem
 
     public override void LateUpdate()
     {
-        if (!HasOutput) Advance((int)(_world.Clock.UnscaledDeltaTime * SampleRate));
+        if (HasOutput) return;
+        _owedSamples += _world.Clock.UnscaledDeltaTime * SampleRate;
+        int samples = (int)_owedSamples;
+        _owedSamples -= samples;
+        if (Recorder == null)
+        {
+            Advance(samples);
+            return;
+        }
+        for (int done = 0; done < samples; done += FrameChunk)
+            Render(_frameMix.AsSpan(0, Math.Min(FrameChunk, samples - done)));
     }
 
     private void Start(AudioSource source, AudioClip clip, float volume, bool main)
