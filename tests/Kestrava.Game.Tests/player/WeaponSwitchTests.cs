@@ -117,6 +117,22 @@ public sealed class WeaponSwitchTests
     }
 
     [Fact]
+    public void A_reload_whose_clip_stopped_while_the_rifle_was_put_away_runs_again_when_it_is_taken_up()
+    {
+        using var desk = new Desk();
+        var rifle = desk.Gun;
+        desk.Play("R");
+        Assert.Equal(WeaponCycle.Reloading, rifle.gunState);
+        desk.Play("3");
+        rifle.clips!.Stop();
+
+        desk.Play("3");
+
+        Assert.True(desk.W.StepUntil(() => rifle.cycle.CanShoot(desk.W.World.Clock.Time), (int)(ReadyWithin * 60)), $"state {rifle.gunState}");
+        Assert.True(desk.ButtonsShown(rifle));
+    }
+
+    [Fact]
     public void An_empty_launcher_does_not_fire_keeps_its_model_and_buttons_and_shows_no_rockets()
     {
         using var desk = new Desk();
