@@ -17,11 +17,10 @@ public static class SoldierKit
     /// <summary>The points and objects of one built soldier that its behaviours are wired to.</summary>
     public readonly record struct Parts(GameObject Root, Transform FirePoint, GameObject Muzzle, Transform BloodPoint, GameObject HealthBar);
 
-    /// <summary>A repainted rig tagged as a living soldier, with a "head" zone, "body" zones and the shared points.</summary>
+    /// <summary>A rig in the enemy colours tagged as a living soldier, with a "head" zone, "body" zones and the shared points.</summary>
     public static Parts Build(World world, string name, string tag = Tags.EnemySoldier)
     {
-        var root = SoldierRig.Build(world, name);
-        SoldierLooks.Repaint(root);
+        var root = SoldierRig.Build(world, name, SoldierLooks.Enemy);
         root.Tag = tag;
         var t = root.Transform;
 
@@ -30,7 +29,6 @@ public static class SoldierKit
         var headZone = head.AddComponent<SphereCollider>();
         headZone.Center = new Vector3(0f, 0.14f, 0f);
         headZone.Radius = 0.16f;
-        Scarf(head);
 
         BodyZone(t.FindDeep(rigs.SoldierParts.Torso)!.GameObject, new Vector3(0f, 0.28f, 0f), new Vector3(0.44f, 0.56f, 0.28f));
         BodyZone(t.FindDeep(rigs.SoldierParts.Hips)!.GameObject, new Vector3(0f, 0.02f, 0f), new Vector3(0.38f, 0.22f, 0.24f));
@@ -84,7 +82,4 @@ public static class SoldierKit
         box.Center = center;
         box.Size = size;
     }
-
-    private static void Scarf(GameObject head) =>
-        Visual(head, Primitives.Box, new Vector3(0f, -0.02f, 0f), new Vector3(0.26f, 0.07f, 0.26f), SoldierLooks.Scarf);
 }
