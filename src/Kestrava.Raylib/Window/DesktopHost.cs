@@ -72,7 +72,8 @@ public static class DesktopHost
         int? limit = options.FrameLimit;
         int steadyFrom = limit is int n ? n / 2 : int.MaxValue;
         var screen = Screen.For(world);
-        var input = InputSystem.For(world);
+        // the UI layer made the input system; a window without one (a drawing bench) has no F11
+        var input = world.GetSystem<InputSystem>();
         var watch = Stopwatch.StartNew();
         double steadyStart = 0;
         long steadyBytes = 0;
@@ -84,7 +85,7 @@ public static class DesktopHost
             screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
             world.Step(FrameSeconds(RL.GetFrameTime()));
             // read through the game's input, so that a script's F11 switches as a person's does
-            if (input.GetKeyDown(Key.F11)) RL.ToggleBorderlessWindowed();
+            if (input?.GetKeyDown(Key.F11) == true) RL.ToggleBorderlessWindowed();
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             RL.BeginDrawing();
