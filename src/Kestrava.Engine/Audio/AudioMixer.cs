@@ -12,6 +12,7 @@ public sealed class AudioMixer : WorldSystem
 {
     public const int DefaultSampleRate = 44100;
     public const int MaxVoices = 64;
+    public const float LimiterKnee = 0.75f;
     private const int FrameChunk = 1024;
 
     private readonly World _world;
@@ -69,20 +70,23 @@ public sealed class AudioMixer : WorldSystem
             if (_voices[i].Source == source) _voices[i] = default;
     }
 
-    internal bool IsPlaying(AudioSource source)
+    internal bool IsPlaying(AudioSource source, bool oneShotsToo = false)
     {
         foreach (var v in _voices)
-            if (v.Main && v.Source == source) return true;
+            if ((v.Main || oneShotsToo) && v.Source == source) return true;
         return false;
     }
 
-    /// <summary>Writes the next <paramref name="output"/>.Length samples of the mix, clipped to -1..1.</summary>
+    /// <summary>
+    /// Writes the next <paramref name="output"/>.Length samples of the mix. Peaks above <see cref="LimiterKnee"/> are
+    /// bent smoothly under full scale instead of being clipped.
+    /// </summary>
     public void Render(Span<float> output)
     {
         output.Clear();
         for (int i = 0; i < _voices.Length; i++)
             if (_voices[i].Source != null) Mix(ref _voices[i], output, write: true);
-        for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        for (int i = 0; i < output.Length; i++) output[i] = Limit(output[i]);
         Recorder?.Write(output);
     }
 
@@ -106,6 +110,15 @@ public sealed class AudioMixer : WorldSystem
         }
         for (int done = 0; done < samples; done += FrameChunk)
             Render(_frameMix.AsSpan(0, Math.Min(FrameChunk, samples - done)));
+    }
+
+    /// <summary>Unchanged up to the knee; above it a tanh curve that approaches full scale and never passes it.</summary>
+    public static float Limit(float sample)
+    {
+        float size = MathF.Abs(sample);
+        if (size <= LimiterKnee) return sample;
+        float room = 1f - LimiterKnee;
+        return MathF.CopySign(LimiterKnee + room * MathF.Tanh((size - LimiterKnee) / room), sample);
     }
 
     private void Start(AudioSource source, AudioClip clip, float volume, bool main)

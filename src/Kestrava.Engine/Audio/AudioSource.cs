@@ -27,6 +27,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Whether the main clip is playing (one-shots do not count).</summary>
     public bool IsPlaying => World.GetSystem<AudioMixer>()?.IsPlaying(this) ?? false;
 
+    /// <summary>Whether anything plays from this source, the main clip or a one-shot.</summary>
+    public bool IsSounding => World.GetSystem<AudioMixer>()?.IsPlaying(this, oneShotsToo: true) ?? false;
+
     /// <summary>Length of the main clip in seconds; 0 without a clip.</summary>
     public float ClipLength => Clip?.Length ?? 0f;
 

@@ -66,12 +66,25 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void Mix_is_clipped_to_full_scale()
+    public void A_loud_mix_is_bent_under_full_scale_and_a_louder_one_stays_louder()
     {
         using var f = new Fixture();
         for (int i = 0; i < 4; i++) f.Source.PlayOneShot(Constant(0.6f, 4));
+        float loud = f.Render(1)[0];
+        for (int i = 0; i < 2; i++) f.Source.PlayOneShot(Constant(-0.6f, 4));
 
-        Assert.Equal(1f, f.Render(1)[0]);
+        Assert.InRange(loud, 0.99f, 1f);
+        Assert.InRange(f.Render(1)[0], 0.95f, loud - 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(-0.75f, -0.75f)]
+    [InlineData(0.9f, 0.8843f)]
+    [InlineData(-3f, -1f)]
+    public void The_limiter_leaves_the_mix_alone_up_to_its_knee(float input, float expected)
+    {
+        Assert.Equal(expected, AudioMixer.Limit(input), 3);
     }
 
     [Theory]

@@ -21,7 +21,9 @@ public static class LevelScene
         var sun = light.AddComponent<Light>();
         sun.Intensity = 1.1f;
 
-        var player = PlayerBuilder.Build(world).Player;
+        var rig = PlayerBuilder.Build(world);
+        var player = rig.Player;
+        sound.SoundRig.BuildLevel(world, rig.MainCamera.GameObject);
 
         var gui = new GameObject(world, "InGameGUI") { Tag = Tags.InGameGui };
         gui.AddComponent<InGameGUI>();

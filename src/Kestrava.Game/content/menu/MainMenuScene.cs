@@ -15,6 +15,7 @@ public static class MainMenuScene
         var camera = eye.AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = MenuStyle.Backdrop;
+        sound.SoundRig.BuildMenu(world, eye);
 
         var menu = new GameObject(world, "main_menu_1").AddComponent<main_menu_1>();
         var canvas = UiObjects.CreateCanvas(world, "menu_canvas").Transform;

@@ -40,6 +40,7 @@ public static class WeaponBuilder
         gun.Bullets = stats.RocketLauncher ? null : PlayerShots.SkyBullet;
 
         obj.AddComponent<AudioSource>();
+        obj.AddComponent<audio_fx.AudioPause1>();
         var audio = obj.AddComponent<GunAudio>();
         audio.fire = WeaponSounds.Shot(stats.ShotWeight);
         audio.bolt_start = WeaponSounds.BoltStart;

@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using Kestrava.Engine.Audio;
+using Kestrava.Engine.Diagnostics;
+
+namespace Kestrava.Game.content.sound;
+
+/// <summary>
+/// The rendered voice lines and music, read once from assets/sounds beside the executable (or, for a development run,
+/// from the source tree). A missing or damaged file gets one log line and leaves its clip silent.
+/// </summary>
+public static class SoundFiles
+{
+    public const string SourceTreeMarker = "Kestrava.sln";
+
+    private static readonly ConcurrentDictionary<string, AudioClip?> Cache = new(StringComparer.Ordinal);
+    private static readonly Lazy<string?> Folder = new(() => Find(AppContext.BaseDirectory));
+
+    public static AudioClip? Voice(string name) => Load(Path.Combine("voice", name + ".wav"));
+
+    public static AudioClip? Music(string name) => Load(Path.Combine("music", name + ".wav"));
+
+    /// <summary>The clip at <paramref name="relative"/> under the sounds folder, or null with one log line.</summary>
+    public static AudioClip? Load(string relative) => Cache.GetOrAdd(relative, path =>
+        Folder.Value is { } folder ? Read(Path.Combine(folder, path)) : Missing(path, "no assets/sounds folder was found"));
+
+    /// <summary>Reads one WAV file; any fault is logged once and answered with null.</summary>
+    public static AudioClip? Read(string path)
+    {
+        try
+        {
+            return WavFile.Decode(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return Missing(path, e.Message);
+        }
+    }
+
+    /// <summary>assets/sounds beside the executable, or in the source tree the executable was built in.</summary>
+    public static string? Find(string executableFolder)
+    {
+        var beside = Path.Combine(executableFolder, "assets", "sounds");
+        if (Directory.Exists(beside)) return beside;
+        for (var dir = new DirectoryInfo(executableFolder).Parent; dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, SourceTreeMarker))) continue;
+            var tree = Path.Combine(dir.FullName, "assets", "sounds");
+            return Directory.Exists(tree) ? tree : null;
+        }
+        return null;
+    }
+
+    private static AudioClip? Missing(string path, string reason)
+    {
+        Log.Error($"sound file {path} cannot be played ({reason}); that sound stays silent");
+        return null;
+    }
+}
