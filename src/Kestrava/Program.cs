@@ -30,6 +30,7 @@ if (options.Script != null)
     if (steps == null)
     {
         Console.Error.WriteLine(error);
+        Console.Error.WriteLine(CommandLine.Usage);
         return 2;
     }
 }

@@ -124,6 +124,18 @@ public sealed class ScriptRunTests : IDisposable
         Assert.Equal(0, levels[2].GetProperty("soldiers").GetInt32());
     }
 
+    [Fact]
+    public void A_script_file_that_cannot_be_read_exits_2_naming_it_with_the_usage()
+    {
+        var missing = PathOf("no-such-script.txt");
+
+        var run = GameProcess.Run(["--headless", "--script", missing]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(run.Lines, l => l.StartsWith("--script: cannot read") && l.Contains(missing));
+        Assert.Contains(run.Lines, l => l.StartsWith("usage: Kestrava"));
+    }
+
     [Theory]
     [InlineData("--script")]
     [InlineData("--ui-dump")]
