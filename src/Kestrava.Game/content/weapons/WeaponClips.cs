@@ -21,6 +21,7 @@ public static class WeaponClips
     public const float BoltLength = 0.9f;
     public const float ReloadLength = 1.6f;
 
+    /// <summary>Each model's clips are made once and shared by every world; clip players never change a clip.</summary>
     private static readonly ConcurrentDictionary<string, AnimationClip[]> Sets = new(StringComparer.Ordinal);
 
     /// <summary>Idle, Shoot, Bolt and Reload for <paramref name="look"/>, built once per model.</summary>

@@ -8,6 +8,7 @@ public static class WeaponSounds
 {
     public const int SampleRate = 44100;
 
+    /// <summary>Each sound is made once and shared by every world; a clip's samples never change after it is made.</summary>
     private static readonly ConcurrentDictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
 
     /// <summary>A shot: a noise crack over a low thump; <paramref name="weight"/> 1 is a rifle, more is heavier and longer.</summary>
