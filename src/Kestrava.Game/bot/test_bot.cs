@@ -104,12 +104,12 @@ public sealed class test_bot : Behaviour
             ShowOutcome();
             return;
         }
-        if (InGameGUI.Mode == InGameGUI.ModeWaiting)
+        if (LevelSession.For(World).Mode == InGameGUI.ModeWaiting)
         {
             PressStart();
             return;
         }
-        if (InGameGUI.Mode != InGameGUI.ModePlaying || mode == BotMode.idle)
+        if (LevelSession.For(World).Mode != InGameGUI.ModePlaying || mode == BotMode.idle)
         {
             _fingers.ReleaseLook();
             return;
@@ -160,7 +160,7 @@ public sealed class test_bot : Behaviour
     private void RaiseScope()
     {
         var gun = _guns?.CurrentGun;
-        if (gun == null || !gun.Active || Gun.Zooming || _commands == null || Time.Time < _scopeAt || _fingers.Pressing) return;
+        if (gun == null || !gun.Active || LevelSession.For(World).Zooming || _commands == null || Time.Time < _scopeAt || _fingers.Pressing) return;
         if (_controls.ToggleScope(_commands)) _scopeAt = Time.Time + ScopeCooldown;
     }
 

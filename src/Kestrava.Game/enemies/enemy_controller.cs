@@ -100,7 +100,7 @@ public sealed class enemy_controller : Behaviour
 
     protected override void Update()
     {
-        if (is_dead || InGameGUI.Mode != InGameGUI.ModePlaying)
+        if (is_dead || LevelSession.For(World).Mode != InGameGUI.ModePlaying)
         {
             if (is_dead && is_paratrooper) Fall();
             return;

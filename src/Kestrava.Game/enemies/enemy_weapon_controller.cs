@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.enemies;
 
@@ -50,7 +51,7 @@ public sealed class enemy_weapon_controller : Behaviour
 
     protected override void Update()
     {
-        if (InGameGUI.Mode != InGameGUI.ModePlaying) return;
+        if (LevelSession.For(World).Mode != InGameGUI.ModePlaying) return;
         Transform.LookAt(player_pos);
         if (can_fire)
         {

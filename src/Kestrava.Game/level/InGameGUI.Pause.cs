@@ -18,7 +18,7 @@ public partial class InGameGUI
         Show(more_game_panal, true);
         Show(adv_obj, true);
         Time.TimeScale = 0f;
-        Mode = ModePaused;
+        _run.Level.Mode = ModePaused;
         click_sound();
     }
 
@@ -26,7 +26,7 @@ public partial class InGameGUI
     {
         Hide_Banner();
         Time.TimeScale = 1f;
-        Mode = ModePlaying;
+        _run.Level.Mode = ModePlaying;
         Show(adv_obj, false);
         Show(ingame_penel, true);
         Show(more_game_panal, false);

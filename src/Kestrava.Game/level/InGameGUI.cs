@@ -15,9 +15,6 @@ public partial class InGameGUI : Behaviour
 
     private const float FirePermissionDelay = 0.3f;
 
-    /// <summary>−1 waiting for start, 0 playing, 1 paused, 2 ended.</summary>
-    public static int Mode = ModeWaiting;
-
     public int total_level_rockets;
     public bool can_fire;
 
@@ -26,7 +23,7 @@ public partial class InGameGUI : Behaviour
     protected override void Awake()
     {
         _run = RunState.For(World);
-        Mode = ModePlaying;
+        _run.Level.Mode = ModePlaying;
         create_hud();
     }
 

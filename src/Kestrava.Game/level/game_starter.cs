@@ -89,7 +89,7 @@ public sealed class game_starter : Behaviour
 
     protected override void OnEnable()
     {
-        InGameGUI.Mode = InGameGUI.ModeWaiting;
+        _run.Level.Mode = InGameGUI.ModeWaiting;
         if (is_game_started) return;
         is_game_started = true;
         Time.TimeScale = 0f;
@@ -99,7 +99,7 @@ public sealed class game_starter : Behaviour
     {
         ads_obj = FindWithTag(Tags.AdsObj);
         Show_Banner();
-        InGameGUI.Mode = InGameGUI.ModeWaiting;
+        _run.Level.Mode = InGameGUI.ModeWaiting;
         foreach (var obj in start_objs) obj?.SetActive(false);
         level_show_text?.show_level_number(level_no);
         if (Settings.GetString(Keys.WhichCountry) == PakistanCountry && _run.ignore_country && !once_called
@@ -114,7 +114,7 @@ public sealed class game_starter : Behaviour
         Hide_Banner();
         once_called = true;
         Time.TimeScale = 1f;
-        InGameGUI.Mode = InGameGUI.ModePlaying;
+        _run.Level.Mode = InGameGUI.ModePlaying;
 
         var tut = FindWithTag(Tags.TutManager);
         if (tut != null) tut.SendMessage(Messages.CustomStart);

@@ -13,8 +13,19 @@ public sealed partial class Gun : Behaviour
     public const string ZoomingParameter = "zooming";
     public const string SmallParameter = "small";
 
-    public static bool Zooming;
-    public static int IndexZoom;
+    /// <summary>The scope is up; the level session holds it for every weapon model of the player.</summary>
+    public bool Zooming
+    {
+        get => LevelSession.For(World).Zooming;
+        set => LevelSession.For(World).Zooming = value;
+    }
+
+    /// <summary>The scope's zoom step, shared like <see cref="Zooming"/>.</summary>
+    public int IndexZoom
+    {
+        get => LevelSession.For(World).IndexZoom;
+        set => LevelSession.For(World).IndexZoom = value;
+    }
 
     public bool is_machine_gun;
     public bool is_rocket_launcher;

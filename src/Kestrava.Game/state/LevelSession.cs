@@ -1,4 +1,5 @@
 using Kestrava.Engine.Core;
+using Kestrava.Game.level;
 
 namespace Kestrava.Game.state;
 
@@ -20,6 +21,15 @@ public sealed class LevelSession
 
     /// <summary>The first shot that struck anything has alarmed the enemies.</summary>
     public bool flag_alarmed;
+
+    /// <summary>The HUD's game mode: −1 waiting for start, 0 playing, 1 paused, 2 ended.</summary>
+    public int Mode = InGameGUI.ModeWaiting;
+
+    /// <summary>The scope is up; one state for every weapon model of the player.</summary>
+    public bool Zooming;
+
+    /// <summary>The scope's zoom step.</summary>
+    public int IndexZoom;
 
     /// <summary>A tutorial step is active.</summary>
     public bool is_tut_running;

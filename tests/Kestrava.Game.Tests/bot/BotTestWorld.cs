@@ -4,7 +4,6 @@ using Kestrava.Engine.Settings;
 using Kestrava.Game.bot;
 using Kestrava.Game.content;
 using Kestrava.Game.level;
-using Kestrava.Tests.Shared;
 using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.bot;
@@ -21,7 +20,6 @@ internal sealed class BotTestWorld : IDisposable
 
     public BotTestWorld(int level, BotMode mode = BotMode.play, int seed = 1, Action<MemorySettingsStore>? stored = null)
     {
-        ProcessStatics.Reset();
         var store = new MemorySettingsStore();
         stored?.Invoke(store);
         Settings = store;
@@ -60,7 +58,7 @@ internal sealed class BotTestWorld : IDisposable
     }
 
     /// <summary>Steps until this level's start was pressed and play runs.</summary>
-    public bool Started() => StepUntil(() => Gui != null && InGameGUI.Mode == InGameGUI.ModePlaying);
+    public bool Started() => StepUntil(() => Gui != null && LevelSession.For(World).Mode == InGameGUI.ModePlaying);
 
     /// <summary>Plays until the bot has left <paramref name="levels"/> result panels.</summary>
     public bool PlayLevels(int levels = 1) => StepUntil(() => Bot.levels_finished >= levels);

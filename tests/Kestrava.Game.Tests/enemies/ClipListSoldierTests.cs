@@ -95,12 +95,12 @@ public class ClipListSoldierTests
         soldier.GameObject.SendMessage(Messages.StartShooting);
         Assert.NotEmpty(CollectBullets(w, 1, 5f));
 
-        InGameGUI.Mode = InGameGUI.ModePaused;
+        LevelSession.For(w.World).Mode = InGameGUI.ModePaused;
         int before = soldier.bullet_count;
         w.StepSeconds(3f);
         Assert.Equal(before, soldier.bullet_count);
 
-        InGameGUI.Mode = InGameGUI.ModePlaying;
+        LevelSession.For(w.World).Mode = InGameGUI.ModePlaying;
         LevelSession.For(w.World).is_golden_bullet = true;
         w.StepSeconds(3f);
         Assert.Equal(before, soldier.bullet_count);

@@ -144,7 +144,7 @@ public class EnvironmentLayoutTests
     {
         using var w = Load(1, autostart: requested);
         Assert.Equal(timeScale, w.World.Clock.TimeScale);
-        Assert.Equal(mode, InGameGUI.Mode);
+        Assert.Equal(mode, LevelSession.For(w.World).Mode);
         Assert.Equal(requested, w.World.FindObjectOfType<game_starter>()!.once_called);
     }
 }

@@ -47,7 +47,7 @@ public class LevelSceneTests
         var player = w.World.FindWithTag(Tags.Player)!;
         Assert.Equal(descriptor.player_start_pos!.Position, player.Transform.Position);
         Assert.Equal(0f, w.World.Clock.TimeScale);
-        Assert.Equal(InGameGUI.ModeWaiting, InGameGUI.Mode);
+        Assert.Equal(InGameGUI.ModeWaiting, LevelSession.For(w.World).Mode);
 
         var elements = LevelTables.LevelElements(level);
         var soldiers = w.World.FindGameObjectsWithTag(Tags.EnemySoldier);
@@ -132,6 +132,6 @@ public class LevelSceneTests
         Assert.Equal(0.5f, w.World.Clock.TimeScale);
         Assert.False(starter.Enabled);
         Assert.False(w.World.Objects.First(o => o.Name == "start_panel").ActiveSelf);
-        Assert.Equal(InGameGUI.ModePlaying, InGameGUI.Mode);
+        Assert.Equal(InGameGUI.ModePlaying, LevelSession.For(w.World).Mode);
     }
 }

@@ -5,7 +5,6 @@ using Kestrava.Game.content;
 using Kestrava.Game.content.menu;
 using Kestrava.Game.level;
 using Kestrava.Game.menus;
-using Kestrava.Tests.Shared;
 using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.menus;
@@ -17,7 +16,6 @@ internal sealed class MenuTestWorld : IDisposable
 
     public MenuTestWorld(Action<ISettingsStore>? seed = null)
     {
-        ProcessStatics.Reset();
         World = new World(Store, 1);
         seed?.Invoke(Store);
         InputSystem.For(World).Source = Input;

@@ -1,6 +1,7 @@
 using Kestrava.Engine.Core;
 using Kestrava.Game.data;
 using Kestrava.Game.player;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.player;
 
@@ -52,7 +53,7 @@ public sealed class GunHanddleTests : IDisposable
         Assert.All(_guns, g => Assert.False(g.Active));
         _holder.Shoot();
         _holder.Zoom();
-        Assert.False(Gun.Zooming);
+        Assert.False(LevelSession.For(_world.World).Zooming);
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Kestrava.Game.data;
 using Kestrava.Game.level.hud;
 using Kestrava.Game.player;
 using Kestrava.Game.Tests.bot;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.player;
 
@@ -110,7 +111,7 @@ public sealed class WeaponSwitchTests
         Assert.True(rifle.cycle.CanShoot(desk.W.World.Clock.Time), $"the rifle is not ready {ReadyWithin} s later: state {rifle.gunState}");
         Assert.True(desk.AmmoShown(rifle), "the AMMO box is empty");
         Assert.True(desk.ButtonsShown(rifle), "the rifle's buttons are hidden");
-        Assert.False(Gun.Zooming);
+        Assert.False(LevelSession.For(desk.W.World).Zooming);
 
         desk.Click(PointerButton.Left);
         Assert.Equal(WeaponCycle.Cooldown, rifle.gunState);
@@ -149,7 +150,7 @@ public sealed class WeaponSwitchTests
         for (int i = 0; i < 10; i++)
         {
             desk.Step(1);
-            Assert.False(Gun.Zooming);
+            Assert.False(LevelSession.For(desk.W.World).Zooming);
         }
     }
 

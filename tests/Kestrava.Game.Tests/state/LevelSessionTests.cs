@@ -3,6 +3,7 @@ using Kestrava.Engine.Settings;
 using Kestrava.Game.bot;
 using Kestrava.Game.content;
 using Kestrava.Game.data;
+using Kestrava.Game.level;
 using Kestrava.Game.player;
 using Kestrava.Game.state;
 using Kestrava.Game.Tests.bot;
@@ -36,6 +37,22 @@ public class LevelSessionTests
         world.Step(Frame);
         Assert.NotSame(second, LevelSession.For(world));
         Assert.Equal(1, RunState.For(world).level_no);
+    }
+
+    [Fact]
+    public void Two_worlds_at_once_keep_their_own_mode_scope_and_kills()
+    {
+        using var paused = new World(new MemorySettingsStore(), 1);
+        using var playing = new World(new MemorySettingsStore(), 1);
+        var first = LevelSession.For(paused);
+        first.Mode = InGameGUI.ModePaused;
+        first.Zooming = true;
+        first.IndexZoom = 2;
+        first.report_soldier_killed();
+
+        var second = LevelSession.For(playing);
+        Assert.Equal((InGameGUI.ModeWaiting, false, 0, 0), (second.Mode, second.Zooming, second.IndexZoom, second.soldier_killed));
+        Assert.Equal((InGameGUI.ModePaused, true, 2, 1), (first.Mode, first.Zooming, first.IndexZoom, first.soldier_killed));
     }
 
     [Fact]

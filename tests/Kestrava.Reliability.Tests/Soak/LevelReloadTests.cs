@@ -4,7 +4,6 @@ using Kestrava.Engine.Navigation;
 using Kestrava.Engine.Settings;
 using Kestrava.Game.content;
 using Kestrava.Game.level;
-using Kestrava.Tests.Shared;
 using Kestrava.Game.state;
 
 namespace Kestrava.Reliability.Tests.Soak;
@@ -30,7 +29,6 @@ public class LevelReloadTests
     [InlineData(23, 3)]
     public void Replaced_level_scenes_are_collected(int level, int loads)
     {
-        ProcessStatics.Reset();
         using var world = new World(new MemorySettingsStore(), 3);
         GameScenes.Register(world);
         var earlier = new List<Probes>();

@@ -1,6 +1,6 @@
 namespace Kestrava.Reliability.Tests.Soak;
 
-/// <summary>Fixtures that play whole levels share the game's process-wide statics, so they run one at a time.</summary>
+/// <summary>Fixtures that play whole levels share the engine's process-wide parts (the current world, the log's subscribers), so they run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class LevelStatics
 {

@@ -5,7 +5,6 @@ using Kestrava.Game.bot;
 using Kestrava.Game.content;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
-using Kestrava.Tests.Shared;
 
 namespace Kestrava.Reliability.Tests.Soak;
 
@@ -34,7 +33,6 @@ internal sealed class SoakRun : IDisposable
 
     public SoakRun(int seed = 1)
     {
-        ProcessStatics.Reset();
         var store = new MemorySettingsStore();
         store.SetInt(Keys.LevelsUnlocked, 1);
         World = new World(store, seed);

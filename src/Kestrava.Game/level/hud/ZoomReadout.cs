@@ -3,6 +3,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.player;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.level.hud;
 
@@ -33,7 +34,7 @@ public sealed class ZoomReadout : Behaviour
     protected override void Update()
     {
         var gun = gunHanddle?.CurrentGun;
-        bool scoped = gun != null && Gun.Zooming;
+        bool scoped = gun != null && LevelSession.For(World).Zooming;
         if (scoped != _scopedShown)
         {
             _scopedShown = scoped;

@@ -1,5 +1,6 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Input;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.level.hud;
 
@@ -19,7 +20,7 @@ public sealed class pause_keys : Behaviour
     protected override void Update()
     {
         if (_input == null || gui_script == null) return;
-        if (InGameGUI.Mode == InGameGUI.ModePlaying && (_input.FocusLost || _input.GetKeyDown(Key.Escape))) gui_script.paused_btn_pressed();
-        else if (InGameGUI.Mode == InGameGUI.ModePaused && _input.GetKeyDown(Key.Escape)) gui_script.resume_pressed();
+        if (LevelSession.For(World).Mode == InGameGUI.ModePlaying && (_input.FocusLost || _input.GetKeyDown(Key.Escape))) gui_script.paused_btn_pressed();
+        else if (LevelSession.For(World).Mode == InGameGUI.ModePaused && _input.GetKeyDown(Key.Escape)) gui_script.resume_pressed();
     }
 }

@@ -84,7 +84,7 @@ public partial class InGameGUI
         Show(tutorial_panel, false);
     }
 
-    public void make_game_end_mode() => Mode = ModeEnded;
+    public void make_game_end_mode() => _run.Level.Mode = ModeEnded;
 
     public void success_effect_completed() => check_is_heyzap_avail();
 

@@ -2,6 +2,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Input;
 using Kestrava.Engine.UI;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.player.input;
 
@@ -44,7 +45,7 @@ public sealed class BreathHold : Behaviour
         float step = Time.DeltaTime;
         bool shift = _input!.GetKey(Key.LeftShift) || _input.GetKey(Key.RightShift);
         if (!shift) _spent = false;
-        bool wantsHold = shift && !_spent && !winded && Gun.Zooming && InGameGUI.Mode == InGameGUI.ModePlaying;
+        bool wantsHold = shift && !_spent && !winded && LevelSession.For(World).Zooming && LevelSession.For(World).Mode == InGameGUI.ModePlaying;
         if (wantsHold)
         {
             breath = MathF.Max(0f, breath - step / HoldSeconds);

@@ -2,6 +2,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.player.input;
 
@@ -23,7 +24,7 @@ public sealed class FPSInputController : Behaviour
 
     protected override void Update()
     {
-        if (InGameGUI.Mode != InGameGUI.ModePlaying || zoom_slider == null) return;
+        if (LevelSession.For(World).Mode != InGameGUI.ModePlaying || zoom_slider == null) return;
         float value = zoom_slider.Value;
         if (value >= SliderThreshold && !called)
         {

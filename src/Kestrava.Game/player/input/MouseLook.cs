@@ -100,7 +100,7 @@ public sealed class MouseLook : Behaviour
             PlaceAtStart();
             return;
         }
-        if (InGameGUI.Mode != InGameGUI.ModePlaying) return;
+        if (_run.Level.Mode != InGameGUI.ModePlaying) return;
         if (!once && Settings.GetInt(Keys.Tut) == TutorialSteps.Move) FirstSight();
         TrackTouches();
         rotationXtemp = Limit(rotationXtemp, x_min_limit, x_max_limit);

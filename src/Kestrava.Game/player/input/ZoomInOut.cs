@@ -1,6 +1,7 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Input;
 using Kestrava.Engine.UI;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.player.input;
 
@@ -41,16 +42,17 @@ public sealed class ZoomInOut : Behaviour
         }
     }
 
-    /// <summary>Steps the class-wide zoom index as the button type says.</summary>
-    public static void step(ButtonType type)
+    /// <summary>Steps the level's zoom index as the button type says.</summary>
+    public void step(ButtonType type)
     {
+        var session = LevelSession.For(World);
         if (type == ButtonType.zoomIn)
         {
-            if (Gun.IndexZoom <= HighestStep - 1) Gun.IndexZoom++;
+            if (session.IndexZoom <= HighestStep - 1) session.IndexZoom++;
         }
-        else if (Gun.IndexZoom >= 1)
+        else if (session.IndexZoom >= 1)
         {
-            Gun.IndexZoom--;
+            session.IndexZoom--;
         }
     }
 }

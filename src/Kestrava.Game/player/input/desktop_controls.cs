@@ -3,6 +3,7 @@ using Kestrava.Engine.Input;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.player.input;
 
@@ -40,7 +41,7 @@ public sealed class desktop_controls : Behaviour
     protected override void Update()
     {
         var input = _input!;
-        bool playing = InGameGUI.Mode == InGameGUI.ModePlaying && World.GetSystem<UiSystem>()?.Panels.AnyShown != true;
+        bool playing = LevelSession.For(World).Mode == InGameGUI.ModePlaying && World.GetSystem<UiSystem>()?.Panels.AnyShown != true;
         if (playing && input.GetKeyDown(Key.Tab)) pointer_freed = !pointer_freed;
         if (playing && !pointer_freed) input.HoldPointerLock();
         var gun = gunHanddle?.CurrentGun;
@@ -51,13 +52,13 @@ public sealed class desktop_controls : Behaviour
         }
 
         if (input.PointerLocked && look != null && look.placed && input.MouseDelta != System.Numerics.Vector2.Zero)
-            look.turn_by_mouse(input.MouseDelta * (Gun.Zooming ? scoped_mouse_sensitivity : mouse_sensitivity));
+            look.turn_by_mouse(input.MouseDelta * (LevelSession.For(World).Zooming ? scoped_mouse_sensitivity : mouse_sensitivity));
 
         bool firing = input.GetMouseButton(PointerButton.Left) && !PressedOnHud();
         if (firing) input_controller?.shoot_pressed();
         if (gun != null) gun.fire_held = firing || input.GetKey(Key.F);
         if (input.GetMouseButtonDown(PointerButton.Right)) input_controller?.zoom_pressed();
-        if (input.Wheel != 0f && Gun.Zooming && gun != null)
+        if (input.Wheel != 0f && LevelSession.For(World).Zooming && gun != null)
             gun.fov_radial_slider_value(Math.Clamp(gun.value_radial_slider + input.Wheel * WheelStep, 0f, FullZoom));
         if (input.GetKeyDown(Key.R)) gunHanddle?.Reload();
         if (gui_script == null) return;

@@ -74,7 +74,7 @@ public sealed class LevelHudTests
         w.Step();
         input.SetButton(PointerButton.Right, false);
         w.Step(30);
-        Assert.True(Gun.Zooming);
+        Assert.True(LevelSession.For(w.World).Zooming);
         Assert.True(readout.scoped_panel.ActiveInHierarchy);
         Assert.False(readout.key_hints.ActiveInHierarchy);
         string scoped = readout.magnification!.Value;

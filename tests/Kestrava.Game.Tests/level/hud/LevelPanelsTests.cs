@@ -22,7 +22,7 @@ public sealed class LevelPanelsTests : IDisposable
         _world.Step();
         Assert.False(start.ActiveSelf);
         Assert.True(_world.Gui.ingame_penel.ActiveSelf);
-        Assert.Equal(InGameGUI.ModePlaying, InGameGUI.Mode);
+        Assert.Equal(InGameGUI.ModePlaying, LevelSession.For(_world.World).Mode);
         Assert.Equal(1f, _world.World.Clock.TimeScale);
     }
 

@@ -1,6 +1,7 @@
 using Kestrava.Engine.Input;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.level.hud;
 
@@ -20,13 +21,13 @@ public sealed class PauseTests : IDisposable
         StartLevel();
         _world.Gui.paused_btn_pressed();
         Assert.Equal(0f, _world.World.Clock.TimeScale);
-        Assert.Equal(InGameGUI.ModePaused, InGameGUI.Mode);
+        Assert.Equal(InGameGUI.ModePaused, LevelSession.For(_world.World).Mode);
         Assert.True(_world.Gui.pause_panel!.ActiveSelf);
         Assert.False(_world.Gui.ingame_penel!.ActiveSelf);
 
         _world.Gui.resume_pressed();
         Assert.Equal(1f, _world.World.Clock.TimeScale);
-        Assert.Equal(InGameGUI.ModePlaying, InGameGUI.Mode);
+        Assert.Equal(InGameGUI.ModePlaying, LevelSession.For(_world.World).Mode);
         Assert.False(_world.Gui.pause_panel.ActiveSelf);
         Assert.True(_world.Gui.ingame_penel.ActiveSelf);
     }
@@ -49,10 +50,10 @@ public sealed class PauseTests : IDisposable
     {
         StartLevel();
         Tap(Key.Escape);
-        Assert.Equal(InGameGUI.ModePaused, InGameGUI.Mode);
+        Assert.Equal(InGameGUI.ModePaused, LevelSession.For(_world.World).Mode);
         Assert.Equal(0f, _world.World.Clock.TimeScale);
         Tap(Key.Escape);
-        Assert.Equal(InGameGUI.ModePlaying, InGameGUI.Mode);
+        Assert.Equal(InGameGUI.ModePlaying, LevelSession.For(_world.World).Mode);
         Assert.Equal(1f, _world.World.Clock.TimeScale);
     }
 
@@ -61,7 +62,7 @@ public sealed class PauseTests : IDisposable
     {
         Tap(Key.Escape);
         Tap(Key.Escape);
-        Assert.Equal(InGameGUI.ModeWaiting, InGameGUI.Mode);
+        Assert.Equal(InGameGUI.ModeWaiting, LevelSession.For(_world.World).Mode);
         Assert.Equal(0f, _world.World.Clock.TimeScale);
         Assert.False(_world.Gui.pause_panel!.ActiveSelf);
     }
@@ -72,10 +73,10 @@ public sealed class PauseTests : IDisposable
         StartLevel();
         _world.Input.Focused = false;
         _world.Step();
-        Assert.Equal(InGameGUI.ModePaused, InGameGUI.Mode);
+        Assert.Equal(InGameGUI.ModePaused, LevelSession.For(_world.World).Mode);
         _world.Input.Focused = true;
         _world.Step(3);
-        Assert.Equal(InGameGUI.ModePaused, InGameGUI.Mode);
+        Assert.Equal(InGameGUI.ModePaused, LevelSession.For(_world.World).Mode);
         Assert.True(_world.Gui.pause_panel!.ActiveSelf);
     }
 

@@ -97,9 +97,9 @@ public sealed class InGameGUIResultsTests : IDisposable
     {
         _gui.game_is_ended(true);
         _world.StepSeconds(0.9f);
-        Assert.NotEqual(InGameGUI.ModeEnded, InGameGUI.Mode);
+        Assert.NotEqual(InGameGUI.ModeEnded, LevelSession.For(_world.World).Mode);
         _world.StepSeconds(0.2f);
-        Assert.Equal(InGameGUI.ModeEnded, InGameGUI.Mode);
+        Assert.Equal(InGameGUI.ModeEnded, LevelSession.For(_world.World).Mode);
     }
 
     [Fact]

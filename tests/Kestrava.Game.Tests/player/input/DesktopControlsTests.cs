@@ -5,6 +5,7 @@ using Kestrava.Engine.Settings;
 using Kestrava.Game.content.player;
 using Kestrava.Game.level;
 using Kestrava.Game.player;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.player.input;
 
@@ -32,13 +33,13 @@ public sealed class DesktopControlsTests
     {
         using var w = new LookTestWorld(new Vector3(30f, -30f, 0f), new Vector3(20f, -10f, 0f), withDesktop: true);
         w.Step();
-        InGameGUI.Mode = InGameGUI.ModePaused;
+        LevelSession.For(w.World).Mode = InGameGUI.ModePaused;
         w.Step(2);
         w.Input.NudgeMouse(new Vector2(100f, 0f));
         w.Step();
         Assert.False(w.Input.PointerLocked);
         Assert.Equal(0f, w.Look.rotationXtemp);
-        InGameGUI.Mode = InGameGUI.ModePlaying;
+        LevelSession.For(w.World).Mode = InGameGUI.ModePlaying;
     }
 
     [Fact]
@@ -47,7 +48,7 @@ public sealed class DesktopControlsTests
         using var world = new World(new MemorySettingsStore(), 2);
         var input = new SimulatedInput();
         InputSystem.For(world).Source = input;
-        InGameGUI.Mode = InGameGUI.ModePlaying;
+        LevelSession.For(world).Mode = InGameGUI.ModePlaying;
         world.Build(() => PlayerBuilder.Build(world));
         Step(world, 3);
         var seen = new List<bool>();
@@ -55,10 +56,10 @@ public sealed class DesktopControlsTests
         {
             input.SetButton(PointerButton.Right, true);
             Step(world, 5);
-            seen.Add(Gun.Zooming);
+            seen.Add(LevelSession.For(world).Zooming);
             input.SetButton(PointerButton.Right, false);
             Step(world, 2);
-            seen.Add(Gun.Zooming);
+            seen.Add(LevelSession.For(world).Zooming);
         }
         Assert.Equal([true, true, false, false, true, true], seen);
     }
@@ -69,7 +70,7 @@ public sealed class DesktopControlsTests
         using var world = new World(new MemorySettingsStore(), 2);
         var input = new SimulatedInput();
         InputSystem.For(world).Source = input;
-        InGameGUI.Mode = InGameGUI.ModePlaying;
+        LevelSession.For(world).Mode = InGameGUI.ModePlaying;
         PlayerRig rig = null!;
         world.Build(() => rig = PlayerBuilder.Build(world));
         Step(world, 3);
@@ -84,14 +85,14 @@ public sealed class DesktopControlsTests
         input.SetButton(PointerButton.Right, false);
         input.Scroll(5f);
         Step(world, 2);
-        Assert.True(Gun.Zooming);
+        Assert.True(LevelSession.For(world).Zooming);
         Assert.Equal(50f, gun.value_radial_slider);
         Assert.Equal(Gun.ScopedFieldOfViewFor(0.5f, gun.zoom_threshold), rig.MainCamera.FieldOfView, 3);
 
         input.Scroll(-8f);
         Step(world, 3);
         Assert.Equal(0f, gun.value_radial_slider);
-        Assert.False(Gun.Zooming);
+        Assert.False(LevelSession.For(world).Zooming);
     }
 
     private static void Step(World world, int frames)

@@ -117,7 +117,7 @@ public sealed class DesktopMouseLookTests
         Assert.True(largestRoll > 3f, $"the scoped bolt should roll the view, rolled {largestRoll}");
 
         w.StepSeconds(8f);
-        Assert.True(Gun.Zooming);
+        Assert.True(LevelSession.For(w.World).Zooming);
         Assert.Equal(0f, Roll(w.View), 2);
     }
 

@@ -9,6 +9,7 @@ using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.player;
 using Kestrava.Game.player.input;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.player.input;
 
@@ -22,7 +23,7 @@ internal sealed class DesktopRigWorld : IDisposable
         World = new World(new MemorySettingsStore(), seed);
         Input = new SimulatedInput();
         InputSystem.For(World).Source = Input;
-        InGameGUI.Mode = InGameGUI.ModePlaying;
+        LevelSession.For(World).Mode = InGameGUI.ModePlaying;
         World.Build(() =>
         {
             var env = new GameObject(World, "env") { Tag = Tags.Env }.AddComponent<array_start_pos>();
@@ -59,13 +60,13 @@ internal sealed class DesktopRigWorld : IDisposable
     public void RaiseScope()
     {
         Click(PointerButton.Right);
-        Assert.True(Gun.Zooming);
+        Assert.True(LevelSession.For(World).Zooming);
     }
 
     public void LowerScope()
     {
         Click(PointerButton.Right);
-        Assert.False(Gun.Zooming);
+        Assert.False(LevelSession.For(World).Zooming);
     }
 
     /// <summary>The view's roll about its forward axis, in degrees (0 keeps the horizon level).</summary>

@@ -7,6 +7,7 @@ using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.player;
 using Kestrava.Game.player.input;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.player.input;
 
@@ -20,8 +21,8 @@ internal sealed class LookTestWorld : IDisposable
         World = new World(new MemorySettingsStore(), 3);
         Input = new SimulatedInput();
         InputSystem.For(World).Source = Input;
-        InGameGUI.Mode = InGameGUI.ModePlaying;
-        Gun.Zooming = false;
+        LevelSession.For(World).Mode = InGameGUI.ModePlaying;
+        LevelSession.For(World).Zooming = false;
         World.Build(() =>
         {
             var env = new GameObject(World, "env") { Tag = Tags.Env }.AddComponent<array_start_pos>();

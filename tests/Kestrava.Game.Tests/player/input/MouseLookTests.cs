@@ -77,10 +77,10 @@ public sealed class MouseLookTests
     public void Nothing_turns_while_the_hud_is_paused()
     {
         using var w = new LookTestWorld(WideYaw, WidePitch);
-        InGameGUI.Mode = InGameGUI.ModePaused;
+        LevelSession.For(w.World).Mode = InGameGUI.ModePaused;
         w.Drag(1, new Vector2(200f, 400f), new Vector2(50f, 0f));
         Assert.Equal(0f, w.Look.rotationXtemp);
-        InGameGUI.Mode = InGameGUI.ModePlaying;
+        LevelSession.For(w.World).Mode = InGameGUI.ModePlaying;
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public sealed class PanelPointerTests : IDisposable
     {
         Assert.False(Input.PointerLocked);
         Press(Key.Enter);
-        Assert.Equal(InGameGUI.ModePlaying, InGameGUI.Mode);
+        Assert.Equal(InGameGUI.ModePlaying, LevelSession.For(_w.World).Mode);
         Assert.True(Input.PointerLocked);
     }
 
@@ -124,12 +124,12 @@ public sealed class PanelPointerTests : IDisposable
     {
         StartPlaying();
         Press(Key.Escape);
-        Assert.Equal(InGameGUI.ModePaused, InGameGUI.Mode);
+        Assert.Equal(InGameGUI.ModePaused, LevelSession.For(_w.World).Mode);
         Assert.True(_gui.pause_panel!.ActiveSelf);
         Assert.False(Input.PointerLocked);
 
         Press(resumeKey);
-        Assert.Equal(InGameGUI.ModePlaying, InGameGUI.Mode);
+        Assert.Equal(InGameGUI.ModePlaying, LevelSession.For(_w.World).Mode);
         Assert.False(_gui.pause_panel.ActiveSelf);
         Assert.True(Input.PointerLocked);
     }
@@ -145,7 +145,7 @@ public sealed class PanelPointerTests : IDisposable
         _w.Step(2);
         _input.SetButton(PointerButton.Right, false);
         _w.Step();
-        Assert.False(Kestrava.Game.player.Gun.Zooming);
+        Assert.False(LevelSession.For(_w.World).Zooming);
     }
 
     public void Dispose() => _w.Dispose();

@@ -7,6 +7,7 @@ using Kestrava.Game.content.weapons;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.player;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.player.input;
 
@@ -22,7 +23,7 @@ public sealed class PlayerRigTests
         using var world = new World(new MemorySettingsStore(), 1);
         world.Settings.SetInt(Keys.WeaponSel1, weapon);
         InputSystem.For(world).Source = new SimulatedInput();
-        InGameGUI.Mode = InGameGUI.ModePlaying;
+        LevelSession.For(world).Mode = InGameGUI.ModePlaying;
         PlayerRig rig = null!;
         world.Build(() => rig = PlayerBuilder.Build(world));
         world.Step(1f / 60f);
