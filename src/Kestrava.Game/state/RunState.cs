@@ -21,7 +21,7 @@ public sealed class RunState : WorldSystem
     /// <summary>The mission shown by the level selection; nothing changes it, so it stays 0.</summary>
     public int mission_no;
 
-    /// <summary>Set by the boot's testing mode: the country rules of the ads apply.</summary>
+    /// <summary>True in the boot's testing mode: the country rule for ads is off.</summary>
     public bool ignore_country;
 
     public float sound_volume;
