@@ -21,6 +21,9 @@ public sealed class RenderSettings : WorldSystem
     public Color SkyHorizonColor { get; set; } = new(0.75f, 0.82f, 0.9f);
     public Texture? SkyTexture { get; set; }
 
+    /// <summary>How much of the gradient sky clouds cover, from 0 (clear) to 1 (overcast).</summary>
+    public float CloudCover { get; set; } = 0.35f;
+
     /// <summary>Turns the sky about the vertical axis, in degrees.</summary>
     public float SkyRotation { get; set; }
 

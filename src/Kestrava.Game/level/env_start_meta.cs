@@ -67,6 +67,7 @@ public sealed class env_start_meta : Behaviour
             settings.SkyMode = SkyMode.Gradient;
             settings.SkyTopColor = sky.Top;
             settings.SkyHorizonColor = sky.Horizon;
+            settings.CloudCover = sky.Clouds;
         }
         if (a >= 0 && a < ambient_color.Count) settings.AmbientColor = ambient_color[a];
     }
@@ -83,7 +84,9 @@ public sealed class env_start_meta : Behaviour
     {
         var settings = RenderSettings.Of(World);
         settings.Fog = true;
-        if (a >= 0 && a < ambient_color.Count) settings.FogColor = ambient_color[a];
+        // fog fades into the horizon, so distant scenery melts into the sky
+        if (a >= 0 && a < skyboxes.Count && skyboxes[a] is { } sky) settings.FogColor = sky.Horizon;
+        else if (a >= 0 && a < ambient_color.Count) settings.FogColor = ambient_color[a];
         settings.FogDensity = density;
     }
 }

@@ -20,6 +20,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>How far the light from above leans to the sky's colour, and the shares of ambient and sun a surface gets.</summary>
+    private const float SkyTint = 0.3f;
+    private const float SkyShare = 0.75f;
+    private const float GroundShare = 0.4f;
+    private const float SunShare = 0.8f;
+
     /// <summary>The look of a world that never set its render settings.</summary>
     private static readonly RenderSettings FallbackSettings = new();
 
@@ -32,6 +38,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _visible = [];
     private DrawItem[] _items = new DrawItem[256];
     private Matrix4x4[] _instances = new Matrix4x4[256];
+    private Vector3 _sunDirection, _sunColor;
     private int _drawCalls, _triangles, _instanced, _particleCount, _cameraCount;
 
     public SceneRenderer()
@@ -91,7 +98,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         scene.GatherVisible(camera, _visible);
         int count = Queue(camera);
         int opaque = DrawOpaque(count);
-        if (camera.ClearFlags == CameraClearFlags.Skybox) _sky.Draw(settings, camera, _meshes, Textures, _white);
+        if (camera.ClearFlags == CameraClearFlags.Skybox) _sky.Draw(settings, camera, _sunDirection, _sunColor, _meshes, Textures, _white);
         DrawTransparent(opaque, count);
         Rlgl.SetCullFace(CullBack);
         _particles.Draw(world, camera);
@@ -125,15 +132,23 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var sun = lights[0];
             direction = Vector3.Normalize(sun.Direction);
-            color = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
+            color = Rgb(sun.Color) * sun.Intensity;
         }
-        var ambient = new Vector3(settings.AmbientColor.R, settings.AmbientColor.G, settings.AmbientColor.B);
-        var fog = new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B);
+        _sunDirection = direction;
+        _sunColor = color;
+        // the ambient colour splits into light from the sky above and a darker bounce from the ground below
+        var ambient = Rgb(settings.AmbientColor);
+        var sky = Vector3.Lerp(ambient, Rgb(settings.SkyTopColor), SkyTint) * SkyShare;
+        var ground = ambient * GroundShare;
+        var sunlight = color * SunShare;
+        var fog = Rgb(settings.FogColor);
         float density = settings.Fog ? MathF.Max(0f, settings.FogDensity) : 0f;
         var eye = camera.Transform.Position;
-        _lit.SetFrame(direction, color, ambient, eye, fog, density);
-        _litInstanced.SetFrame(direction, color, ambient, eye, fog, density);
+        _lit.SetFrame(direction, sunlight, sky, ground, eye, fog, density);
+        _litInstanced.SetFrame(direction, sunlight, sky, ground, eye, fog, density);
     }
+
+    private static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
 
     private int Queue(Camera camera)
     {

@@ -52,7 +52,8 @@ internal static class ShaderSource
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
-        uniform vec3 ambientColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogDensity;
@@ -68,11 +69,17 @@ internal static class ShaderSource
             vec4 base = colDiffuse * fragColor;
             if (textured > 0.5)
                 base *= texture(texture0, vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, flipV)));
-            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 shade = mix(vec3(1.0), ambientColor + lightColor * diffuse, lit);
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            // hemisphere ambient: sky light from above, bounce from the ground below
+            vec3 ambient = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
+            vec3 shaded = base.rgb * (ambient + lightColor * diffuse);
+            // a soft shoulder keeps bright sunlit surfaces (snow, sand) from clipping to flat white
+            shaded = mix(shaded, vec3(1.0) - exp(-1.25 * shaded), smoothstep(0.55, 1.1, max(shaded.r, max(shaded.g, shaded.b))));
+            vec3 color = mix(base.rgb, shaded, lit);
             float distance = length(viewPosition - fragPosition);
             float keep = mix(1.0, exp(-fogDensity * distance), fogged);
-            finalColor = vec4(mix(fogColor, base.rgb * shade, clamp(keep, 0.0, 1.0)), base.a);
+            finalColor = vec4(mix(fogColor, color, clamp(keep, 0.0, 1.0)), base.a);
         }
         """;
 
@@ -97,6 +104,9 @@ internal static class ShaderSource
         uniform sampler2D texture0;
         uniform vec3 topColor;
         uniform vec3 horizonColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform float cloudCover;
         uniform float useTexture;
         uniform float rotation;
 
@@ -104,20 +114,42 @@ internal static class ShaderSource
 
         const float PI = 3.14159265;
 
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
+        }
+
         void main()
         {
             vec3 d = normalize(direction);
-            vec3 gradient = d.y >= 0.0
-                ? mix(horizonColor, topColor, pow(d.y, 0.6))
-                : mix(horizonColor, horizonColor * 0.7, clamp(-d.y * 4.0, 0.0, 1.0));
-            if (useTexture < 0.5)
+            if (useTexture > 0.5)
             {
-                finalColor = vec4(gradient, 1.0);
+                float u = atan(d.x, d.z) / (2.0 * PI) + 0.5 - rotation / (2.0 * PI);
+                float v = acos(clamp(d.y, -1.0, 1.0)) / PI;
+                finalColor = vec4(texture(texture0, vec2(u, v)).rgb, 1.0);
                 return;
             }
-            float u = atan(d.x, d.z) / (2.0 * PI) + 0.5 - rotation / (2.0 * PI);
-            float v = acos(clamp(d.y, -1.0, 1.0)) / PI;
-            finalColor = vec4(texture(texture0, vec2(u, v)).rgb, 1.0);
+            vec3 color = d.y >= 0.0
+                ? mix(horizonColor, topColor, pow(d.y, 0.6))
+                : mix(horizonColor, horizonColor * 0.7, clamp(-d.y * 4.0, 0.0, 1.0));
+            float toSun = max(dot(d, -sunDirection), 0.0);
+            color += sunColor * (0.18 * pow(toSun, 6.0) + 0.35 * pow(toSun, 90.0));
+            if (d.y > 0.0 && cloudCover > 0.0)
+            {
+                // clouds on a flat layer overhead, thinning out towards the horizon
+                vec2 p = d.xz / (d.y + 0.12) * 1.6 + vec2(rotation * 3.0, 0.0);
+                float c = 0.55 * noise(p) + 0.3 * noise(p * 2.3 + 7.1) + 0.15 * noise(p * 5.1 + 3.7);
+                float cover = smoothstep(1.0 - cloudCover, 1.15 - cloudCover * 0.6, c) * smoothstep(0.02, 0.25, d.y);
+                vec3 cloud = mix(horizonColor, vec3(1.0), 0.6) * (0.85 + 0.25 * c) + sunColor * 0.15 * pow(toSun, 4.0);
+                color = mix(color, cloud, cover * 0.85);
+            }
+            color = mix(color, sunColor * 1.6 + vec3(0.3), smoothstep(0.9990, 0.9995, toSun));
+            finalColor = vec4(color, 1.0);
         }
         """;
 }

@@ -9,7 +9,7 @@ namespace Kestrava.Raylib.Rendering;
 internal sealed unsafe class SkyPass : IDisposable
 {
     private readonly Shader _shader;
-    private readonly int _top, _horizon, _useTexture, _rotation;
+    private readonly int _top, _horizon, _sunDirection, _sunColor, _cloudCover, _useTexture, _rotation;
     private Material _material;
 
     public SkyPass()
@@ -17,17 +17,24 @@ internal sealed unsafe class SkyPass : IDisposable
         _shader = RL.LoadShaderFromMemory(ShaderSource.SkyVertex, ShaderSource.SkyFragment);
         _top = RL.GetShaderLocation(_shader, "topColor");
         _horizon = RL.GetShaderLocation(_shader, "horizonColor");
+        _sunDirection = RL.GetShaderLocation(_shader, "sunDirection");
+        _sunColor = RL.GetShaderLocation(_shader, "sunColor");
+        _cloudCover = RL.GetShaderLocation(_shader, "cloudCover");
         _useTexture = RL.GetShaderLocation(_shader, "useTexture");
         _rotation = RL.GetShaderLocation(_shader, "rotation");
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader;
     }
 
-    public void Draw(RenderSettings settings, Camera camera, GpuMeshCache meshes, GpuTextureCache textures, Texture2D white)
+    /// <summary>Draws the gradient (or texture) sky with its sun disc and clouds; <paramref name="sunDirection"/> is the way the light travels.</summary>
+    public void Draw(RenderSettings settings, Camera camera, Vector3 sunDirection, Vector3 sunColor, GpuMeshCache meshes, GpuTextureCache textures, Texture2D white)
     {
         bool textured = settings.SkyMode == SkyMode.Texture && settings.SkyTexture != null;
         RL.SetShaderValue(_shader, _top, Rgb(settings.SkyTopColor), ShaderUniformDataType.Vec3);
         RL.SetShaderValue(_shader, _horizon, Rgb(settings.SkyHorizonColor), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(_shader, _sunDirection, sunDirection, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(_shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(_shader, _cloudCover, Math.Clamp(settings.CloudCover, 0f, 1f), ShaderUniformDataType.Float);
         RL.SetShaderValue(_shader, _useTexture, textured ? 1f : 0f, ShaderUniformDataType.Float);
         RL.SetShaderValue(_shader, _rotation, settings.SkyRotation * MathF.PI / 180f, ShaderUniformDataType.Float);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = textured ? textures.Get(settings.SkyTexture!, out _) : white;

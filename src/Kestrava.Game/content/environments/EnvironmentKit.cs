@@ -51,6 +51,13 @@ internal sealed class EnvironmentKit
     public GameObject Ground(string name, Vector2 size, Color color, string tag, Vector3 offset = default) =>
         Block(name, offset + new Vector3(0f, -0.5f, 0f), new Vector3(size.X, 1f, size.Y), color, tag);
 
+    /// <summary>Far scenery with no collider: the plain under the field's ground reaching to the horizon, and backdrop rings on it.</summary>
+    public void Horizon(Color plain, params Mesh[] backdrops)
+    {
+        Look("far plain", Primitives.Plane, Backdrop.Centre + new Vector3(0f, -0.3f, 0f), new Vector3(2000f, 1f, 2000f), plain);
+        foreach (var mesh in backdrops) Look(mesh.Name, mesh, Vector3.Zero, Vector3.One, Color.White);
+    }
+
     /// <summary>Low cover: a blocker with a firing position behind it, on the side away from the player.</summary>
     public GameObject Blocker(string name, Vector3 foot, Vector3 size, Color color, string? surface)
     {
@@ -143,6 +150,17 @@ internal sealed class EnvironmentKit
         properties.is_pillar = pillar;
         if (peekTo is Vector3 run) properties.pillar_new_destination = Marker($"firing {_firing.Count} run to", run, t.GameObject.Transform.Parent);
         _firing.Add(t);
+    }
+
+    private void Look(string name, Mesh mesh, Vector3 centre, Vector3 scale, Color color)
+    {
+        var obj = new GameObject(_world, name, _scenery) { Layer = Layers.Scenery };
+        obj.Transform.LocalPosition = centre;
+        obj.Transform.LocalScale = scale;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Color = color;
+        _triangles += mesh.TriangleCount;
     }
 
     private GameObject Piece(string name, Mesh mesh, Vector3 centre, Vector3 scale, Color color, string? tag, float yaw)

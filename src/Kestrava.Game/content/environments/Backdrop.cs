@@ -1,0 +1,69 @@
+using System.Numerics;
+using Kestrava.Engine.Rendering;
+
+namespace Kestrava.Game.content.environments;
+
+/// <summary>
+/// Far scenery drawn as rings of upright quads around the field: mountain ridges, a city skyline, a tree line.
+/// Each segment is its own quad, so a profile may step (rooftops) or slope (ridges); the fog melts them into the sky.
+/// </summary>
+internal static class Backdrop
+{
+    /// <summary>The centre of every ring, the middle of the field.</summary>
+    public static readonly Vector3 Centre = new(0f, 0f, 90f);
+
+    private const float Foot = -12f;
+
+    /// <summary>A ridge whose height follows a few summed waves; <paramref name="capAbove"/> of the peak height turns to <paramref name="cap"/>.</summary>
+    public static Mesh Ridge(string key, float radius, int segments, float low, float high, int seed, Color rock, Color cap, float capAbove = 1f) =>
+        Ring(key, radius, segments, a => Mix(low, high, Waves(a, seed)), h => Color.Lerp(rock, cap, Math.Clamp(((h - low) / (high - low) - capAbove) * 4f, 0f, 1f)), stepped: false);
+
+    /// <summary>Blocks of buildings: each segment is one flat-topped block, some taller as towers.</summary>
+    public static Mesh Skyline(string key, float radius, int segments, float low, float high, int seed, Color near, Color far) =>
+        Ring(key, radius, segments, a => Mix(low, high, Blocky(a, segments, seed)), h => Color.Lerp(near, far, (h - low) / (high - low)), stepped: true);
+
+    /// <summary>A row of pointed treetops on a low rolling rise.</summary>
+    public static Mesh TreeLine(string key, float radius, int segments, float low, float high, int seed, Color trees) =>
+        Ring(key, radius, segments, a => Mix(low, high, Waves(a, seed)) + (Teeth(a, segments) ? high * 0.35f : 0f), _ => trees, stepped: false);
+
+    private static Mesh Ring(string key, float radius, int segments, Func<float, float> height, Func<float, Color> color, bool stepped) =>
+        Primitives.Cached("backdrop " + key, b =>
+        {
+            for (int i = 0; i < segments; i++)
+            {
+                float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
+                float h0 = height(stepped ? (a0 + a1) * 0.5f : a0), h1 = stepped ? h0 : height(a1);
+                var p0 = new Vector3(MathF.Sin(a0), 0f, MathF.Cos(a0)) * radius + Centre;
+                var p1 = new Vector3(MathF.Sin(a1), 0f, MathF.Cos(a1)) * radius + Centre;
+                // facing the field, tipped up a little so the sun and sky light it
+                var normal = Vector3.Normalize(Centre - (p0 + p1) * 0.5f + Vector3.UnitY * radius * 0.4f);
+                int v = b.AddVertex(p0 with { Y = Foot }, normal, Vector2.Zero, color(0f));
+                b.AddVertex(p1 with { Y = Foot }, normal, Vector2.Zero, color(0f));
+                b.AddVertex(p1 with { Y = h1 }, normal, Vector2.Zero, color(h1));
+                b.AddVertex(p0 with { Y = h0 }, normal, Vector2.Zero, color(h0));
+                b.AddTriangle(v, v + 2, v + 1);
+                b.AddTriangle(v, v + 3, v + 2);
+            }
+        });
+
+    private static float Mix(float low, float high, float t) => low + (high - low) * t;
+
+    /// <summary>A smooth 0..1 profile round the ring, different per seed.</summary>
+    private static float Waves(float a, int seed)
+    {
+        float s = seed * 1.7f;
+        float w = MathF.Sin(a * 3f + s) * 0.5f + MathF.Sin(a * 7f + s * 2.3f) * 0.3f + MathF.Sin(a * 17f + s * 0.7f) * 0.2f;
+        return Math.Clamp(w * 0.5f + 0.5f, 0f, 1f);
+    }
+
+    private static float Blocky(float a, int segments, int seed)
+    {
+        int cell = (int)(a / MathF.Tau * segments);
+        uint h = (uint)(cell * 374761393 + seed * 668265263);
+        h = (h ^ (h >> 13)) * 1274126177;
+        float r = (h & 0xFFFF) / 65535f;
+        return r > 0.9f ? 1f : r * 0.55f;
+    }
+
+    private static bool Teeth(float a, int segments) => (int)(a / MathF.Tau * segments) % 2 == 0;
+}
