@@ -126,7 +126,7 @@ public sealed class MouseLook : Behaviour
     /// The desktop mouse: turns the view at once by <paramref name="counts"/> x field of view / 600 x the stored sensitivity,
     /// inside the level's limits, with no smoothing and nothing left over for a later move.
     /// </summary>
-    public void turn_by_mouse(Vector2 counts)
+    public void TurnByMouse(Vector2 counts)
     {
         UpdateSensitivity();
         rotationX = rotationXtemp = Limit(rotationXtemp + counts.X * sensitivityX * _run.sensitivity, x_min_limit, x_max_limit);

@@ -52,7 +52,7 @@ public sealed class desktop_controls : Behaviour
         }
 
         if (input.PointerLocked && look != null && look.placed && input.MouseDelta != System.Numerics.Vector2.Zero)
-            look.turn_by_mouse(input.MouseDelta * (LevelSession.For(World).Zooming ? scoped_mouse_sensitivity : mouse_sensitivity));
+            look.TurnByMouse(input.MouseDelta * (LevelSession.For(World).Zooming ? scoped_mouse_sensitivity : mouse_sensitivity));
 
         bool firing = input.GetMouseButton(PointerButton.Left) && !PressedOnHud();
         if (firing) input_controller?.shoot_pressed();
