@@ -4,19 +4,12 @@ namespace Kestrava.Engine.Tests.Settings;
 
 public class BatchTests
 {
-    private static readonly DateTime Now = new(2026, 12, 23, 10, 30, 0, DateTimeKind.Utc);
-
-    public static TheoryData<string> Stores => ["memory", "sqlite"];
-
-    private static ISettingsStore Open(string kind, TempFolder folder) =>
-        kind == "memory" ? new MemorySettingsStore() : SettingsOpener.Open(folder.Path, Now);
-
     [Theory]
-    [MemberData(nameof(Stores))]
+    [MemberData(nameof(StoreKinds.Both), MemberType = typeof(StoreKinds))]
     public void A_batch_that_throws_leaves_every_value_as_it_was(string kind)
     {
         using var folder = new TempFolder();
-        using var store = Open(kind, folder);
+        using var store = StoreKinds.Open(kind, folder);
         store.SetInt("levels_unlocked", 4);
         store.SetInt("total_coins", 300);
 
@@ -41,7 +34,7 @@ public class BatchTests
     public void A_batch_reaches_the_file_whole_or_not_at_all()
     {
         using var folder = new TempFolder();
-        using (var store = SettingsOpener.Open(folder.Path, Now))
+        using (var store = SettingsOpener.Open(folder.Path, StoreKinds.Now))
         {
             store.SetInt("levels_unlocked", 4);
             store.Batch(() =>
@@ -57,7 +50,7 @@ public class BatchTests
             store.SetInt("tut", 12);
         }
 
-        using var reopened = SettingsOpener.Open(folder.Path, Now);
+        using var reopened = SettingsOpener.Open(folder.Path, StoreKinds.Now);
         Assert.Equal(5, reopened.GetInt("levels_unlocked"));
         Assert.Equal(350, reopened.GetInt("total_coins"));
         Assert.Equal(12, reopened.GetInt("tut"));

@@ -5,19 +5,12 @@ namespace Kestrava.Engine.Tests.Settings;
 
 public class SettingsStoreTests
 {
-    private static readonly DateTime Now = new(2026, 12, 23, 10, 30, 0, DateTimeKind.Utc);
-
-    public static TheoryData<string> Stores => ["memory", "sqlite"];
-
-    private static ISettingsStore Open(string kind, TempFolder folder) =>
-        kind == "memory" ? new MemorySettingsStore() : SettingsOpener.Open(folder.Path, Now);
-
     [Theory]
-    [MemberData(nameof(Stores))]
+    [MemberData(nameof(StoreKinds.Both), MemberType = typeof(StoreKinds))]
     public void Values_keep_their_type_and_a_mismatched_read_gives_the_default(string kind)
     {
         using var folder = new TempFolder();
-        using var store = Open(kind, folder);
+        using var store = StoreKinds.Open(kind, folder);
         store.SetInt("coins", 500);
         store.SetFloat("volume", 0.25f);
         store.SetString("country", "Chile");
@@ -42,13 +35,13 @@ public class SettingsStoreTests
     public void Values_survive_reopening_with_their_types()
     {
         using var folder = new TempFolder();
-        using (var store = SettingsOpener.Open(folder.Path, Now))
+        using (var store = SettingsOpener.Open(folder.Path, StoreKinds.Now))
         {
             store.SetInt("coins", 42);
             store.SetFloat("sen_value", 1.7f);
             store.SetString("which_country", "Perú");
         }
-        using var reopened = SettingsOpener.Open(folder.Path, Now);
+        using var reopened = SettingsOpener.Open(folder.Path, StoreKinds.Now);
         Assert.True(reopened.IsPersistent);
         Assert.Equal(42, reopened.GetInt("coins"));
         Assert.Equal(1.7f, reopened.GetFloat("sen_value"));
@@ -73,7 +66,7 @@ public class SettingsStoreTests
         var errors = new List<string>();
         using var _ = Log.Subscribe(l => { if (l.Level == LogLevel.Error && l.Text.Contains(folder.Path)) lock (errors) errors.Add(l.Text); });
 
-        using var store = SettingsOpener.Open(folder.Path, Now);
+        using var store = SettingsOpener.Open(folder.Path, StoreKinds.Now);
 
         var moved = folder.File(SettingsOpener.FileName + ".damaged-20261223-103000");
         lock (errors) Assert.Single(errors);
@@ -90,9 +83,9 @@ public class SettingsStoreTests
         using var folder = new TempFolder();
         var path = folder.File(SettingsOpener.FileName);
         File.WriteAllText(path, "first damaged copy that is long enough to not be a header");
-        SettingsOpener.Open(folder.Path, Now).Dispose();
+        SettingsOpener.Open(folder.Path, StoreKinds.Now).Dispose();
         File.WriteAllText(path, "second damaged copy that is long enough to not be a header");
-        SettingsOpener.Open(folder.Path, Now).Dispose();
+        SettingsOpener.Open(folder.Path, StoreKinds.Now).Dispose();
 
         var stamp = folder.File(SettingsOpener.FileName + ".damaged-20261223-103000");
         Assert.StartsWith("first", File.ReadAllText(stamp));
@@ -103,14 +96,14 @@ public class SettingsStoreTests
     public void A_truncated_database_is_treated_as_damaged()
     {
         using var folder = new TempFolder();
-        using (var store = SettingsOpener.Open(folder.Path, Now))
+        using (var store = SettingsOpener.Open(folder.Path, StoreKinds.Now))
             for (int i = 0; i < 400; i++) store.SetString("key_" + i, new string('x', 100));
         var path = folder.File(SettingsOpener.FileName);
         var bytes = File.ReadAllBytes(path);
         Assert.True(bytes.Length > 8192);
         File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
 
-        using var reopened = SettingsOpener.Open(folder.Path, Now);
+        using var reopened = SettingsOpener.Open(folder.Path, StoreKinds.Now);
 
         Assert.True(File.Exists(path + ".damaged-20261223-103000"));
         Assert.False(reopened.HasKey("key_0"));
@@ -133,7 +126,7 @@ public class SettingsStoreTests
         var errors = new List<string>();
         using var _ = Log.Subscribe(l => { if (l.Level == LogLevel.Error && l.Text.Contains(folder.Path)) lock (errors) errors.Add(l.Text); });
 
-        using var store = SettingsOpener.Open(dataFolder, Now);
+        using var store = SettingsOpener.Open(dataFolder, StoreKinds.Now);
 
         Assert.False(store.IsPersistent);
         lock (errors) Assert.Single(errors);

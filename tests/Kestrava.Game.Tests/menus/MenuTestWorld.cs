@@ -75,16 +75,7 @@ internal sealed class MenuTestWorld : IDisposable
         Step(2);
     }
 
-    private static GameObject? Find(Transform root, string name)
-    {
-        if (root.GameObject.Name == name) return root.GameObject;
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            var found = Find(root.GetChild(i), name);
-            if (found != null) return found;
-        }
-        return null;
-    }
+    private static GameObject? Find(Transform root, string name) => root.FindDeep(name)?.GameObject;
 
     public void Dispose()
     {

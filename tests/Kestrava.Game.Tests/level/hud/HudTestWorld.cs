@@ -61,16 +61,7 @@ internal sealed class HudTestWorld : IDisposable
 
     public bool HasButton(GameObject panel, string name) => Find(panel.Transform, name)?.GetComponent<Button>() != null;
 
-    private static GameObject? Find(Transform root, string name)
-    {
-        if (root.GameObject.Name == name) return root.GameObject;
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            var found = Find(root.GetChild(i), name);
-            if (found != null) return found;
-        }
-        return null;
-    }
+    private static GameObject? Find(Transform root, string name) => root.FindDeep(name)?.GameObject;
 
     private HudProbe Probe(string name, string tag) => new GameObject(World, name) { Tag = tag }.AddComponent<HudProbe>();
 

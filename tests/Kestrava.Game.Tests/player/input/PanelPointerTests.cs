@@ -54,16 +54,7 @@ public sealed class PanelPointerTests : IDisposable
         _w.Step();
     }
 
-    private static GameObject? Find(Transform root, string name)
-    {
-        if (root.GameObject.Name == name) return root.GameObject;
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            var found = Find(root.GetChild(i), name);
-            if (found != null) return found;
-        }
-        return null;
-    }
+    private static GameObject? Find(Transform root, string name) => root.FindDeep(name)?.GameObject;
 
     private void StartPlaying()
     {
