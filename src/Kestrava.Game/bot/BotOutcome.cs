@@ -6,14 +6,15 @@ namespace Kestrava.Game.bot;
 
 /// <summary>A played level as the results panel shows it, with the game seconds and frames it took from its load.</summary>
 public readonly record struct BotOutcome(
-    int Level, bool Won, int SoldiersKilled, int Headshots, int Humvees, int Helis, int Coins, float GameSeconds, int Frames)
+    int Level, bool Won, int SoldiersKilled, int Headshots, int Humvees, int Helis, int Coins, float GameSeconds, int Frames,
+    bool GoldenBullet = false)
 {
     public const string Prefix = "result ";
 
     /// <summary>Reads the outcome the HUD accepted and the reward the results computed.</summary>
     public static BotOutcome From(LevelOutcome outcome, int coins, float gameSeconds, int frames) =>
         new(outcome.level_no, outcome.won, outcome.infantry_units_killed, outcome.head_shot_count, outcome.humvee_destroyed,
-            outcome.heli_destroyed, coins, gameSeconds, frames);
+            outcome.heli_destroyed, coins, gameSeconds, frames, outcome.golden_bullet);
 
     /// <summary>The one line printed for a run: <c>result {"level":N,"mission":1,"environment":"desert_village","kind":"ground","won":true,...}</c>.</summary>
     public string ToLine()
@@ -22,6 +23,7 @@ public readonly record struct BotOutcome(
         return string.Create(CultureInfo.InvariantCulture,
             $"{Prefix}{{\"level\":{Level},\"mission\":{facts.Mission},\"environment\":\"{facts.Environment}\",\"kind\":\"{facts.Kind}\"," +
             $"\"won\":{(Won ? "true" : "false")},\"soldiers_killed\":{SoldiersKilled},\"headshots\":{Headshots}," +
-            $"\"humvees\":{Humvees},\"helis\":{Helis},\"coins\":{Coins},\"game_seconds\":{GameSeconds:0.00},\"frames\":{Frames}}}");
+            $"\"humvees\":{Humvees},\"helis\":{Helis},\"coins\":{Coins},\"game_seconds\":{GameSeconds:0.00},\"frames\":{Frames}," +
+            $"\"golden_bullet\":{(GoldenBullet ? "true" : "false")}}}");
     }
 }

@@ -8,9 +8,13 @@ public partial class InGameGUI
 {
     private const string PakistanCountry = "Pakistan";
 
+    /// <summary>The time scale the pause froze, so that resuming a slow-motion shot keeps it slow.</summary>
+    public float time_scale_before_pause = 1f;
+
     /// <summary>Freezes the game behind the pause panel.</summary>
     public void paused_btn_pressed()
     {
+        if (Time.TimeScale > 0f) time_scale_before_pause = Time.TimeScale;
         if (Settings.GetString(Keys.WhichCountry) == PakistanCountry && _run.ignore_country) show_ads();
         Show_Banner();
         Show(ingame_penel, false);
@@ -25,7 +29,7 @@ public partial class InGameGUI
     public void resume_pressed()
     {
         Hide_Banner();
-        Time.TimeScale = 1f;
+        Time.TimeScale = time_scale_before_pause;
         _run.Level.Mode = ModePlaying;
         Show(adv_obj, false);
         Show(ingame_penel, true);

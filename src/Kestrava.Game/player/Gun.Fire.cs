@@ -22,7 +22,7 @@ public sealed partial class Gun
 
     public void Shoot()
     {
-        if (!Active || !cycle.CanShoot(Time.Time)) return;
+        if (!Active || LevelSession.For(World).is_golden_bullet || !cycle.CanShoot(Time.Time)) return;
 
         if (FPSmotor != null) FPSmotor.stunY = KickPower;
         audiosource?.PlayOneShot(GunSound.Fire);
@@ -104,6 +104,7 @@ public sealed partial class Gun
             struck = struck.Transform.Root.GameObject;
             hit = ShotHit.Of(struck);
         }
+        if (try_golden_bullet(struck, point)) return;
 
         var outcome = ShotRules.Classify(headshot, hit.kind, gun_damage);
         var root = struck.Transform.Root.GameObject;

@@ -43,7 +43,17 @@ public sealed class LevelSession
     /// <summary>Rockets the level allows: one per helicopter and humvee, plus the ones saved from earlier levels.</summary>
     public int max_rockets;
 
-    public void report_soldier_killed() => soldier_killed++;
+    /// <summary>The soldier killed last died to the golden bullet.</summary>
+    public bool last_kill_golden { get; private set; }
+
+    public void report_soldier_killed()
+    {
+        soldier_killed++;
+        last_kill_golden = false;
+    }
+
+    /// <summary>The golden bullet killed its target; called after the kill itself was reported.</summary>
+    public void report_golden_kill() => last_kill_golden = true;
 
     public void report_humvee_destroyed() => humvee_destroyed++;
 
@@ -55,5 +65,5 @@ public sealed class LevelSession
 
     /// <summary>The level's result as the results panel reads it.</summary>
     public LevelOutcome outcome(int level_no, bool won) =>
-        new(level_no, won, soldier_killed, humvee_destroyed, heli_destroyed, head_shot_count);
+        new(level_no, won, soldier_killed, humvee_destroyed, heli_destroyed, head_shot_count, won && last_kill_golden);
 }

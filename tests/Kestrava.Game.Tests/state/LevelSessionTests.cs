@@ -26,12 +26,13 @@ public class LevelSessionTests
         first.report_soldier_killed();
         first.report_waves_completed();
         first.is_tut_running = true;
+        first.is_golden_bullet = true;
 
         world.Scenes.Load(SceneNames.Level);
         world.Step(Frame);
         var second = LevelSession.For(world);
         Assert.NotSame(first, second);
-        Assert.Equal((0, false, false), (second.soldier_killed, second.waves_completed, second.is_tut_running));
+        Assert.Equal((0, false, false, false), (second.soldier_killed, second.waves_completed, second.is_tut_running, second.is_golden_bullet));
 
         world.Scenes.Load(SceneNames.MainMenu);
         world.Step(Frame);
@@ -72,5 +73,25 @@ public class LevelSessionTests
         Assert.NotSame(before, holder.CurrentGun);
         Assert.Equal(1, session.head_shot_count);
         Assert.True(session.flag_alarmed);
+    }
+
+    public static TheoryData<bool, bool, bool, bool> GoldenOutcomes => new()
+    {
+        { true, false, true, true },
+        { true, true, true, false },
+        { true, false, false, false },
+        { false, false, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoldenOutcomes))]
+    public void The_outcome_tells_a_golden_bullet_only_for_a_won_level_whose_last_kill_it_made(
+        bool golden, bool laterOrdinaryKill, bool won, bool expected)
+    {
+        var session = new LevelSession();
+        session.report_soldier_killed();
+        if (golden) session.report_golden_kill();
+        if (laterOrdinaryKill) session.report_soldier_killed();
+        Assert.Equal(expected, session.outcome(3, won).golden_bullet);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Animation;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.UI;
+using Kestrava.Game.data;
 using Kestrava.Game.player;
 using Kestrava.Game.player.effects;
 
@@ -16,6 +17,7 @@ public sealed record AimOverlay(GameObject non_zoom_panel, GameObject zoom_panel
     public static AimOverlay Build(World world)
     {
         var canvas = UiObjects.CreateCanvas(world, "aim_overlay", SortOrder);
+        canvas.GameObject.Tag = Tags.AimOverlay;
         var root = canvas.Transform;
 
         var plain = UiObjects.Create("non_zoom_panel", root).Stretch();

@@ -53,6 +53,11 @@ public static class PlayerBuilder
             var gun = WeaponBuilder.Build(world, holder.Transform, WeaponRoster.All[i]);
             gun.zoom_panel = overlay.zoom_panel;
             gun.non_zoom_panel = overlay.non_zoom_panel;
+            if (!gun.is_rocket_launcher && gun.MissileOuter.Length > 0)
+            {
+                gun.golden_bullet_obj = GoldenBullet.Template;
+                gun.golden_bullet_pos = gun.MissileOuter[0];
+            }
             guns[i] = gun;
         }
 

@@ -32,6 +32,17 @@ public sealed class PauseTests : IDisposable
         Assert.True(_world.Gui.ingame_penel.ActiveSelf);
     }
 
+    [Fact]
+    public void Resuming_a_pause_taken_in_slow_motion_keeps_the_slow_motion()
+    {
+        StartLevel();
+        _world.World.Clock.TimeScale = 0.2f;
+        _world.Gui.paused_btn_pressed();
+        Assert.Equal(0f, _world.World.Clock.TimeScale);
+        _world.Gui.resume_pressed();
+        Assert.Equal(0.2f, _world.World.Clock.TimeScale);
+    }
+
     [Theory]
     [InlineData(1f, 2)]
     [InlineData(0f, 0)]
