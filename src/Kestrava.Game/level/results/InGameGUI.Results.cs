@@ -1,4 +1,6 @@
+using System.Collections;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Timing;
 using Kestrava.Engine.UI;
 using Kestrava.Game.content;
 using Kestrava.Game.data;
@@ -54,7 +56,7 @@ public partial class InGameGUI
         game_status = status;
         outcome = _run.Level.outcome(_run.level_no, status);
         calculate_scores();
-        Invoke(nameof(make_game_end_mode), EndModeDelay);
+        StartCoroutine(EnterEndModeSoon());
         if (adv_obj != null) adv_obj.SetActive(true);
     }
 
@@ -85,6 +87,13 @@ public partial class InGameGUI
     }
 
     public void make_game_end_mode() => _run.Level.Mode = ModeEnded;
+
+    // Counted in real time: a loss stops the clock, and a game-time wait would leave the level playing behind its panel.
+    private IEnumerator EnterEndModeSoon()
+    {
+        yield return new WaitForSecondsRealtime(EndModeDelay);
+        make_game_end_mode();
+    }
 
     public void success_effect_completed() => check_is_heyzap_avail();
 

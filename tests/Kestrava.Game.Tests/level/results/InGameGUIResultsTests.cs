@@ -92,10 +92,13 @@ public sealed class InGameGUIResultsTests : IDisposable
         Assert.False(RunState.For(_world.World).is_game_end);
     }
 
-    [Fact]
-    public void The_game_mode_ends_one_second_after_the_outcome()
+    // a loss stops the clock, so the second is counted in real time
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_game_mode_ends_one_second_after_the_outcome(bool won)
     {
-        _gui.game_is_ended(true);
+        _gui.game_is_ended(won);
         _world.StepSeconds(0.9f);
         Assert.NotEqual(InGameGUI.ModeEnded, LevelSession.For(_world.World).Mode);
         _world.StepSeconds(0.2f);
