@@ -18,6 +18,9 @@ public sealed class MeshRenderer : Behaviour
 
     public Texture? Texture { get; set; }
 
+    /// <summary>Surface detail drawn over the colour; <see cref="SurfacePattern.None"/> keeps it plain.</summary>
+    public SurfacePattern Pattern { get; set; }
+
     /// <summary>Lit by the sun and ambient light when true; drawn at full colour (glows, flashes, screens) when false.</summary>
     public bool Lit { get; set; } = true;
 

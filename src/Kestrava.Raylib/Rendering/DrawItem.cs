@@ -14,13 +14,13 @@ internal struct DrawItem
     {
         long mesh = r.Mesh!.Id & 0xFFFFF;
         long texture = (r.Texture?.Id ?? 0) & 0xFFF;
-        long look = (uint)HashCode.Combine(r.Color, r.Lit, r.Fogged) & 0xFFFFFFF;
+        long look = (uint)HashCode.Combine(r.Color, r.Lit, r.Fogged, r.Pattern) & 0xFFFFFFF;
         return (mesh << 40) | (texture << 28) | look;
     }
 
     /// <summary>True when two renderers can share one instanced draw.</summary>
     public static bool SameState(MeshRenderer a, MeshRenderer b) =>
-        ReferenceEquals(a.Mesh, b.Mesh) && ReferenceEquals(a.Texture, b.Texture) && a.Color == b.Color && a.Lit == b.Lit && a.Fogged == b.Fogged;
+        ReferenceEquals(a.Mesh, b.Mesh) && ReferenceEquals(a.Texture, b.Texture) && a.Color == b.Color && a.Lit == b.Lit && a.Fogged == b.Fogged && a.Pattern == b.Pattern;
 }
 
 /// <summary>Opaque items first, grouped by state; then transparent items from far to near.</summary>

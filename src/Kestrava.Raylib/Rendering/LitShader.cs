@@ -8,11 +8,11 @@ namespace Kestrava.Raylib.Rendering;
 /// <summary>One compiled variant of the lit shader with its uniform locations and a material that uses it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _viewPosition, _fogColor, _fogDensity, _lit, _fogged, _flipV, _textured;
-    private float _currentLit = -1f, _currentFogged = -1f, _currentFlipV = -1f, _currentTextured = -1f;
+    private readonly int _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _viewPosition, _fogColor, _fogDensity, _lit, _fogged, _flipV, _textured, _detailWeights, _detailTile;
+    private float _currentLit = -1f, _currentFogged = -1f, _currentFlipV = -1f, _currentTextured = -1f, _currentPattern = -1f;
     private Material _material;
 
-    public LitShader(string vertex, string fragment, bool instanced)
+    public LitShader(string vertex, string fragment, bool instanced, Texture2D detail)
     {
         Shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
         if (instanced)
@@ -28,8 +28,12 @@ internal sealed unsafe class LitShader : IDisposable
         _fogged = Location("fogged");
         _flipV = Location("flipV");
         _textured = Location("textured");
+        _detailWeights = Location("detailWeights");
+        _detailTile = Location("detailTile");
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("texture1");
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = detail;
     }
 
     public Shader Shader { get; }
@@ -53,6 +57,13 @@ internal sealed unsafe class LitShader : IDisposable
         SetIfChanged(_fogged, ref _currentFogged, r.Fogged ? 1f : 0f);
         SetIfChanged(_flipV, ref _currentFlipV, flipV ? 1f : 0f);
         SetIfChanged(_textured, ref _currentTextured, r.Texture != null ? 1f : 0f);
+        if (_currentPattern != (float)r.Pattern)
+        {
+            _currentPattern = (float)r.Pattern;
+            float tile = r.Pattern == SurfacePattern.None ? 0f : SurfaceDetail.Tile(r.Pattern);
+            Raylib_cs.Raylib.SetShaderValue(Shader, _detailWeights, SurfaceDetail.Weights(r.Pattern), ShaderUniformDataType.Vec4);
+            Raylib_cs.Raylib.SetShaderValue(Shader, _detailTile, tile, ShaderUniformDataType.Float);
+        }
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = texture;
         var c = r.Color;
@@ -72,6 +83,7 @@ internal sealed unsafe class LitShader : IDisposable
     public void Dispose()
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         Raylib_cs.Raylib.UnloadShader(Shader);
     }
 }

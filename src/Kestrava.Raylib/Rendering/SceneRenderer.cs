@@ -35,6 +35,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticlePass _particles;
     private readonly GpuMeshCache _meshes = new();
     private readonly Texture2D _white;
+    private readonly Texture2D _detail;
     private readonly List<MeshRenderer> _visible = [];
     private DrawItem[] _items = new DrawItem[256];
     private Matrix4x4[] _instances = new Matrix4x4[256];
@@ -43,8 +44,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _lit = new LitShader(ShaderSource.LitVertex, ShaderSource.LitFragment, instanced: false);
-        _litInstanced = new LitShader(ShaderSource.LitInstancedVertex, ShaderSource.LitFragment, instanced: true);
+        _detail = DetailTexture.Load();
+        _lit = new LitShader(ShaderSource.LitVertex, ShaderSource.LitFragment, instanced: false, _detail);
+        _litInstanced = new LitShader(ShaderSource.LitInstancedVertex, ShaderSource.LitFragment, instanced: true, _detail);
         _sky = new SkyPass();
         _particles = new ParticlePass();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -232,6 +234,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _sky.Dispose();
         _lit.Dispose();
         _litInstanced.Dispose();
+        RL.UnloadTexture(_detail);
         _meshes.Dispose();
         Textures.Dispose();
     }

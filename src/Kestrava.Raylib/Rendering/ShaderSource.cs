@@ -20,9 +20,17 @@ internal static class ShaderSource
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out float fragSeed;
 
         void main()
         {
+        #ifdef INSTANCED
+            vec3 origin = instanceTransform[3].xyz;
+        #else
+            vec3 origin = matModel[3].xyz;
+        #endif
+            // one number per placed object, for colour variation between copies
+            fragSeed = fract(sin(dot(origin, vec3(12.9898, 78.233, 37.719))) * 43758.5453);
         #ifdef INSTANCED
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
@@ -47,6 +55,7 @@ internal static class ShaderSource
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragSeed;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -61,6 +70,9 @@ internal static class ShaderSource
         uniform float fogged;
         uniform float flipV;
         uniform float textured;
+        uniform sampler2D texture1;
+        uniform vec4 detailWeights;
+        uniform float detailTile;
 
         out vec4 finalColor;
 
@@ -70,6 +82,17 @@ internal static class ShaderSource
             if (textured > 0.5)
                 base *= texture(texture0, vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, flipV)));
             vec3 n = normalize(fragNormal);
+            float distance = length(viewPosition - fragPosition);
+            if (detailTile > 0.0)
+            {
+                // the detail texture laid on the plane the surface faces most, in world metres
+                vec3 p = fragPosition;
+                vec2 uv = abs(n.y) > 0.6 ? p.xz : (abs(n.x) > abs(n.z) ? p.zy : p.xy);
+                vec4 t = texture(texture1, uv / detailTile);
+                float wide = texture(texture1, uv / (detailTile * 9.0) + 0.37).r;
+                float d = 1.0 + dot(detailWeights.rgb, t.rgb - 0.5) + detailWeights.a * t.a + detailWeights.r * 0.6 * (wide - 0.5);
+                base.rgb *= d * (0.93 + 0.14 * fragSeed);
+            }
             float diffuse = max(dot(n, -lightDirection), 0.0);
             // hemisphere ambient: sky light from above, bounce from the ground below
             vec3 ambient = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
@@ -77,7 +100,6 @@ internal static class ShaderSource
             // a soft shoulder keeps bright sunlit surfaces (snow, sand) from clipping to flat white
             shaded = mix(shaded, vec3(1.0) - exp(-1.25 * shaded), smoothstep(0.55, 1.1, max(shaded.r, max(shaded.g, shaded.b))));
             vec3 color = mix(base.rgb, shaded, lit);
-            float distance = length(viewPosition - fragPosition);
             float keep = mix(1.0, exp(-fogDensity * distance), fogged);
             finalColor = vec4(mix(fogColor, color, clamp(keep, 0.0, 1.0)), base.a);
         }

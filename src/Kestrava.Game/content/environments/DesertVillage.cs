@@ -22,6 +22,13 @@ internal static class DesertVillage
 
     private static void Build(EnvironmentKit kit)
     {
+        kit.Material(Sand, SurfacePattern.Sand);
+        kit.Material(Sand * 0.95f, SurfacePattern.Sand);
+        kit.Material(Brick, SurfacePattern.Plaster);
+        kit.Material(DarkBrick, SurfacePattern.Plaster);
+        kit.Material(Wood, SurfacePattern.Wood);
+        kit.Material(Palm, SurfacePattern.Foliage);
+        kit.Material(Water, SurfacePattern.Water);
         kit.Ground("sand", new Vector2(260f, 300f), Sand, Tags.Sand, new Vector3(0f, 0f, 90f));
         kit.Horizon(Sand * 0.95f, Backdrop.Ridge("desert mesas", 620f, 72, 14f, 70f, 1, new Color(0.64f, 0.47f, 0.33f), new Color(0.76f, 0.6f, 0.43f), capAbove: 0.7f));
         kit.Lookout("lookout", FieldAnchors.LookoutFoot, new Vector3(6f, FieldAnchors.LookoutHeight, 6f), Wood, Tags.Wood, DarkBrick, Tags.Wood);

@@ -15,6 +15,7 @@ internal sealed class EnvironmentKit
     private readonly Transform _root;
     private readonly Transform _scenery;
     private readonly List<Transform> _firing = [];
+    private readonly Dictionary<Color, SurfacePattern> _patterns = [];
     private int _triangles;
 
     /// <summary>Parapet height above the lookout floor: 0.7 below an eye at 1.6, so only its far top edge shows at the foot of the view.</summary>
@@ -50,6 +51,9 @@ internal sealed class EnvironmentKit
     /// <summary>A flat ground slab whose top is at y = 0.</summary>
     public GameObject Ground(string name, Vector2 size, Color color, string tag, Vector3 offset = default) =>
         Block(name, offset + new Vector3(0f, -0.5f, 0f), new Vector3(size.X, 1f, size.Y), color, tag);
+
+    /// <summary>Pieces placed in <paramref name="color"/> from now on carry the surface detail <paramref name="pattern"/>.</summary>
+    public void Material(Color color, SurfacePattern pattern) => _patterns[color] = pattern;
 
     /// <summary>Far scenery with no collider: the plain under the field's ground reaching to the horizon, and backdrop rings on it.</summary>
     public void Horizon(Color plain, params Mesh[] backdrops)
@@ -160,6 +164,7 @@ internal sealed class EnvironmentKit
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Color = color;
+        renderer.Pattern = _patterns.GetValueOrDefault(color);
         _triangles += mesh.TriangleCount;
     }
 
@@ -173,6 +178,7 @@ internal sealed class EnvironmentKit
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Color = color;
+        renderer.Pattern = _patterns.GetValueOrDefault(color);
         obj.AddComponent<BoxCollider>().Size = new Vector3(1f, mesh == Primitives.Box ? 1f : 2f, 1f);
         _triangles += mesh.TriangleCount;
         return obj;

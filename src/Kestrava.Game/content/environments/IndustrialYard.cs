@@ -25,6 +25,16 @@ internal static class IndustrialYard
 
     private static void Build(EnvironmentKit kit)
     {
+        kit.Material(Concrete, SurfacePattern.Concrete);
+        kit.Material(Concrete * 0.9f, SurfacePattern.Concrete);
+        kit.Material(Warehouse, SurfacePattern.Plaster);
+        kit.Material(Rust, SurfacePattern.Metal);
+        kit.Material(Navy, SurfacePattern.Metal);
+        kit.Material(Olive, SurfacePattern.Metal);
+        kit.Material(Steel, SurfacePattern.Metal);
+        kit.Material(Yellow, SurfacePattern.Metal);
+        kit.Material(Pool, SurfacePattern.Water);
+        kit.Material(Pallet, SurfacePattern.Wood);
         kit.Ground("yard", new Vector2(260f, 300f), Concrete, Tags.Sand, new Vector3(0f, 0f, 90f));
         kit.Horizon(Concrete * 0.9f, Backdrop.Skyline("city", 470f, 96, 10f, 75f, 3, new Color(0.24f, 0.25f, 0.29f), new Color(0.32f, 0.33f, 0.37f)),
             Backdrop.Ridge("yard hills", 820f, 48, 20f, 70f, 4, new Color(0.45f, 0.45f, 0.47f), new Color(0.5f, 0.5f, 0.52f)));

@@ -23,6 +23,13 @@ internal static class SnowOutpost
 
     private static void Build(EnvironmentKit kit)
     {
+        kit.Material(Snow, SurfacePattern.Snow);
+        kit.Material(Log, SurfacePattern.Wood);
+        kit.Material(Roof, SurfacePattern.Metal);
+        kit.Material(Steel, SurfacePattern.Metal);
+        kit.Material(Pine, SurfacePattern.Foliage);
+        kit.Material(Ice, SurfacePattern.Water);
+        kit.Material(Rock, SurfacePattern.Concrete);
         kit.Ground("snowfield", new Vector2(260f, 300f), Snow, Tags.Sand, new Vector3(0f, 0f, 90f));
         kit.Horizon(Snow, Backdrop.Ridge("snow peaks", 720f, 80, 25f, 105f, 2, new Color(0.42f, 0.46f, 0.54f), new Color(0.93f, 0.95f, 0.98f), capAbove: 0.4f),
             Backdrop.TreeLine("snow pines", 360f, 140, 3f, 12f, 5, new Color(0.12f, 0.22f, 0.17f)));
