@@ -9,7 +9,7 @@ namespace Kestrava.Bench.Micro;
 public static class MicroFigures
 {
     private static readonly Type[] Classes =
-        [typeof(RuntimeBenchmarks), typeof(RaycastBenchmarks), typeof(PhysicsStepBenchmarks), typeof(NavigationBenchmarks), typeof(RigBenchmarks)];
+        [typeof(RuntimeBenchmarks), typeof(RaycastBenchmarks), typeof(PhysicsStepBenchmarks), typeof(NavigationBenchmarks), typeof(RigBenchmarks), typeof(AudioBenchmarks)];
 
     public static List<Figure> Run(bool quick)
     {
@@ -38,6 +38,8 @@ public static class MicroFigures
             new("nav_alloc_bytes", Bytes(nameof(NavigationBenchmarks.FrameOfFiftyAgents)), "bytes", 0),
             new("rigs_60_sampled_ms", Ms(nameof(RigBenchmarks.FrameOfSixtyRigs)), "ms", 1),
             new("rigs_alloc_bytes", Bytes(nameof(RigBenchmarks.FrameOfSixtyRigs)), "bytes", 0),
+            new("mixer_32_voices_ms", Ms(nameof(AudioBenchmarks.FrameOf32Voices)), "ms", 0.5),
+            new("mixer_alloc_bytes", Bytes(nameof(AudioBenchmarks.FrameOf32Voices)), "bytes", 0),
         ];
     }
 }

@@ -11,7 +11,7 @@ namespace Kestrava.Engine.Audio;
 public sealed class AudioMixer : WorldSystem
 {
     public const int DefaultSampleRate = 44100;
-    public const int MaxVoices = 64;
+    public const int MaxVoices = 32;
     public const float LimiterKnee = 0.75f;
     private const int FrameChunk = 1024;
 
@@ -19,6 +19,7 @@ public sealed class AudioMixer : WorldSystem
     private readonly Voice[] _voices = new Voice[MaxVoices];
     private readonly float[] _frameMix = new float[FrameChunk];
     private double _owedSamples;
+    private long _started;
     private bool _loggedFull;
 
     public AudioMixer(World world, int sampleRate = DefaultSampleRate)
@@ -123,16 +124,35 @@ public sealed class AudioMixer : WorldSystem
 
     private void Start(AudioSource source, AudioClip clip, float volume, bool main)
     {
+        int slot = FreeOrQuietest();
+        if (_voices[slot].Source != null && !_loggedFull)
+        {
+            _loggedFull = true;
+            Log.Info($"audio: all {MaxVoices} voices busy; the quietest, oldest one-shot makes way for {clip.Name}");
+        }
+        _voices[slot] = new Voice { Source = source, Clip = clip, Volume = volume, Main = main, Loop = main && source.Loop, Order = ++_started };
+    }
+
+    /// <summary>A free voice, or else the one-shot heard least (its gain), the oldest among equals; a main clip only when nothing else plays.</summary>
+    private int FreeOrQuietest()
+    {
+        int best = 0;
         for (int i = 0; i < _voices.Length; i++)
         {
-            if (_voices[i].Source != null) continue;
-            _voices[i] = new Voice { Source = source, Clip = clip, Volume = volume, Main = main, Loop = main && source.Loop };
-            return;
+            if (_voices[i].Source is not { IsDestroyed: false }) return i;
+            if (Quieter(in _voices[i], in _voices[best])) best = i;
         }
-        if (_loggedFull) return;
-        _loggedFull = true;
-        Log.Info($"audio: all {MaxVoices} voices busy; {clip.Name} was not played");
+        return best;
     }
+
+    private bool Quieter(in Voice a, in Voice b)
+    {
+        if (a.Main != b.Main) return !a.Main;
+        float ga = Gain(in a), gb = Gain(in b);
+        return ga != gb ? ga < gb : a.Order < b.Order;
+    }
+
+    private float Gain(in Voice v) => v.Source!.Mute ? 0f : v.Volume * v.Source.Volume;
 
     private void Mix(ref Voice v, Span<float> output, bool write, int count = 0)
     {
@@ -185,5 +205,6 @@ public sealed class AudioMixer : WorldSystem
         public float Volume;
         public bool Main;
         public bool Loop;
+        public long Order;
     }
 }

@@ -148,4 +148,36 @@ public class AudioMixerTests
         Assert.False(source.IsPlaying);
         Assert.Equal(0, mixer.ActiveVoices);
     }
+
+    [Fact]
+    public void A_full_mixer_drops_the_quietest_one_shot_then_the_oldest_and_keeps_the_music()
+    {
+        using var f = new Fixture();
+        f.Source.Clip = Constant(0.01f, 100);
+        f.Source.Loop = true;
+        f.Source.Play();
+        var others = Enumerable.Range(0, AudioMixer.MaxVoices - 1).Select(i => Constant(0.001f * (i + 1), 50)).ToArray();
+        for (int i = 0; i < others.Length; i++) f.Source.PlayOneShot(others[i], i == 4 ? 0.1f : 0.5f);
+        Assert.Equal(AudioMixer.MaxVoices, f.Mixer.ActiveVoices);
+        float before = f.Render(1)[0];
+
+        f.Source.PlayOneShot(Constant(0.02f, 50), 0.5f);
+        float quietestGone = f.Render(1)[0];
+        f.Source.PlayOneShot(Constant(0.03f, 50), 0.5f);
+        float oldestGone = f.Render(1)[0];
+
+        Assert.Equal(AudioMixer.MaxVoices, f.Mixer.ActiveVoices);
+        Assert.Equal(before - 0.005f * 0.1f + 0.02f * 0.5f, quietestGone, 4);
+        Assert.Equal(quietestGone - 0.001f * 0.5f + 0.03f * 0.5f, oldestGone, 4);
+        Assert.True(f.Source.IsPlaying);
+    }
+
+    [Fact]
+    public void More_loud_voices_than_the_mixer_holds_stay_under_full_scale()
+    {
+        using var f = new Fixture();
+        for (int i = 0; i < AudioMixer.MaxVoices + 8; i++) f.Source.PlayOneShot(Constant(i % 2 == 0 ? 0.9f : -0.2f, 20));
+
+        Assert.All(f.Render(20), s => Assert.InRange(s, -1f, 1f));
+    }
 }

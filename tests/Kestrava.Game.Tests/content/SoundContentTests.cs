@@ -136,4 +136,25 @@ public class SoundContentTests : IDisposable
         var gun = world.FindWithTag(Tags.Player)!.GetComponent<Kestrava.Game.player.GunHanddle>()!.Guns[0];
         Assert.Equal(soundValue, gun.GetComponent<AudioSource>()!.Volume);
     }
+
+    [Fact]
+    public void A_line_still_playing_when_the_level_closes_does_not_carry_into_the_menu()
+    {
+        using var world = new World(new MemorySettingsStore(), 1);
+        GameScenes.Register(world);
+        GameLaunch.Open(world, 1, null, autostart: false);
+        world.Step(1f / 60f);
+        var mixer = AudioMixer.For(world);
+        int levelVoices = mixer.ActiveVoices;
+        world.FindWithTag(Tags.InteractiveSound)!.SendMessage(Messages.PlayMissionAccomplished);
+        Assert.Equal(levelVoices + 1, mixer.ActiveVoices);
+
+        world.Scenes.Load(SceneNames.MainMenu);
+        for (int i = 0; i < 3; i++) world.Step(1f / 60f);
+
+        var menuMusic = world.FindWithTag(Tags.IngameMusic)!.GetComponent<AudioSource>()!;
+        Assert.Equal(SoundRig.MenuTrack, menuMusic.Clip!.Name);
+        Assert.True(menuMusic.IsPlaying);
+        Assert.Equal(1, mixer.ActiveVoices);
+    }
 }
