@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Particles;
 using Kestrava.Engine.Rendering;
+using Kestrava.Game.audio_fx;
 
 namespace Kestrava.Game.content.effects;
 
@@ -13,12 +14,12 @@ public static class EffectTemplates
 {
     public static readonly Template MuzzleFlash = new(EffectNames.MuzzleFlash, BuildMuzzleFlash) { Reuse = true };
     public static readonly Template BloodPuff = new(EffectNames.BloodPuff, BuildBloodPuff) { Reuse = true };
-    public static readonly Template Sand = new(EffectNames.Sand, BuildSand);
-    public static readonly Template Water = new(EffectNames.Water, BuildWater);
-    public static readonly Template WoodSparks = new(EffectNames.WoodSparks, BuildWoodSparks);
-    public static readonly Template MetalSparks = new(EffectNames.MetalSparks, BuildMetalSparks);
+    public static readonly Template Sand = new(EffectNames.Sand, world => SpentRemoved(BuildSand(world)));
+    public static readonly Template Water = new(EffectNames.Water, world => SpentRemoved(BuildWater(world)));
+    public static readonly Template WoodSparks = new(EffectNames.WoodSparks, world => SpentRemoved(BuildWoodSparks(world)));
+    public static readonly Template MetalSparks = new(EffectNames.MetalSparks, world => SpentRemoved(BuildMetalSparks(world)));
     public static readonly Template Smoke = new(EffectNames.Smoke, BuildSmoke);
-    public static readonly Template Explosion = new(EffectNames.Explosion, BuildExplosion);
+    public static readonly Template Explosion = new(EffectNames.Explosion, world => SpentRemoved(BuildExplosion(world)));
     public static readonly Template Fire = new(EffectNames.Fire, BuildFire);
 
     public static IReadOnlyList<Template> All { get; } =
@@ -206,6 +207,13 @@ public static class EffectTemplates
         ps.StartSpeed = speed;
         ps.StartLifetime = lifetime;
         return ps;
+    }
+
+    /// <summary>The impact and blast looks remove themselves once spent.</summary>
+    private static GameObject SpentRemoved(GameObject effect)
+    {
+        effect.AddComponent<WFX_AutoDestructShuriken>();
+        return effect;
     }
 
     private static GameObject Child(GameObject parent, string name) => new(parent.World, name, parent.Transform);
