@@ -89,8 +89,8 @@ internal static class ShaderSource
                 vec3 p = fragPosition;
                 vec2 uv = abs(n.y) > 0.6 ? p.xz : (abs(n.x) > abs(n.z) ? p.zy : p.xy);
                 vec4 t = texture(texture1, uv / detailTile);
-                float wide = texture(texture1, uv / (detailTile * 9.0) + 0.37).r;
-                float d = 1.0 + dot(detailWeights.rgb, t.rgb - 0.5) + detailWeights.a * t.a + detailWeights.r * 0.6 * (wide - 0.5);
+                float wide = sin(p.x * 0.043 + sin(p.z * 0.031)) * sin(p.z * 0.057);
+                float d = 1.0 + dot(detailWeights.rgb, t.rgb - 0.5) + detailWeights.a * t.a + detailWeights.r * 0.3 * wide;
                 base.rgb *= d * (0.93 + 0.14 * fragSeed);
             }
             float diffuse = max(dot(n, -lightDirection), 0.0);
