@@ -27,7 +27,6 @@ public static class DesktopHost
     {
         if (!OpenWindow(world, options)) return Failed(DisplayCheck.ExitCode);
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(DisplaySettings.FrameCap(world.Settings));
         if (options.Fullscreen) RL.ToggleBorderlessWindowed();
 
         var renderer = new SceneRenderer();
@@ -79,9 +78,12 @@ public static class DesktopHost
         long steadyBytes = 0;
         int frames = 0;
         bool saved = true;
+        int cap = -1;
         while (!RL.WindowShouldClose() && (limit == null || frames < limit) && options.Stop?.Invoke() != true)
         {
             if (frames == steadyFrom) steadyStart = watch.Elapsed.TotalSeconds;
+            int pace = FramePacing.Cap(world, options);
+            if (pace != cap) RL.SetTargetFPS(cap = pace);
             screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
             world.Step(FrameSeconds(RL.GetFrameTime()));
             // read through the game's input, so that a script's F11 switches as a person's does

@@ -11,6 +11,9 @@ public static class DisplaySettings
     /// <summary>Vertical sync unless the store says 0.</summary>
     public static bool Vsync(ISettingsStore store) => store.GetInt(VsyncKey, 1) != 0;
 
-    /// <summary>Frames per second to hold to; 0 (the default) means no cap beyond vertical sync.</summary>
-    public static int FrameCap(ISettingsStore store) => Math.Max(0, store.GetInt(FrameCapKey, 0));
+    /// <summary>Frames per second the game holds to when the display does not sync; 0 means no cap.</summary>
+    public const int DefaultFrameCap = 60;
+
+    /// <summary>Frames per second to hold to, <see cref="DefaultFrameCap"/> unless stored; 0 means no cap beyond vertical sync.</summary>
+    public static int FrameCap(ISettingsStore store) => Math.Max(0, store.GetInt(FrameCapKey, DefaultFrameCap));
 }
