@@ -21,7 +21,7 @@ public static class GoldenBullet
     public const float LensFieldOfView = 50f;
     public const float LensDepth = 2f;
 
-    public static readonly Color Gold = new(1f, 0.78f, 0.22f);
+    public static readonly Color Gold = new(1f, 0.84f, 0.34f);
     public static readonly Color TrailColor = new(1f, 0.72f, 0.2f);
     public static readonly Color GlowColor = new(1f, 0.85f, 0.45f, 0.3f);
 
@@ -79,14 +79,15 @@ public static class GoldenBullet
         var bullet = new GameObject(world, "golden_bullet");
         bullet.AddComponent<KillCameraView>();
 
-        var round = Part(world, bullet.Transform, "golden_round", Vector3.Zero, new Vector3(0.05f, 0.08f, 0.05f), Gold);
+        var model = new GameObject(world, "golden_model", bullet.Transform);
+        var round = Part(world, model.Transform, "golden_round", Vector3.Zero, new Vector3(0.05f, 0.08f, 0.05f), Gold);
         round.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
         round.GetComponent<MeshRenderer>()!.Lit = true;
-        var tip = Part(world, bullet.Transform, "golden_tip", new Vector3(0f, 0f, 0.08f), new Vector3(0.05f, 0.05f, 0.07f), Gold);
+        var tip = Part(world, model.Transform, "golden_tip", new Vector3(0f, 0f, 0.08f), new Vector3(0.05f, 0.05f, 0.07f), Gold);
         tip.GetComponent<MeshRenderer>()!.Mesh = Primitives.SphereWith(12, 8);
-        var trail = Part(world, bullet.Transform, "golden_trail", new Vector3(0f, 0f, -1.6f), new Vector3(0.025f, 0.025f, 3f), TrailColor);
+        var trail = Part(world, model.Transform, "golden_trail", new Vector3(0f, 0f, -1.6f), new Vector3(0.025f, 0.025f, 3f), TrailColor);
         trail.GetComponent<MeshRenderer>()!.Mesh = Primitives.Box;
-        var glow = Part(world, bullet.Transform, "golden_glow", new Vector3(0f, 0f, -0.7f), new Vector3(0.07f, 0.07f, 1.2f), GlowColor);
+        var glow = Part(world, model.Transform, "golden_glow", new Vector3(0f, 0f, -0.7f), new Vector3(0.07f, 0.07f, 1.2f), GlowColor);
         glow.GetComponent<MeshRenderer>()!.Mesh = Primitives.Box;
 
         var audio = new GameObject(world, "golden_audio", bullet.Transform);
@@ -109,6 +110,7 @@ public static class GoldenBullet
         var controller = bullet.AddComponent<golden_effect_controller>();
         controller.cam_object = cam;
         controller.cam_anim = clips;
+        controller.bullet_model = model;
         var starter = bullet.AddComponent<golden_bullet_starter>();
         starter.barrel_obj = Barrel;
         starter.muzzle = Flash;

@@ -32,11 +32,11 @@ public sealed class golden_effect_controller : Behaviour
     public float time_of_lerper = 0.25f;
     public ClipPlayer? cam_anim;
 
+    /// <summary>The round and its trail, gone at the hit while the camera stays to watch.</summary>
+    public GameObject? bullet_model;
+
     /// <summary>The screen handed to the kill camera from the bullet's creation to the camera's return.</summary>
     public KillCameraView? view;
-
-    /// <summary>The flight has reached its target; the camera is on its way back.</summary>
-    public bool arrived;
 
     private LevelSession _session = null!;
     private player_damage_controller? _player;
@@ -53,7 +53,6 @@ public sealed class golden_effect_controller : Behaviour
         _session = LevelSession.For(World);
         _player = World.FindWithTag(Tags.Player)?.GetComponent<player_damage_controller>();
         start_movement = false;
-        arrived = false;
         speed_lerper = 0f;
         final_gb = null;
         stop_soldiers(World);
@@ -116,7 +115,7 @@ public sealed class golden_effect_controller : Behaviour
     private void final_effect(GameObject target)
     {
         start_movement = false;
-        arrived = true;
+        bullet_model?.SetActive(false);
         var receiver = target.CompareTag(Tags.Body) ? target.GetComponentInParent<enemy_damage>()?.GameObject : target;
         if (receiver != null && (receiver.CompareTag(Tags.EnemySoldier) || target.CompareTag(Tags.Body)))
         {

@@ -69,6 +69,7 @@ public sealed class GoldenBulletTests : IDisposable
         Assert.True(slowest < 0.3f, $"the flight slowed only to {slowest:0.00}");
         Assert.Equal(goBack_to_player.DeathWatchScale, Scale);
         Assert.True(Session.is_golden_bullet, "the camera still watches the death and flies back");
+        Assert.False(Golden!.bullet_model!.ActiveSelf);
 
         RunUntilOver();
         Assert.Equal(1f, Scale);
