@@ -33,6 +33,9 @@ public static class Keys
     public const string Sound = "Sound";
     public const string Music = "Music";
 
+    /// <summary>1 (or unset): heavy hits shake the view; 0: they do not.</summary>
+    public const string CameraShake = "camera_shake";
+
     public const string ClipSizeUpgrade = "clipsize";
     public const string DamageUpgrade = "damage";
     public const string StabilityUpgrade = "stability";

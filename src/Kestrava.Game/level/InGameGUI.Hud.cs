@@ -112,6 +112,7 @@ public partial class InGameGUI
         string kills = _run.Level.soldier_killed.ToString();
         SetText(enemies_killed_count, kills);
         SetText(game_end_enimies_killed_count, kills);
+        enemies_killed_count?.GetComponent<KillCounterPulse>()?.pulse();
     }
 
     /// <summary>The item controller reports its counts.</summary>

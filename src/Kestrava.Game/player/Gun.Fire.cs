@@ -113,7 +113,7 @@ public sealed partial class Gun
             struck = root;
             hit = ShotHit.Of(root);
         }
-        spawn_bullet(struck, hit, outcome.damage, point, ray);
+        spawn_bullet(struck, hit, outcome.damage, point, ray, headshot);
         if (ShotRules.CountMiss(ref cons_bullet_miss, headshot, outcome.miss, session.flag_alarmed)) miss_penalty();
     }
 
@@ -121,7 +121,7 @@ public sealed partial class Gun
     /// The visible bullet flies to the very point the ray struck; through the scope, where the weapon is hidden, it leaves from
     /// the scope's centre along the ray itself.
     /// </summary>
-    private void spawn_bullet(GameObject struck, ShotHit hit, float damage, Vector3 point, Ray ray)
+    private void spawn_bullet(GameObject struck, ShotHit hit, float damage, Vector3 point, Ray ray, bool headshot)
     {
         if (player_bullet == null || MissileOuter.Length == 0) return;
         var from = Zooming ? ray.Origin : MissileOuter[missileOuterIndex].Position;
@@ -132,6 +132,7 @@ public sealed partial class Gun
         mover.target_object = struck;
         mover.hit = hit;
         mover.damage_is = damage;
+        mover.head_shot = headshot;
         mover.target = point != Vector3.Zero
             ? point
             : (Camera.Main(World)?.Transform.Position ?? Transform.Position) + Transform.Forward * SkyTargetDistance;

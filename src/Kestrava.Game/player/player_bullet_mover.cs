@@ -26,6 +26,9 @@ public sealed class player_bullet_mover : Behaviour
     /// <summary>What the gun's ray struck, sorted when it was cast.</summary>
     public ShotHit hit;
     public float damage_is;
+
+    /// <summary>The shot was a headshot: its hit marker is the headshot one.</summary>
+    public bool head_shot;
     public bool is_rocket;
     public bool is_call;
 
@@ -68,6 +71,7 @@ public sealed class player_bullet_mover : Behaviour
                 break;
             case HitKind.Enemy:
                 struck.SendMessage(Messages.DamageIs, damage_is);
+                FindWithTag(Tags.HitMarker)?.SendMessage(Messages.ShowHitMarker, head_shot);
                 break;
             case HitKind.FirstBossPart:
                 if (LevelSession.For(World).is_tut_running && Settings.GetInt(Keys.Tut) == TutorialSteps.BossFirst)

@@ -102,6 +102,7 @@ public static class StatusHud
     {
         var box = Box(panel, "kills", TopRight, new Vector2(StatsRightEdge, -Margin), new Vector2(3f * StatCellWidth, StatBoxHeight));
         gui.enemies_killed_count = Stat(box.Transform, "enemies_killed_count", "KILLS", "0", 0, Title);
+        gui.enemies_killed_count.GameObject.AddComponent<KillCounterPulse>();
         var counter = box.GameObject.AddComponent<EnemiesLeftCounter>();
         counter.enemies_left = Stat(box.Transform, "enemies_left_count", "ENEMIES", "0", 1, Body);
         counter.wave = Stat(box.Transform, "wave_count", "WAVE", "-", 2, Body);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrava.Engine.Animation;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.player;
@@ -41,7 +42,31 @@ public sealed record AimOverlay(GameObject non_zoom_panel, GameObject zoom_panel
         Side(scope.Transform, "scope_left", 0f);
         Side(scope.Transform, "scope_right", 1f);
         scope.GameObject.SetActive(false);
+        BuildHitMarker(root);
         return new AimOverlay(plain.GameObject, scope.GameObject);
+    }
+
+    public static readonly Color HeadMarkerColor = new(1f, 0.22f, 0.16f);
+
+    /// <summary>The hit markers over the crosshair and the scope alike: white for a hit, larger and red for a headshot.</summary>
+    private static void BuildHitMarker(Transform root)
+    {
+        var markers = UiObjects.Create("hit_marker", root).Stretch();
+        markers.GameObject.Tag = Tags.HitMarker;
+        var marker = markers.GameObject.AddComponent<HitMarker>();
+        marker.body_marker = Cross(markers.Transform, "body_marker", 40f, Color.White);
+        marker.head_marker = Cross(markers.Transform, "head_marker", 60f, HeadMarkerColor);
+    }
+
+    private static Image Cross(Transform parent, string name, float size, Color color)
+    {
+        var cross = UiObjects.Create<Image>(name, parent);
+        cross.Sprite = AimSprites.HitCross.Value;
+        cross.Color = color;
+        cross.RaycastTarget = false;
+        cross.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+        cross.GameObject.SetActive(false);
+        return cross;
     }
 
     /// <summary>A black band from one screen edge to the scope circle, whatever the window's shape.</summary>

@@ -11,6 +11,27 @@ public static class AimSprites
     public static readonly Lazy<Sprite> Crosshair = new(BuildCrosshair);
     public static readonly Lazy<Sprite> Scope = new(BuildScope);
     public static readonly Lazy<Sprite> Black = new(() => Solid("scope_side", 0, 0, 0, 255));
+    public static readonly Lazy<Sprite> HitCross = new(BuildHitCross);
+
+    public const int HitCrossSize = 48;
+
+    /// <summary>The hit marker: four short diagonal strokes round an open centre, white with a dark outline, tinted by its image.</summary>
+    private static Sprite BuildHitCross()
+    {
+        var sprite = new Sprite("hit_cross", HitCrossSize, HitCrossSize);
+        float c = (HitCrossSize - 1) / 2f;
+        for (int y = 0; y < HitCrossSize; y++)
+            for (int x = 0; x < HitCrossSize; x++)
+            {
+                float dx = MathF.Abs(x - c), dy = MathF.Abs(y - c);
+                float off = MathF.Abs(dx - dy) / MathF.Sqrt(2f);
+                float along = (dx + dy) / MathF.Sqrt(2f);
+                if (along < 8f || along > 21f) continue;
+                if (off <= 1.6f) sprite.SetPixel(x, y, 255, 255, 255, 255);
+                else if (off <= 3f) sprite.SetPixel(x, y, 0, 0, 0, 140);
+            }
+        return sprite;
+    }
 
     /// <summary>Four bars round a gap and a centre dot, white with a dark outline.</summary>
     private static Sprite BuildCrosshair()

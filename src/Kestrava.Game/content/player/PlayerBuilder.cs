@@ -5,6 +5,7 @@ using Kestrava.Engine.Rendering;
 using Kestrava.Game.content.weapons;
 using Kestrava.Game.data;
 using Kestrava.Game.player;
+using Kestrava.Game.player.effects;
 using Kestrava.Game.player.input;
 
 namespace Kestrava.Game.content.player;
@@ -74,7 +75,11 @@ public static class PlayerBuilder
         input.gunHanddle = handle;
         player.AddComponent<desktop_controls>();
         player.AddComponent<BreathHold>().bar = hud.BreathBar.Build(overlay.zoom_panel.Transform);
-        player.AddComponent<player_damage_controller>();
+        var shake = eye.AddComponent<CameraShake>();
+        shake.Enabled = false;
+        var health = player.AddComponent<player_damage_controller>();
+        health.camera_shake = shake;
+        health.damage_shower_texture = DamageOverlay.Build(world);
         return new PlayerRig(player, main, weaponCamera, handle, input, look, overlay);
     }
 }
