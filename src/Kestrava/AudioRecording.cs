@@ -1,10 +1,11 @@
 using Kestrava.Engine.Audio;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
+using Kestrava.Game.audio_fx;
 
 namespace Kestrava;
 
-/// <summary>A run with <c>--record-audio</c>: the mixer's output goes to a WAV file for as long as the run lasts.</summary>
+/// <summary>A run with <c>--record-audio</c>: the mixer's output goes to a WAV file for as long as the run lasts, and the sound events to the log.</summary>
 public sealed class AudioRecording : IDisposable
 {
     private readonly AudioMixer _mixer;
@@ -26,7 +27,8 @@ public sealed class AudioRecording : IDisposable
         try
         {
             var recording = new AudioRecording(mixer, WavRecorder.Create(path, mixer.SampleRate), path);
-            Log.Info($"audio: recording the mix to {path}");
+            SoundLog.For(world).Enabled = true;
+            Log.Info($"audio: recording the mix to {path}; each sound event is logged with its time");
             return (recording, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

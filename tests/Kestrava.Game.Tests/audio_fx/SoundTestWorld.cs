@@ -20,6 +20,7 @@ internal sealed class SoundTestWorld : IDisposable
     public SoundTestWorld(float soundValue = 1f, float musicValue = 1f, int seed = 1)
     {
         World = new World(new MemorySettingsStore(), seed);
+        SoundLog.For(World).Enabled = true;
         World.Settings.SetFloat(Keys.SoundValue, soundValue);
         World.Settings.SetFloat(Keys.MusicValue, musicValue);
         _log = Log.Subscribe(line =>
