@@ -16,6 +16,7 @@ internal static class DesertVillage
     private static readonly Color Wood = new(0.45f, 0.31f, 0.18f);
     private static readonly Color Palm = new(0.3f, 0.45f, 0.2f);
     private static readonly Color Water = new(0.25f, 0.45f, 0.55f);
+    private static readonly Color Window = new(0.12f, 0.1f, 0.09f);
 
     public static Template Create(int[] levelElements) =>
         EnvironmentTemplate.Create(Name, levelElements, 4f, Build);
@@ -42,14 +43,14 @@ internal static class DesertVillage
         kit.Block("mosque dome base", new Vector3(0f, 5f, 135f), new Vector3(16f, 10f, 14f), Brick, Tags.Sand);
         kit.Column("minaret", new Vector3(10f, 0f, 130f), 2.4f, 20f, Brick, Tags.Sand);
 
-        kit.Blocker("sandbags west", new Vector3(-18f, 0f, 58f), new Vector3(5f, 1.1f, 1.2f), DarkBrick, Tags.Sand);
-        kit.Blocker("sandbags east", new Vector3(16f, 0f, 56f), new Vector3(5f, 1.1f, 1.2f), DarkBrick, Tags.Sand);
+        kit.Blocker("sandbags west", new Vector3(-18f, 0f, 58f), new Vector3(5f, 1.1f, 1.2f), DarkBrick, Tags.Sand, PropMeshes.Sandbags);
+        kit.Blocker("sandbags east", new Vector3(16f, 0f, 56f), new Vector3(5f, 1.1f, 1.2f), DarkBrick, Tags.Sand, PropMeshes.Sandbags);
         kit.Blocker("low wall", new Vector3(0f, 0f, 72f), new Vector3(8f, 1.2f, 0.8f), Brick, Tags.Sand);
         kit.Blocker("cart", new Vector3(-8f, 0f, 88f), new Vector3(3f, 1.3f, 2f), Wood, Tags.Wood);
-        kit.Blocker("crates", new Vector3(10f, 0f, 86f), new Vector3(2.5f, 1.4f, 2.5f), Wood, Tags.Wood);
+        kit.Blocker("crates", new Vector3(10f, 0f, 86f), new Vector3(2.5f, 1.4f, 2.5f), Wood, Tags.Wood, PropMeshes.Crate);
         kit.Blocker("well", new Vector3(-24f, 0f, 84f), new Vector3(3f, 1f, 3f), Brick, Tags.Sand);
         kit.Blocker("rubble", new Vector3(24f, 0f, 80f), new Vector3(4f, 1f, 2f), DarkBrick, Tags.Sand);
-        kit.Blocker("barrels", new Vector3(-4f, 0f, 98f), new Vector3(3f, 1.2f, 1.2f), Wood, Tags.Metal);
+        kit.Blocker("barrels", new Vector3(-4f, 0f, 98f), new Vector3(3f, 1.2f, 1.2f), Wood, Tags.Metal, PropMeshes.Barrels);
         kit.Pillar("arch west", new Vector3(-12f, 0f, 66f), 1.4f, 4f, Brick, Tags.Sand, new Vector3(-16f, 0f, 70f));
         kit.Pillar("arch east", new Vector3(12f, 0f, 68f), 1.4f, 4f, Brick, Tags.Sand, new Vector3(16f, 0f, 72f));
         kit.Pillar("gate post", new Vector3(-30f, 0f, 92f), 1.6f, 5f, DarkBrick, Tags.Sand, new Vector3(-34f, 0f, 96f));
@@ -65,7 +66,13 @@ internal static class DesertVillage
     {
         kit.Block("house", foot + new Vector3(0f, size.Y / 2f, 0f), size, Brick, Tags.Sand);
         kit.Block("roof lip", foot + new Vector3(0f, size.Y + 0.25f, 0f), new Vector3(size.X + 0.6f, 0.5f, size.Z + 0.6f), DarkBrick, Tags.Sand);
-        kit.Block("door", foot + new Vector3(0f, 1.1f, -size.Z / 2f - 0.05f), new Vector3(1.4f, 2.2f, 0.1f), Wood, Tags.Wood);
+        float front = foot.Z - size.Z / 2f;
+        kit.Block("door", new Vector3(foot.X, 1.1f, front - 0.05f), new Vector3(1.4f, 2.2f, 0.1f), Wood, Tags.Wood);
+        for (int side = -1; side <= 1; side += 2)
+            kit.Block("window", new Vector3(foot.X + side * size.X / 3f, size.Y * 0.6f, front - 0.04f), new Vector3(1f, 1.1f, 0.1f), Window, Tags.Wood);
+        // roof beams jutting out of the wall under the lip
+        for (int i = 0; i < 5; i++)
+            kit.Block("roof beam", new Vector3(foot.X + (i - 2) * size.X / 5.5f, size.Y - 0.5f, front - 0.3f), new Vector3(0.22f, 0.22f, 0.6f), Wood, Tags.Wood);
     }
 
     private static void PalmTree(EnvironmentKit kit, Vector3 foot)

@@ -62,10 +62,10 @@ internal sealed class EnvironmentKit
         foreach (var mesh in backdrops) Look(mesh.Name, mesh, Vector3.Zero, Vector3.One, Color.White);
     }
 
-    /// <summary>Low cover: a blocker with a firing position behind it, on the side away from the player.</summary>
-    public GameObject Blocker(string name, Vector3 foot, Vector3 size, Color color, string? surface)
+    /// <summary>Low cover: a blocker with a firing position behind it, on the side away from the player; <paramref name="look"/> is a prop mesh filling the unit box.</summary>
+    public GameObject Blocker(string name, Vector3 foot, Vector3 size, Color color, string? surface, Mesh? look = null)
     {
-        var cover = Block(name, foot + new Vector3(0f, size.Y / 2f, 0f), size, color, Tags.Blocker);
+        var cover = Piece(name, look ?? Primitives.Box, foot + new Vector3(0f, size.Y / 2f, 0f), size, color, Tags.Blocker, 0f);
         cover.AddComponent<SurfaceKind>().surface = surface ?? "";
         AddFiringPosition(foot + new Vector3(0f, 0f, size.Z / 2f + 0.8f), blocker: true, pillar: false, peekTo: null);
         return cover;
@@ -179,7 +179,8 @@ internal sealed class EnvironmentKit
         renderer.Mesh = mesh;
         renderer.Color = color;
         renderer.Pattern = _patterns.GetValueOrDefault(color);
-        obj.AddComponent<BoxCollider>().Size = new Vector3(1f, mesh == Primitives.Box ? 1f : 2f, 1f);
+        // a cylinder is 2 m tall before scaling, a box or a prop 1 m
+        obj.AddComponent<BoxCollider>().Size = new Vector3(1f, mesh.Bounds.Size.Y > 1.5f ? 2f : 1f, 1f);
         _triangles += mesh.TriangleCount;
         return obj;
     }

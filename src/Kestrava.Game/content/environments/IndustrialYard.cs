@@ -19,6 +19,8 @@ internal static class IndustrialYard
     private static readonly Color Yellow = new(0.85f, 0.7f, 0.15f);
     private static readonly Color Pool = new(0.2f, 0.35f, 0.4f);
     private static readonly Color Pallet = new(0.55f, 0.42f, 0.25f);
+    private static readonly Color Shutter = new(0.36f, 0.38f, 0.41f);
+    private static readonly Color Glazing = new(0.16f, 0.2f, 0.24f);
 
     public static Template Create(int[] levelElements) =>
         EnvironmentTemplate.Create(Name, levelElements, 3f, Build);
@@ -35,6 +37,7 @@ internal static class IndustrialYard
         kit.Material(Yellow, SurfacePattern.Metal);
         kit.Material(Pool, SurfacePattern.Water);
         kit.Material(Pallet, SurfacePattern.Wood);
+        kit.Material(Shutter, SurfacePattern.Metal);
         kit.Ground("yard", new Vector2(260f, 300f), Concrete, Tags.Sand, new Vector3(0f, 0f, 90f));
         kit.Horizon(Concrete * 0.9f, Backdrop.Skyline("city", 470f, 96, 10f, 75f, 3, new Color(0.24f, 0.25f, 0.29f), new Color(0.32f, 0.33f, 0.37f)),
             Backdrop.Ridge("yard hills", 820f, 48, 20f, 70f, 4, new Color(0.45f, 0.45f, 0.47f), new Color(0.5f, 0.5f, 0.52f)));
@@ -43,6 +46,13 @@ internal static class IndustrialYard
         kit.Block("warehouse west", new Vector3(-44f, 6f, 80f), new Vector3(18f, 12f, 30f), Warehouse, Tags.Metal);
         kit.Block("warehouse east", new Vector3(46f, 5f, 84f), new Vector3(16f, 10f, 26f), Warehouse, Tags.Metal);
         kit.Block("warehouse back", new Vector3(0f, 7f, 140f), new Vector3(40f, 14f, 14f), Warehouse, Tags.Metal);
+        kit.Block("roller door", new Vector3(-35.04f, 3.5f, 84f), new Vector3(0.1f, 7f, 9f), Shutter, Tags.Metal);
+        kit.Block("roller door", new Vector3(37.96f, 3f, 88f), new Vector3(0.1f, 6f, 8f), Shutter, Tags.Metal);
+        kit.Block("roller door", new Vector3(-10f, 3.5f, 132.96f), new Vector3(8f, 7f, 0.1f), Shutter, Tags.Metal);
+        kit.Block("roller door", new Vector3(10f, 3.5f, 132.96f), new Vector3(8f, 7f, 0.1f), Shutter, Tags.Metal);
+        kit.Block("window strip", new Vector3(-44f, 10f, 64.96f), new Vector3(14f, 1.2f, 0.1f), Glazing, Tags.Metal);
+        kit.Block("window strip", new Vector3(46f, 8.2f, 70.96f), new Vector3(12f, 1.2f, 0.1f), Glazing, Tags.Metal);
+        kit.Block("window strip", new Vector3(0f, 11.5f, 132.96f), new Vector3(34f, 1.2f, 0.1f), Glazing, Tags.Metal);
         kit.Block("crane tower", new Vector3(24f, 12f, 124f), new Vector3(2f, 24f, 2f), Yellow, Tags.Metal);
         kit.Block("crane jib", new Vector3(14f, 24.5f, 124f), new Vector3(24f, 1f, 1.2f), Yellow, Tags.Metal);
         kit.Column("pipe", new Vector3(-20f, 4f, 118f), 1.2f, 2f, Steel, Tags.Metal);
@@ -51,12 +61,12 @@ internal static class IndustrialYard
 
         kit.Blocker("container low west", new Vector3(-18f, 0f, 58f), new Vector3(6f, 1.3f, 2.4f), Navy, Tags.Metal);
         kit.Blocker("pallets", new Vector3(14f, 0f, 60f), new Vector3(3f, 1.2f, 2f), Pallet, Tags.Wood);
-        kit.Blocker("concrete barrier", new Vector3(0f, 0f, 70f), new Vector3(6f, 1.1f, 0.8f), Concrete, null);
+        kit.Blocker("concrete barrier", new Vector3(0f, 0f, 70f), new Vector3(6f, 1.1f, 0.8f), Concrete, null, PropMeshes.Barrier);
         kit.Blocker("cable drum", new Vector3(-10f, 0f, 84f), new Vector3(2.4f, 1.6f, 1.6f), Pallet, Tags.Wood);
         kit.Blocker("forklift", new Vector3(12f, 0f, 88f), new Vector3(2f, 1.5f, 3f), Yellow, Tags.Metal);
-        kit.Blocker("pipe stack", new Vector3(-26f, 0f, 100f), new Vector3(5f, 1.2f, 2f), Steel, Tags.Metal);
+        kit.Blocker("pipe stack", new Vector3(-26f, 0f, 100f), new Vector3(5f, 1.2f, 2f), Steel, Tags.Metal, PropMeshes.Pile);
         kit.Blocker("skip", new Vector3(24f, 0f, 100f), new Vector3(4f, 1.5f, 2f), Olive, Tags.Metal);
-        kit.Blocker("crate row", new Vector3(2f, 0f, 104f), new Vector3(5f, 1.4f, 1.4f), Pallet, Tags.Wood);
+        kit.Blocker("crate row", new Vector3(2f, 0f, 104f), new Vector3(5f, 1.4f, 1.4f), Pallet, Tags.Wood, PropMeshes.Crate);
         kit.Pillar("container stack west", new Vector3(-28f, 0f, 68f), 2.6f, 5.2f, Rust, Tags.Metal, new Vector3(-32f, 0f, 72f));
         kit.Pillar("container stack east", new Vector3(28f, 0f, 70f), 2.6f, 5.2f, Olive, Tags.Metal, new Vector3(32f, 0f, 74f));
         kit.Pillar("gantry leg", new Vector3(-6f, 0f, 94f), 1f, 6f, Yellow, Tags.Metal, new Vector3(-10f, 0f, 98f));

@@ -17,6 +17,7 @@ internal static class SnowOutpost
     private static readonly Color Pine = new(0.14f, 0.3f, 0.2f);
     private static readonly Color Ice = new(0.62f, 0.78f, 0.88f);
     private static readonly Color Rock = new(0.42f, 0.42f, 0.44f);
+    private static readonly Color Window = new(0.95f, 0.82f, 0.5f);
 
     public static Template Create(int[] levelElements) =>
         EnvironmentTemplate.Create(Name, levelElements, -5f, Build);
@@ -49,13 +50,13 @@ internal static class SnowOutpost
         kit.Column("fuel tank", new Vector3(44f, 0f, 92f), 4f, 5f, Steel, Tags.Metal);
         kit.Column("fuel tank", new Vector3(50f, 0f, 86f), 4f, 5f, Steel, Tags.Metal);
 
-        kit.Blocker("log pile", new Vector3(-16f, 0f, 56f), new Vector3(5f, 1.2f, 1.4f), Log, Tags.Wood);
+        kit.Blocker("log pile", new Vector3(-16f, 0f, 56f), new Vector3(5f, 1.2f, 1.4f), Log, Tags.Wood, PropMeshes.Pile);
         kit.Blocker("snow wall", new Vector3(14f, 0f, 58f), new Vector3(6f, 1.3f, 1.2f), Snow, Tags.Sand);
-        kit.Blocker("supply crates", new Vector3(-4f, 0f, 74f), new Vector3(3f, 1.4f, 2f), Log, Tags.Wood);
-        kit.Blocker("jersey barrier", new Vector3(8f, 0f, 84f), new Vector3(4f, 1.1f, 0.8f), Rock, Tags.Metal);
+        kit.Blocker("supply crates", new Vector3(-4f, 0f, 74f), new Vector3(3f, 1.4f, 2f), Log, Tags.Wood, PropMeshes.Crate);
+        kit.Blocker("jersey barrier", new Vector3(8f, 0f, 84f), new Vector3(4f, 1.1f, 0.8f), Rock, Tags.Metal, PropMeshes.Barrier);
         kit.Blocker("boulder", new Vector3(-30f, 0f, 86f), new Vector3(3.5f, 1.6f, 3f), Rock, null);
         kit.Blocker("sled", new Vector3(22f, 0f, 82f), new Vector3(3f, 1f, 1.6f), Log, Tags.Wood);
-        kit.Blocker("sandbag ring", new Vector3(-8f, 0f, 100f), new Vector3(4f, 1.1f, 1.2f), Rock, Tags.Sand);
+        kit.Blocker("sandbag ring", new Vector3(-8f, 0f, 100f), new Vector3(4f, 1.1f, 1.2f), Rock, Tags.Sand, PropMeshes.Sandbags);
         kit.Blocker("generator", new Vector3(10f, 0f, 98f), new Vector3(2.6f, 1.5f, 1.8f), Steel, Tags.Metal);
         kit.Pillar("pine trunk", new Vector3(-12f, 0f, 68f), 1f, 5f, Log, Tags.Wood, new Vector3(-15f, 0f, 72f));
         kit.Pillar("antenna footing", new Vector3(18f, 0f, 70f), 1.6f, 3f, Rock, null, new Vector3(22f, 0f, 74f));
@@ -72,6 +73,11 @@ internal static class SnowOutpost
     {
         kit.Block("hut", foot + new Vector3(0f, size.Y / 2f, 0f), size, Log, Tags.Wood);
         kit.Block("hut roof", foot + new Vector3(0f, size.Y + 0.4f, 0f), new Vector3(size.X + 1f, 0.8f, size.Z + 1f), Snow, Tags.Sand);
+        kit.Block("chimney", foot + new Vector3(size.X / 3f, size.Y + 1.3f, 0f), new Vector3(0.8f, 1.8f, 0.8f), Rock, null);
+        float front = foot.Z - size.Z / 2f;
+        kit.Block("hut door", new Vector3(foot.X - size.X / 4f, 1.1f, front - 0.05f), new Vector3(1.2f, 2.2f, 0.1f), Roof, Tags.Wood);
+        // lit windows, warm against the snow
+        kit.Block("hut window", new Vector3(foot.X + size.X / 5f, size.Y * 0.55f, front - 0.04f), new Vector3(1.2f, 0.9f, 0.1f), Window, Tags.Wood);
     }
 
     private static void PineTree(EnvironmentKit kit, Vector3 foot)
