@@ -19,6 +19,7 @@ public static class HeadlessFigures
     {
         var figures = new List<Figure> { SimulationRate(quick ? 3000 : 12000) };
         figures.AddRange(FightingFrames());
+        figures.Add(GoldenFlight());
         return figures;
     }
 
@@ -51,6 +52,20 @@ public static class HeadlessFigures
 
         yield return new Figure("logic_ms_per_frame", ms / MeasuredFrames, "ms", 1);
         yield return new Figure("alloc_bytes_per_frame", (double)allocated / MeasuredFrames, "bytes", 0);
+    }
+
+    /// <summary>Allocation per frame of a golden bullet's flight, from the frame after its shot to its hit, once the bullet has been built.</summary>
+    private static Figure GoldenFlight()
+    {
+        using var level = HeadlessLevel.Start(Level);
+        level.Step(120);
+        if (!level.FireGoldenBullet()) throw new InvalidOperationException("the golden bullet did not fly");
+        level.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int frames = level.StepUntilGoldenHit(1200);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Report(level, $"golden bullet flight on level {Level}, {frames} frames");
+        return new Figure("golden_alloc_bytes_per_frame", (double)allocated / Math.Max(1, frames), "bytes", 0);
     }
 
     private static void Report(HeadlessLevel level, string what) =>

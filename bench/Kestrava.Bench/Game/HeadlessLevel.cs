@@ -6,8 +6,10 @@ using System.Numerics;
 using Kestrava.Game.bot;
 using Kestrava.Game.content;
 using Kestrava.Game.content.levels;
+using Kestrava.Game.content.weapons;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.player.golden;
 using Kestrava.Game.state;
 
 namespace Kestrava.Bench.Game;
@@ -75,6 +77,47 @@ internal sealed class HeadlessLevel : IDisposable
             soldier.SendMessage(Messages.StartShooting);
             soldier.SendMessage(Messages.MySpawnId, spawn);
         }
+    }
+
+    private const int WarmSequences = 3;
+
+    /// <summary>
+    /// Leaves one soldier and fires the golden bullet at him from the player's eye as the gun does, after a few whole
+    /// sequences that build the bullet and warm its code; true when the last bullet flies.
+    /// </summary>
+    public bool FireGoldenBullet()
+    {
+        for (int round = 0; round < WarmSequences + 1; round++)
+        {
+            var soldiers = World.FindGameObjectsWithTag(Tags.EnemySoldier);
+            for (int i = soldiers.Count - 1; i >= 1; i--) soldiers[i].SendMessage(Messages.DamageIs, 1000f);
+            if (Soldiers != 1) return false;
+            var target = World.FindWithTag(Tags.EnemySoldier)!;
+            var eye = World.FindWithTag(Tags.MainCamera)!.Transform.Position;
+            var bullet = World.Instantiate(GoldenBullet.Template, eye + Vector3.UnitY * -0.1f, Quaternion.Identity);
+            bullet.SendMessage(Messages.SetFinalTarget, target.Transform.Position + Vector3.UnitY * 1.2f);
+            bullet.SendMessage(Messages.SetFinalGb, target);
+            if (round < WarmSequences) StepWhileGolden(1200);
+        }
+        return LevelSession.For(World).is_golden_bullet;
+    }
+
+    /// <summary>Steps until the golden bullet's target is struck (or the limit); the frames stepped.</summary>
+    public int StepUntilGoldenHit(int limit)
+    {
+        var flight = World.FindObjectOfType<golden_effect_controller>();
+        int frames = 0;
+        while (frames < limit && flight != null && flight.final_gb.Exists() && flight.final_gb!.CompareTag(Tags.EnemySoldier) && flight.bullet_model!.ActiveSelf)
+        {
+            Step(1);
+            frames++;
+        }
+        return frames;
+    }
+
+    private void StepWhileGolden(int limit)
+    {
+        for (int i = 0; i < limit && LevelSession.For(World).is_golden_bullet; i++) Step(1);
     }
 
     public void Dispose()
