@@ -29,17 +29,17 @@ public sealed partial class Gun
         if (is_rocket_launcher)
         {
             rocket?.SetActive(false);
-            in_game_gui?.SendMessage(Messages.RocketUsed);
+            _hud?.SendMessage(Messages.RocketUsed);
         }
         if (SemiAuto) StartCoroutine(flash_the_muzzel());
 
         var ray = AimRay();
-        cross_hair_animator?.SetBool(SmallParameter, true);
+        _crosshair?.SetBool(SmallParameter, true);
         StartCoroutine(makeCrosshairBig());
 
         GameObject? struck = null;
         var point = Vector3.Zero;
-        if (raycaster != null && raycaster.Cast(ray.Origin, ray.Direction * RayLength, RayMaxDistance, Layers.ShotMask, out var hit, out var at))
+        if (_raycaster != null && _raycaster.Cast(ray.Origin, ray.Direction * RayLength, RayMaxDistance, Layers.ShotMask, out var hit, out var at))
         {
             struck = hit;
             point = at;
@@ -62,11 +62,9 @@ public sealed partial class Gun
     private Ray AimRay()
     {
         var screen = Screen.For(World);
-        screen_width_mid = screen.Width / 2;
-        screen_height_mid = screen.Height / 2;
         var view = Camera.Main(World) ?? NormalCamera;
         if (view == null) return new Ray(Transform.Position, Transform.Forward);
-        return view.ScreenPointToRay(new Vector2(screen_width_mid, screen_height_mid));
+        return view.ScreenPointToRay(new Vector2(screen.Width / 2, screen.Height / 2));
     }
 
     private void fire_into_sky()
@@ -106,7 +104,7 @@ public sealed partial class Gun
         }
         if (try_golden_bullet(struck, point)) return;
 
-        var outcome = ShotRules.Classify(headshot, hit.kind, gun_damage);
+        var outcome = ShotRules.Classify(headshot, hit.kind, _bodyDamage);
         var root = struck.Transform.Root.GameObject;
         if (outcome.strikes_root && root != struck)
         {
@@ -114,7 +112,7 @@ public sealed partial class Gun
             hit = ShotHit.Of(root);
         }
         spawn_bullet(struck, hit, outcome.damage, point, ray, headshot);
-        if (ShotRules.CountMiss(ref cons_bullet_miss, headshot, outcome.miss, session.flag_alarmed)) miss_penalty();
+        if (ShotRules.CountMiss(ref _missesInRow, headshot, outcome.miss, session.flag_alarmed)) miss_penalty();
     }
 
     /// <summary>
@@ -124,8 +122,8 @@ public sealed partial class Gun
     private void spawn_bullet(GameObject struck, ShotHit hit, float damage, Vector3 point, Ray ray, bool headshot)
     {
         if (player_bullet == null || MissileOuter.Length == 0) return;
-        var from = Zooming ? ray.Origin : MissileOuter[missileOuterIndex].Position;
-        missileOuterIndex = (missileOuterIndex + 1) % MissileOuter.Length;
+        var from = Zooming ? ray.Origin : MissileOuter[_nextMuzzle].Position;
+        _nextMuzzle = (_nextMuzzle + 1) % MissileOuter.Length;
         var bullet = Instantiate(player_bullet, from, Quaternion.Identity);
         var mover = bullet.GetComponent<player_bullet_mover>();
         if (mover == null) return;
@@ -153,13 +151,13 @@ public sealed partial class Gun
 
     private void spin_barrel(float step, bool towardsFull)
     {
-        if (rot != null) rot.Rotate(new Vector3(0, 0, float.Lerp(0f, gun_assign_speed, lerper) * Time.DeltaTime));
-        lerper = towardsFull ? MathF.Min(1f, lerper + step) : MathF.Max(0f, lerper - step);
+        if (_barrel != null) _barrel.Rotate(new Vector3(0, 0, float.Lerp(0f, _barrelTopSpeed, _barrelSpin) * Time.DeltaTime));
+        _barrelSpin = towardsFull ? MathF.Min(1f, _barrelSpin + step) : MathF.Max(0f, _barrelSpin - step);
     }
 
     private IEnumerator flash_the_muzzel()
     {
-        if (missileOuterIndex < muzzle.Length) muzzle[missileOuterIndex].SetActive(true);
+        if (_nextMuzzle < muzzle.Length) muzzle[_nextMuzzle].SetActive(true);
         yield return FlashTime;
         foreach (var flash in muzzle) flash.SetActive(false);
     }
@@ -167,6 +165,6 @@ public sealed partial class Gun
     private IEnumerator makeCrosshairBig()
     {
         yield return null;
-        cross_hair_animator?.SetBool(SmallParameter, false);
+        _crosshair?.SetBool(SmallParameter, false);
     }
 }

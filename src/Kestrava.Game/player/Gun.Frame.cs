@@ -13,15 +13,15 @@ public sealed partial class Gun
 
     protected override void Update()
     {
-        if (is_rocket_launcher && cycle.OutOfAmmunition) in_game_gui?.SendMessage(Messages.RocketFinished);
+        if (is_rocket_launcher && cycle.OutOfAmmunition) _hud?.SendMessage(Messages.RocketFinished);
         if (FPSmotor != null && (NormalCamera == null || NormalCamera.Enabled)) FPSmotor.HideGun(!Zooming);
         if (ClipTime(BoltPose) > 0.9f) ShowButtons(true);
         if (is_rocket_launcher && ClipTime(ReloadPose) >= 0.4f && AmmoPack > 0) rocket?.SetActive(true);
-        if (zoom_pressed)
+        if (_zoomRequested)
         {
             if (Settings.GetInt(Keys.Tut) == TutorialSteps.Zoom) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.ZoomMoveTut);
-            zoom_temp_bool = true;
-            zoom_pressed = false;
+            _zoomHandedOver = true;
+            _zoomRequested = false;
         }
         if (clips == null || !Active) return;
 
@@ -30,7 +30,7 @@ public sealed partial class Gun
 
         if (FPSmotor != null)
         {
-            float sensitivity = Zooming ? MouseSensitiveZoom : MouseSensitive;
+            float sensitivity = Zooming ? _zoomedSensitivity : MouseSensitive;
             FPSmotor.sensitivityXMult = sensitivity;
             FPSmotor.sensitivityYMult = sensitivity;
             FPSmotor.Noise = Zooming;
@@ -94,20 +94,20 @@ public sealed partial class Gun
             NormalCamera.FieldOfView += (fovTemp - NormalCamera.FieldOfView) / 10f;
             return;
         }
-        if (ZoomFOVLists.Length == 0 || !zoom_temp_bool) return;
-        MouseSensitiveZoom = MouseSensitive * 0.016f * ZoomFOVLists[Math.Clamp(IndexZoom, 0, ZoomFOVLists.Length - 1)];
+        if (ZoomFOVLists.Length == 0 || !_zoomHandedOver) return;
+        _zoomedSensitivity = MouseSensitive * 0.016f * ZoomFOVLists[Math.Clamp(IndexZoom, 0, ZoomFOVLists.Length - 1)];
         float b = value_radial_slider * 0.01f;
-        if (b >= SliderEngage && !called)
+        if (b >= SliderEngage && !_sliderEngaged)
         {
             FindWithTag(Tags.Fade)?.SendMessage(Messages.FadeIn);
-            called = true;
+            _sliderEngaged = true;
         }
-        else if (b <= SliderEngage && called)
+        else if (b <= SliderEngage && _sliderEngaged)
         {
             FindWithTag(Tags.Fade)?.SendMessage(Messages.FadeIn);
             GameObject.SendMessageUpwards(Messages.ZoomPressed);
             FindWithTag(Tags.Player)?.SendMessage(Messages.NowMove);
-            called = false;
+            _sliderEngaged = false;
         }
         NormalCamera.FieldOfView = ScopedFieldOfViewFor(b, zoom_threshold);
         if (is_machine_gun)
@@ -132,8 +132,8 @@ public sealed partial class Gun
         float step = Time.FixedDeltaTime;
         float t = Time.FixedTime;
         var bob = new Vector3(amplitude * MathF.Sin(frequency * t * 5f) * 0.2f, amplitude * MathF.Cos(frequency * t * 10f) * 0.3f, 0f);
-        Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, positionTemp + bob, step * 4f);
-        var rest = Rotations.ToEuler(rotationTemp);
+        Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, _restPosition + bob, step * 4f);
+        var rest = Rotations.ToEuler(_restRotation);
         var target = Rotations.Euler(rest.X + FPSmotor.rotationDif.X, rest.Y + FPSmotor.rotationDif.Y, rest.Z);
         Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, target, step * 3f);
     }

@@ -23,7 +23,7 @@ public sealed partial class Gun
         var bullet = Instantiate(golden_bullet_obj, golden_bullet_pos?.Position ?? Transform.Position, Quaternion.Identity);
         bullet.SendMessage(Messages.SetFinalTarget, point);
         bullet.SendMessage(Messages.SetFinalGb, soldier);
-        cons_bullet_miss = 0;
+        _missesInRow = 0;
         return true;
     }
 }

@@ -27,9 +27,9 @@ public sealed partial class Gun : Behaviour
         set => LevelSession.For(World).IndexZoom = value;
     }
 
+    // wiring and tuning: set by the weapon's builder, the HUD links and the weapon holder
     public bool is_machine_gun;
     public bool is_rocket_launcher;
-    public bool Active = true;
     public float KickPower = 10f;
     public float LifeTimeBullet = 5f;
     public float MouseSensitive = 1f;
@@ -56,55 +56,65 @@ public sealed partial class Gun : Behaviour
     public Template? Bullets;
     public GameObject? smokeParticles;
     public GameObject? rocket;
-
-    /// <summary>The bolt, cooldown and reload cycle with the ammunition counters.</summary>
-    public readonly WeaponCycle cycle = new();
-
-    public float fovTemp;
-    public float zoom_threshold;
-    public float value_radial_slider;
-    public bool called;
-    public bool zoom_pressed;
-    public bool zoom_temp_bool;
-    public float MouseSensitiveZoom = 0.5f;
-    public float gun_damage;
-    public float screen_width_mid;
-    public float screen_height_mid;
-    public int missileOuterIndex;
-    public int cons_bullet_miss;
-    public float lerper;
-    public float gun_assign_speed;
-    public Quaternion rotationTemp = Quaternion.Identity;
-    public Vector3 positionTemp;
-    public FPSController? FPSmotor;
     public IGunAudio? audiosource;
-    public IAimRaycaster? raycaster;
     public ClipPlayer? clips;
-    public Animator? anim_controller;
-    public Animator? cross_hair_animator;
-    public Transform? rot;
-    public GameObject? in_game_gui;
+
+    // written by others while the level runs
+    /// <summary>The view's field of view when not scoped; the weapon holder sets it with <see cref="NormalCamera"/>.</summary>
+    public float fovTemp;
 
     /// <summary>The machine gun's spin-up key is held (the desktop's F key).</summary>
     public bool fire_held;
 
+    /// <summary>The bolt, cooldown and reload cycle with the ammunition counters.</summary>
+    public readonly WeaponCycle cycle = new();
+
+    private IAimRaycaster? _raycaster;
+    private Animator? _animator;
+    private Animator? _crosshair;
+    private Transform? _barrel;
+    private GameObject? _hud;
+    private Quaternion _restRotation = Quaternion.Identity;
+    private Vector3 _restPosition;
+    private float _zoomedSensitivity = 0.5f;
+    private float _bodyDamage;
+    private float _barrelTopSpeed;
+    private float _barrelSpin;
+    private bool _zoomRequested;
+    private bool _zoomHandedOver;
+    private bool _sliderEngaged;
+    private int _nextMuzzle;
+    private int _missesInRow;
+
+    /// <summary>A gun that is not active ignores fire and zoom steps and skips its per-frame work.</summary>
+    public bool Active { get; private set; } = true;
+
+    /// <summary>The aim motor among the children of the player's root.</summary>
+    public FPSController? FPSmotor { get; private set; }
+
+    /// <summary>The width of the slider-driven field-of-view range.</summary>
+    public float zoom_threshold { get; private set; }
+
+    /// <summary>The last value from the radial zoom slider, 0 to 100 for a full drag.</summary>
+    public float value_radial_slider { get; private set; }
+
+    // tuning held by the cycle
     public bool SemiAuto { get => cycle.SemiAuto; set => cycle.SemiAuto = value; }
     public bool InfinityAmmo { get => cycle.InfinityAmmo; set => cycle.InfinityAmmo = value; }
     public float FireRate { get => cycle.FireRate; set => cycle.FireRate = value; }
     public float CooldownTime { get => cycle.CooldownTime; set => cycle.CooldownTime = value; }
     public float BoltTime { get => cycle.BoltTime; set => cycle.BoltTime = value; }
-    public int gunState { get => cycle.gunState; set => cycle.gunState = value; }
-    public int Clip { get => cycle.Clip; set => cycle.Clip = value; }
-    public int ClipSize { get => cycle.ClipSize; set => cycle.ClipSize = value; }
-    public int AmmoIn { get => cycle.AmmoIn; set => cycle.AmmoIn = value; }
-    public int AmmoPack { get => cycle.AmmoPack; set => cycle.AmmoPack = value; }
-    public int clip_size_bullets => cycle.clip_size_bullets;
+
+    // the cycle's state, read-only here
+    public int gunState => cycle.gunState;
+    public int AmmoIn => cycle.AmmoIn;
+    public int AmmoPack => cycle.AmmoPack;
 
     protected override void Awake()
     {
-        rotationTemp = Transform.LocalRotation;
-        positionTemp = Transform.LocalPosition;
-        in_game_gui = FindWithTag(Tags.InGameGui);
+        _restRotation = Transform.LocalRotation;
+        _restPosition = Transform.LocalPosition;
+        _hud = FindWithTag(Tags.InGameGui);
     }
 
     protected override void Start()
@@ -116,7 +126,8 @@ public sealed partial class Gun : Behaviour
         clips ??= GetComponentInChildren<ClipPlayer>();
         FPSmotor ??= Transform.Root.GameObject.GetComponentInChildren<FPSController>();
         audiosource ??= GetComponent<IGunAudio>();
-        raycaster ??= new PhysicsAimRaycaster(World);
+        RequiredReferences.Check(this, (nameof(clips), clips), (nameof(player_bullet), player_bullet));
+        _raycaster = new PhysicsAimRaycaster(World);
         if (NormalCamera != null) fovTemp = NormalCamera.FieldOfView;
 
         var data = game_data.Instance;
@@ -131,12 +142,12 @@ public sealed partial class Gun : Behaviour
         zoom_threshold = data.zoom * 5f + 20f;
         if (is_machine_gun)
         {
-            rot ??= Transform.FindDeep("barrel");
-            gun_assign_speed = 500f;
+            _barrel = Transform.FindDeep("barrel");
+            _barrelTopSpeed = 500f;
         }
-        anim_controller ??= GetComponentInChildren<Animator>();
-        gun_damage = ShotRules.GunDamage(data.stored_ist_damage);
-        cross_hair_animator = non_zoom_panel?.GetComponent<Animator>();
+        _animator = GetComponentInChildren<Animator>();
+        _bodyDamage = ShotRules.GunDamage(data.stored_ist_damage);
+        _crosshair = non_zoom_panel?.GetComponent<Animator>();
         bullet_fired();
     }
 
@@ -150,7 +161,7 @@ public sealed partial class Gun : Behaviour
 
     protected override void OnDisable()
     {
-        cross_hair_animator?.SetBool(SmallParameter, false);
+        _crosshair?.SetBool(SmallParameter, false);
         if (is_rocket_launcher) return;
         foreach (var flash in muzzle) flash.SetActive(false);
     }
@@ -160,8 +171,8 @@ public sealed partial class Gun : Behaviour
         Zooming = !Zooming;
         if (Zooming)
         {
-            anim_controller?.SetBool(ZoomingParameter, true);
-            zoom_pressed = true;
+            _animator?.SetBool(ZoomingParameter, true);
+            _zoomRequested = true;
             if (!is_machine_gun)
             {
                 non_zoom_panel?.SetActive(false);
@@ -169,9 +180,9 @@ public sealed partial class Gun : Behaviour
             }
             return;
         }
-        zoom_pressed = false;
-        zoom_temp_bool = false;
-        anim_controller?.SetBool(ZoomingParameter, false);
+        _zoomRequested = false;
+        _zoomHandedOver = false;
+        _animator?.SetBool(ZoomingParameter, false);
         zoom_panel?.SetActive(false);
         non_zoom_panel?.SetActive(true);
     }
@@ -191,7 +202,7 @@ public sealed partial class Gun : Behaviour
 
     public void Reload()
     {
-        anim_controller?.SetBool(ZoomingParameter, false);
+        _animator?.SetBool(ZoomingParameter, false);
         cycle.RequestReload();
     }
 
@@ -214,7 +225,7 @@ public sealed partial class Gun : Behaviour
     }
 
     /// <summary>Tells the HUD the rockets the player has: the stored count, of which the loaded one is a part.</summary>
-    private void report_rockets() => in_game_gui?.SendMessage(Messages.UpdateRocketValue, Settings.GetInt(Keys.RocketCount));
+    private void report_rockets() => _hud?.SendMessage(Messages.UpdateRocketValue, Settings.GetInt(Keys.RocketCount));
 
     public void fov_radial_slider_value(float recieve) => value_radial_slider = recieve;
 

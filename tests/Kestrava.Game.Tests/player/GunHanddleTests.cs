@@ -1,3 +1,4 @@
+using Kestrava.Engine.Animation;
 using Kestrava.Engine.Core;
 using Kestrava.Game.data;
 using Kestrava.Game.player;
@@ -11,6 +12,8 @@ public sealed class GunHanddleTests : IDisposable
     private GunHanddle _holder = null!;
     private readonly Gun[] _guns = new Gun[3];
 
+    private static readonly Template Bullet = new("bullet", w => new GameObject(w));
+
     public GunHanddleTests()
     {
         _world.World.Settings.SetInt(Keys.WeaponSel1, 2);
@@ -23,6 +26,8 @@ public sealed class GunHanddleTests : IDisposable
                 model.Transform.SetParent(player.Transform, worldPositionStays: false);
                 _guns[i] = model.AddComponent<Gun>();
                 _guns[i].is_rocket_launcher = i == 0;
+                _guns[i].clips = model.AddComponent<ClipPlayer>();
+                _guns[i].player_bullet = Bullet;
             }
             _holder = player.AddComponent<GunHanddle>();
         });

@@ -135,8 +135,8 @@ public sealed class GoldenBulletTests : IDisposable
         Shoot(TorsoCentre(_soldiers[0]));
         var gun = _rig.Holder.CurrentGun!;
         Step(60);
-        gun.gunState = WeaponCycle.Ready;
-        gun.AmmoIn = 1;
+        gun.cycle.gunState = WeaponCycle.Ready;
+        gun.cycle.AmmoIn = 1;
         Assert.True(gun.cycle.CanShoot(_world.Clock.Time));
         gun.Shoot();
         Assert.Equal(1, gun.AmmoIn);

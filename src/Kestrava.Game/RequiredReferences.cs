@@ -1,7 +1,7 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
 
-namespace Kestrava.Game.enemies;
+namespace Kestrava.Game;
 
 /// <summary>The start-time check of a behaviour's required references: one error line naming every one it lacks.</summary>
 internal static class RequiredReferences
