@@ -17,20 +17,7 @@ public partial class InGameGUI
     public const int ZoomButton = 2;
     public const int AirStrikeButton = 3;
 
-    public int player_health;
-    public int shield_value;
-    public int total_air_strikes;
-    public int total_medic_packs;
-    public int total_shields;
-    public int total_rocket_pack;
-    public int last_saved_missile_count;
-    public GameObject? ads_obj;
-    public store_item_controller? store_controller;
-    public GameObject? player;
-    public GameManager? game_manager;
-    public float native_width = 1280f;
-    public float native_height = 800f;
-
+    // wiring and tuning: set by the HUD's builder
     /// <summary>The rockets a level may keep, for <see cref="check_for_rockets"/>.</summary>
     public int rocket_remaining;
 
@@ -55,14 +42,26 @@ public partial class InGameGUI
     public Sprite? gunner_sprite;
     public GameObject? rocket_launcher_obj;
 
+    private GameObject? _ads;
+    private store_item_controller? _store;
+    private GameObject? _player;
+    private int _airStrikes;
+
     /// <summary>The out-of-rockets notice was shown for the launcher's current emptiness; the gun reports it every frame.</summary>
     private bool _rocketsOutNoticed;
+
+    public int player_health { get; private set; }
+    public int shield_value { get; private set; }
+
+    /// <summary>The item counts the item controller last reported.</summary>
+    public int total_medic_packs { get; private set; }
+    public int total_rocket_pack { get; private set; }
 
     private void create_hud()
     {
         player_health = FullHealth;
         if (health_img != null) health_img.FillAmount = 1f;
-        player = FindWithTag(Tags.Player);
+        _player = FindWithTag(Tags.Player);
         var screen = Screen.For(World);
         screen.SleepTimeout = Screen.NeverSleep;
         screen.Orientation = ScreenOrientation.LandscapeLeft;
@@ -71,13 +70,10 @@ public partial class InGameGUI
 
     protected override void Start()
     {
-        store_controller = FindWithTag(Tags.StoreItemController)?.GetComponent<store_item_controller>();
-        level_no = _run.level_no;
+        _store = FindWithTag(Tags.StoreItemController)?.GetComponent<store_item_controller>();
         total_level_rockets = _run.Level.max_rockets;
-        last_saved_missile_count = Settings.GetInt(Keys.SavedMissiles);
-        game_manager = GetComponent<GameManager>();
         can_fire = false;
-        ads_obj = FindWithTag(Tags.AdsObj);
+        _ads = FindWithTag(Tags.AdsObj);
         if (!Settings.HasKey(Keys.VideoWatched)) Settings.SetInt(Keys.VideoWatched, 0);
         update_soldier_killed();
         health_changes(0);
@@ -118,9 +114,8 @@ public partial class InGameGUI
     /// <summary>The item controller reports its counts.</summary>
     public void set_items_gui_values(int air, int medic, int shield, int rocket)
     {
-        total_air_strikes = air;
+        _airStrikes = air;
         total_medic_packs = medic;
-        total_shields = shield;
         total_rocket_pack = rocket;
         SetText(air_strike_count, air.ToString());
         SetText(medi_kit_count, medic.ToString());
@@ -128,19 +123,19 @@ public partial class InGameGUI
 
     public void refresh_values()
     {
-        if (store_controller == null) return;
-        store_controller.calculate_variable_values();
-        store_controller.set_gui_values();
+        if (_store == null) return;
+        _store.calculate_variable_values();
+        _store.set_gui_values();
     }
 
     public void air_strike_pressed()
     {
-        if (total_air_strikes <= 0)
+        if (_airStrikes <= 0)
         {
             open_store_over_hud();
             return;
         }
-        store_controller?.bombard_enemies();
+        _store?.bombard_enemies();
         FindWithTag(Tags.MainCamera)?.SendMessage(Messages.PlayRequestAirStrike);
         if (Settings.GetInt(Keys.Tut) == TutorialSteps.AirStrike) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.FinalTut1);
     }
@@ -152,7 +147,7 @@ public partial class InGameGUI
             open_store_over_hud();
             return;
         }
-        store_controller?.use_medic_kit();
+        _store?.use_medic_kit();
         if (Settings.GetInt(Keys.Tut) == TutorialSteps.MedicKit) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.RocketTut);
     }
 
@@ -161,7 +156,7 @@ public partial class InGameGUI
     {
         if (total_rocket_pack > 0)
         {
-            store_controller?.consume_rocket();
+            _store?.consume_rocket();
             return;
         }
         if (store_panel == null) return;
@@ -184,7 +179,7 @@ public partial class InGameGUI
             if (but != null) but.Sprite = rocket_sprite;
         }
         _rocketsOutNoticed = false;
-        player?.SendMessage(Messages.SwitchGun);
+        _player?.SendMessage(Messages.SwitchGun);
         Show(cross, true);
     }
 

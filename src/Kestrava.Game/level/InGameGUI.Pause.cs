@@ -9,12 +9,12 @@ public partial class InGameGUI
     private const string PakistanCountry = "Pakistan";
 
     /// <summary>The time scale the pause froze, so that resuming a slow-motion shot keeps it slow.</summary>
-    public float time_scale_before_pause = 1f;
+    private float _timeScaleBeforePause = 1f;
 
     /// <summary>Freezes the game behind the pause panel.</summary>
     public void paused_btn_pressed()
     {
-        if (Time.TimeScale > 0f) time_scale_before_pause = Time.TimeScale;
+        if (Time.TimeScale > 0f) _timeScaleBeforePause = Time.TimeScale;
         if (Settings.GetString(Keys.WhichCountry) == PakistanCountry && _run.ignore_country) show_ads();
         Show_Banner();
         Show(ingame_penel, false);
@@ -29,7 +29,7 @@ public partial class InGameGUI
     public void resume_pressed()
     {
         Hide_Banner();
-        Time.TimeScale = time_scale_before_pause;
+        Time.TimeScale = _timeScaleBeforePause;
         _run.Level.Mode = ModePlaying;
         Show(adv_obj, false);
         Show(ingame_penel, true);
@@ -48,8 +48,8 @@ public partial class InGameGUI
     /// <summary>Asks for the banner on release builds that have an ads object.</summary>
     public void Show_Banner()
     {
-        if (ads_obj != null && _run.dev_release) ads_obj.SendMessage(Messages.ShowBanner, Messages.BannerNetworkFb);
+        if (_ads != null && _run.dev_release) _ads.SendMessage(Messages.ShowBanner, Messages.BannerNetworkFb);
     }
 
-    public void Hide_Banner() => ads_obj?.SendMessage(Messages.HideBanner);
+    public void Hide_Banner() => _ads?.SendMessage(Messages.HideBanner);
 }

@@ -15,10 +15,12 @@ public partial class InGameGUI : Behaviour
 
     private const float FirePermissionDelay = 0.3f;
 
+    /// <summary>The level's rocket budget; the spawner sets it.</summary>
     public int total_level_rockets;
-    public bool can_fire;
 
     private RunState _run = null!;
+
+    public bool can_fire { get; private set; }
 
     protected override void Awake()
     {

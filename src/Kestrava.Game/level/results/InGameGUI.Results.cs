@@ -16,15 +16,7 @@ public partial class InGameGUI
     public const int ShareBonus = 100;
     public const int RateUsEvery = 3;
 
-    public bool is_game_ended;
-    public bool game_status;
-
-    /// <summary>The finished level's counts, taken from the level session when the outcome is accepted.</summary>
-    public LevelOutcome? outcome;
-
-    public int total_coins;
-    public bool should_show_rate_us;
-
+    // wiring: set by the HUD's builder
     public GameObject? level_success_panel;
     public GameObject? level_fail_panel;
     public GameObject? rate_us_panel;
@@ -42,18 +34,27 @@ public partial class InGameGUI
     public Text? game_end_headshot_count;
     public Text? double_coins_text;
 
-    /// <summary>The level being played; the next button raises it.</summary>
-    public int level_no;
-
     /// <summary>The share sheet and the outside links; none on a build without them.</summary>
     public IResultServices? result_services;
+
+    private bool _won;
+
+    public bool is_game_ended { get; private set; }
+
+    /// <summary>The finished level's counts, taken from the level session when the outcome is accepted.</summary>
+    public LevelOutcome? outcome { get; private set; }
+
+    /// <summary>The level's reward as shown on the result panel.</summary>
+    public int total_coins { get; private set; }
+
+    public bool should_show_rate_us { get; private set; }
 
     public void game_is_ended(bool status)
     {
         _run.is_game_end = true;
         if (is_game_ended) return;
         is_game_ended = true;
-        game_status = status;
+        _won = status;
         outcome = _run.Level.outcome(_run.level_no, status);
         calculate_scores();
         StartCoroutine(EnterEndModeSoon());
@@ -63,13 +64,13 @@ public partial class InGameGUI
     public void calculate_scores()
     {
         request_banner();
-        var ended = outcome ??= _run.Level.outcome(_run.level_no, game_status);
+        var ended = outcome ??= _run.Level.outcome(_run.level_no, _won);
         int perSoldier = Random.Range(level_reward.LowestSoldierCoins, level_reward.SoldierCoinsBound);
         total_coins = level_reward.kill_coins(ended.infantry_units_killed, ended.humvee_destroyed, ended.heli_destroyed, perSoldier);
 
         Show(ingame_penel, false);
         Show(pause_panel, false);
-        if (game_status)
+        if (_won)
         {
             total_coins = level_reward.pay_win(Settings, ended.level_no, total_coins, ended.head_shot_count);
             FindWithTag(Tags.MainCamera)?.SendMessage(Messages.PlayMissionAccomplishSound);
@@ -170,8 +171,7 @@ public partial class InGameGUI
     {
         request_banner();
         Time.TimeScale = 1f;
-        level_no = _run.level_no + 1;
-        _run.level_no = level_no;
+        _run.level_no += 1;
         _run.is_game_end = false;
         _run.make_weapon_selection = true;
         Show(loading_obj, true);
