@@ -26,7 +26,7 @@ public sealed class AudioRecording : IDisposable
         var mixer = AudioMixer.For(world);
         try
         {
-            var recording = new AudioRecording(mixer, WavRecorder.Create(path, mixer.SampleRate), path);
+            var recording = new AudioRecording(mixer, WavRecorder.Create(path, mixer.SampleRate, mixer.Channels), path);
             SoundLog.For(world).Enabled = true;
             Log.Info($"audio: recording the mix to {path}; each sound event is logged with its time");
             return (recording, null);
@@ -41,6 +41,6 @@ public sealed class AudioRecording : IDisposable
     {
         _mixer.Recorder = null;
         _recorder.Dispose();
-        Log.Info($"audio: recorded {(double)_recorder.Samples / _recorder.SampleRate:0.00} s of the mix to {_path}");
+        Log.Info($"audio: recorded {_recorder.Seconds:0.00} s of the mix to {_path}");
     }
 }

@@ -1,4 +1,5 @@
 using Kestrava;
+using Kestrava.Engine.Audio;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.Hosting;
@@ -40,6 +41,7 @@ using var console = Log.Subscribe(line => Console.WriteLine(line.ToString()));
 using var data = DataFolderSession.Open(dataFolder, DateTime.UtcNow, memoryWhenHeld: options.Headless);
 if (data.Refused) return 2;
 using var world = new World(data.Settings, options.Seed);
+world.AddSystem(new AudioMixer(world, channels: 2));
 GameScenes.Register(world);
 if (options.SceneProblem(world.Scenes.Registered) is { } unknownScene)
 {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
 
@@ -14,6 +15,7 @@ public sealed class AudioMixer : WorldSystem
     public const int MaxVoices = 32;
     public const float LimiterKnee = 0.75f;
     private const int FrameChunk = 1024;
+    private static readonly string FullLine = $"audio: all {MaxVoices} voices busy; from now on the quietest, oldest one-shot makes way for each new sound";
 
     private readonly World _world;
     private readonly Voice[] _voices = new Voice[MaxVoices];
@@ -22,13 +24,21 @@ public sealed class AudioMixer : WorldSystem
     private long _started;
     private bool _loggedFull;
 
-    public AudioMixer(World world, int sampleRate = DefaultSampleRate)
+    public AudioMixer(World world, int sampleRate = DefaultSampleRate, int channels = 1)
     {
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "the mix is mono or stereo");
         _world = world;
         SampleRate = sampleRate;
+        Channels = channels;
     }
 
     public int SampleRate { get; }
+
+    /// <summary>1 for mono; 2 for stereo, whose samples alternate left and right.</summary>
+    public int Channels { get; }
+
+    /// <summary>Where the player hears from: placed sounds fade with their distance from it and pan to its left or right.</summary>
+    public Transform? Listener { get; set; }
     public float MasterVolume { get; set; } = 1f;
 
     /// <summary>Set by a device that pulls the mix; while false, voices advance with the frame's real time.</summary>
@@ -56,8 +66,8 @@ public sealed class AudioMixer : WorldSystem
         Start(source, clip, 1f, main: true);
     }
 
-    internal void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale) =>
-        Start(source, clip, Math.Max(0f, volumeScale), main: false);
+    internal void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale, Vector3? at = null) =>
+        Start(source, clip, Math.Max(0f, volumeScale), main: false, at);
 
     internal void StopMain(AudioSource source)
     {
@@ -79,7 +89,7 @@ public sealed class AudioMixer : WorldSystem
     }
 
     /// <summary>
-    /// Writes the next <paramref name="output"/>.Length samples of the mix. Peaks above <see cref="LimiterKnee"/> are
+    /// Writes the next <paramref name="output"/>.Length samples of the mix (frames of <see cref="Channels"/>). Peaks above <see cref="LimiterKnee"/> are
     /// bent smoothly under full scale instead of being clipped.
     /// </summary>
     public void Render(Span<float> output)
@@ -91,11 +101,11 @@ public sealed class AudioMixer : WorldSystem
         Recorder?.Write(output);
     }
 
-    /// <summary>Moves every voice on by <paramref name="samples"/> without producing sound.</summary>
-    public void Advance(int samples)
+    /// <summary>Moves every voice on by <paramref name="frames"/> without producing sound.</summary>
+    public void Advance(int frames)
     {
         for (int i = 0; i < _voices.Length; i++)
-            if (_voices[i].Source != null) Mix(ref _voices[i], Span<float>.Empty, write: false, samples);
+            if (_voices[i].Source != null) Mix(ref _voices[i], Span<float>.Empty, write: false, frames);
     }
 
     public override void LateUpdate()
@@ -109,8 +119,9 @@ public sealed class AudioMixer : WorldSystem
             Advance(samples);
             return;
         }
-        for (int done = 0; done < samples; done += FrameChunk)
-            Render(_frameMix.AsSpan(0, Math.Min(FrameChunk, samples - done)));
+        int chunk = FrameChunk / Channels;
+        for (int done = 0; done < samples; done += chunk)
+            Render(_frameMix.AsSpan(0, Math.Min(chunk, samples - done) * Channels));
     }
 
     /// <summary>Unchanged up to the knee; above it a tanh curve that approaches full scale and never passes it.</summary>
@@ -122,15 +133,15 @@ public sealed class AudioMixer : WorldSystem
         return MathF.CopySign(LimiterKnee + room * MathF.Tanh((size - LimiterKnee) / room), sample);
     }
 
-    private void Start(AudioSource source, AudioClip clip, float volume, bool main)
+    private void Start(AudioSource source, AudioClip clip, float volume, bool main, Vector3? at = null)
     {
         int slot = FreeOrQuietest();
-        if (_voices[slot].Source != null && !_loggedFull)
+        if (_voices[slot].Source is { IsDestroyed: false } && !_loggedFull)
         {
             _loggedFull = true;
-            Log.Info($"audio: all {MaxVoices} voices busy; the quietest, oldest one-shot makes way for {clip.Name}");
+            Log.Info(FullLine);
         }
-        _voices[slot] = new Voice { Source = source, Clip = clip, Volume = volume, Main = main, Loop = main && source.Loop, Order = ++_started };
+        _voices[slot] = new Voice { Source = source, Clip = clip, Volume = volume, Main = main, Loop = main && source.Loop, Order = ++_started, At = at };
     }
 
     /// <summary>A free voice, or else the one-shot heard least (its gain), the oldest among equals; a main clip only when nothing else plays.</summary>
@@ -170,8 +181,11 @@ public sealed class AudioMixer : WorldSystem
             if (length == 0) v = default;
             return;
         }
-        int frames = write ? output.Length : count;
+        int frames = write ? output.Length / Channels : count;
         float gain = source.Mute ? 0f : v.Volume * source.Volume * MasterVolume;
+        var (left, right) = write ? Placement(source, v.At) : (1f, 1f);
+        left *= gain;
+        right *= gain;
         double position = v.Position;
         for (int i = 0; i < frames; i++)
         {
@@ -189,7 +203,13 @@ public sealed class AudioMixer : WorldSystem
                 int at = (int)position;
                 float frac = (float)(position - at);
                 float next = at + 1 < length ? samples[at + 1] : v.Loop ? samples[0] : 0f;
-                output[i] += (samples[at] + (next - samples[at]) * frac) * gain;
+                float value = samples[at] + (next - samples[at]) * frac;
+                if (Channels == 1) output[i] += value * left;
+                else
+                {
+                    output[2 * i] += value * left;
+                    output[2 * i + 1] += value * right;
+                }
             }
             position += step;
         }
@@ -197,8 +217,27 @@ public sealed class AudioMixer : WorldSystem
         else v.Position = position;
     }
 
+    /// <summary>
+    /// The left and right gains of a sound placed by its source's spatial blend, or at <paramref name="at"/>: full inside
+    /// the source's minimum distance, falling as minimum over distance beyond it, silent past its maximum; panned by the
+    /// side of the listener it comes from. A mono mix takes the fall only.
+    /// </summary>
+    private (float Left, float Right) Placement(AudioSource source, Vector3? at)
+    {
+        float blend = at.HasValue ? 1f : source.SpatialBlend;
+        if (blend <= 0f || Listener is not { } listener || listener.GameObject.IsDestroyed) return (1f, 1f);
+        var offset = (at ?? source.Transform.Position) - listener.Position;
+        float distance = offset.Length();
+        float fall = distance >= source.MaxDistance ? 0f : distance <= source.MinDistance ? 1f : source.MinDistance / distance;
+        float pan = distance > 1e-4f && Channels == 2 ? Vector3.Dot(offset / distance, listener.Right) : 0f;
+        float left = fall * Math.Min(1f, 1f - pan), right = fall * Math.Min(1f, 1f + pan);
+        if (Channels == 1) right = left = fall;
+        return (1f + (left - 1f) * blend, 1f + (right - 1f) * blend);
+    }
+
     private struct Voice
     {
+        public Vector3? At;
         public AudioSource? Source;
         public AudioClip? Clip;
         public double Position;

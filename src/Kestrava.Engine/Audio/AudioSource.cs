@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kestrava.Engine.Core;
 
 namespace Kestrava.Engine.Audio;
@@ -9,6 +10,7 @@ namespace Kestrava.Engine.Audio;
 public sealed class AudioSource : Behaviour
 {
     private float _volume = 1f;
+    private float _spatialBlend;
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -20,6 +22,19 @@ public sealed class AudioSource : Behaviour
         get => _volume;
         set => _volume = Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>0 sounds the same wherever the listener is; 1 places the sound at the source (see <see cref="AudioMixer.Listener"/>).</summary>
+    public float SpatialBlend
+    {
+        get => _spatialBlend;
+        set => _spatialBlend = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Within this distance a placed sound plays at full volume.</summary>
+    public float MinDistance { get; set; } = 5f;
+
+    /// <summary>Beyond this distance a placed sound is silent.</summary>
+    public float MaxDistance { get; set; } = 500f;
 
     /// <summary>Playback speed; 2 plays twice as fast and an octave higher.</summary>
     public float Pitch { get; set; } = 1f;
@@ -45,6 +60,13 @@ public sealed class AudioSource : Behaviour
     {
         if (clip == null || !IsActiveAndEnabled) return;
         AudioMixer.For(World).PlayOneShot(this, clip, volumeScale);
+    }
+
+    /// <summary>A one-shot heard as coming from <paramref name="position"/>, however this source is placed.</summary>
+    public void PlayOneShotAt(AudioClip? clip, Vector3 position, float volumeScale = 1f)
+    {
+        if (clip == null || !IsActiveAndEnabled) return;
+        AudioMixer.For(World).PlayOneShot(this, clip, volumeScale, position);
     }
 
     protected override void OnEnable()

@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace Kestrava.Engine.Audio;
 
 /// <summary>
-/// Writes mono float samples to a 16-bit PCM WAV file. The header's sizes are rewritten on every flush and on dispose,
+/// Writes float samples (mono, or interleaved stereo) to a 16-bit PCM WAV file. The header's sizes are rewritten on every flush and on dispose,
 /// so a file cut short by a killed process still opens.
 /// </summary>
 public sealed class WavRecorder : IDisposable
@@ -16,23 +16,28 @@ public sealed class WavRecorder : IDisposable
     private int _pendingBytes;
     private long _dataBytes;
 
-    private WavRecorder(FileStream file, int sampleRate)
+    private WavRecorder(FileStream file, int sampleRate, int channels)
     {
         _file = file;
         SampleRate = sampleRate;
+        Channels = channels;
         WriteHeader();
     }
 
     public int SampleRate { get; }
+    public int Channels { get; }
 
     /// <summary>Samples written so far.</summary>
     public long Samples => (_dataBytes + _pendingBytes) / 2;
 
-    public static WavRecorder Create(string path, int sampleRate)
+    /// <summary>Length of the recording so far.</summary>
+    public double Seconds => (double)Samples / Channels / SampleRate;
+
+    public static WavRecorder Create(string path, int sampleRate, int channels = 1)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder != null) Directory.CreateDirectory(folder);
-        return new WavRecorder(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), sampleRate);
+        return new WavRecorder(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), sampleRate, channels);
     }
 
     public void Write(ReadOnlySpan<float> samples)
@@ -70,10 +75,10 @@ public sealed class WavRecorder : IDisposable
         "WAVEfmt "u8.CopyTo(header[8..]);
         BinaryPrimitives.WriteUInt32LittleEndian(header[16..], 16);
         BinaryPrimitives.WriteUInt16LittleEndian(header[20..], 1);
-        BinaryPrimitives.WriteUInt16LittleEndian(header[22..], 1);
+        BinaryPrimitives.WriteUInt16LittleEndian(header[22..], (ushort)Channels);
         BinaryPrimitives.WriteUInt32LittleEndian(header[24..], (uint)SampleRate);
-        BinaryPrimitives.WriteUInt32LittleEndian(header[28..], (uint)SampleRate * 2);
-        BinaryPrimitives.WriteUInt16LittleEndian(header[32..], 2);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[28..], (uint)(SampleRate * 2 * Channels));
+        BinaryPrimitives.WriteUInt16LittleEndian(header[32..], (ushort)(2 * Channels));
         BinaryPrimitives.WriteUInt16LittleEndian(header[34..], 16);
         "data"u8.CopyTo(header[36..]);
         BinaryPrimitives.WriteUInt32LittleEndian(header[40..], data);

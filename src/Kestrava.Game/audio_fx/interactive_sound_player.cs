@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Kestrava.Engine.Audio;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
@@ -81,6 +82,14 @@ public sealed class interactive_sound_player : Behaviour
     public void play_fire_sound()
     {
         if (Random.Range(0, FireSoundChance) == 0) OneShot(Messages.PlayFireSound, fire_sound, 1f);
+    }
+
+    /// <summary>Enemy fire heard from where the shot was fired: fainter with distance and from its side.</summary>
+    public void play_fire_sound(Vector3 from)
+    {
+        if (Random.Range(0, FireSoundChance) != 0 || Muted || fire_sound == null || audio_player == null) return;
+        audio_player.PlayOneShotAt(fire_sound, from);
+        SoundLog.Played(World, Messages.PlayFireSound, fire_sound);
     }
 
     public void play_fire_sound_heavy() => OneShot(Messages.PlayFireSoundHeavy, fire_sound_heavy, 1f);

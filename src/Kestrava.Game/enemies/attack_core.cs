@@ -228,7 +228,7 @@ public abstract class attack_core : Behaviour
         var origin = bullet_fire_pos.Exists() ? bullet_fire_pos!.Position : Transform.Position;
         var bullet = Instantiate(bullet_prefab, origin, Quaternion.Identity).GetComponent<enemy_bullet_mover>();
         if (bullet != null) bullet.target = target;
-        FindWithTag(Tags.InteractiveSound)?.SendMessage(Messages.PlayFireSound);
+        FindWithTag(Tags.InteractiveSound)?.SendMessage(Messages.PlayFireSound, origin);
         return bullet;
     }
 

@@ -46,7 +46,7 @@ public sealed class stand_fire_shooter : Behaviour
     {
         var origin = bullet_fire_pos.Exists() ? bullet_fire_pos!.Position : Transform.Position;
         var bullet = Instantiate(bullet_prefab!, origin, Quaternion.Identity).GetComponent<enemy_bullet_mover>();
-        FindWithTag(Tags.InteractiveSound)?.SendMessage(Messages.PlayFireSound);
+        FindWithTag(Tags.InteractiveSound)?.SendMessage(Messages.PlayFireSound, Transform.Position);
         bullet_count++;
         if (bullet == null) return;
         var view = _view.Exists() ? _view!.Position : Vector3.Zero;

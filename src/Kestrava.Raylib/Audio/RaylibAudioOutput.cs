@@ -13,11 +13,15 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
     private const int BufferFrames = 2048;
 
     private readonly AudioMixer _mixer;
-    private readonly float[] _buffer = new float[BufferFrames];
+    private readonly float[] _buffer;
     private AudioStream _stream;
     private bool _open;
 
-    private RaylibAudioOutput(AudioMixer mixer) => _mixer = mixer;
+    private RaylibAudioOutput(AudioMixer mixer)
+    {
+        _mixer = mixer;
+        _buffer = new float[BufferFrames * mixer.Channels];
+    }
 
     public bool IsOpen => _open;
 
@@ -31,7 +35,7 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
             return output;
         }
         Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        output._stream = Raylib_cs.Raylib.LoadAudioStream((uint)mixer.SampleRate, 32, 1);
+        output._stream = Raylib_cs.Raylib.LoadAudioStream((uint)mixer.SampleRate, 32, (uint)mixer.Channels);
         Raylib_cs.Raylib.PlayAudioStream(output._stream);
         output._open = true;
         mixer.HasOutput = true;

@@ -180,4 +180,48 @@ public class AudioMixerTests
 
         Assert.All(f.Render(20), s => Assert.InRange(s, -1f, 1f));
     }
+
+    [Theory]
+    [InlineData(2, 10f, 0f, 0f, 0.5f)]
+    [InlineData(2, -10f, 0f, 0.5f, 0f)]
+    [InlineData(2, 0f, 4f, 1f, 1f)]
+    [InlineData(2, 0f, 600f, 0f, 0f)]
+    [InlineData(1, 10f, 0f, 0.5f, 0.5f)]
+    public void A_placed_one_shot_fades_with_distance_and_pans_to_the_listeners_side(int channels, float x, float z, float left, float right)
+    {
+        using var tw = new TestWorld();
+        var mixer = tw.World.AddSystem(new AudioMixer(tw.World, Rate, channels) { HasOutput = true });
+        var listener = tw.Create("ears");
+        listener.Transform.Position = new System.Numerics.Vector3(0f, 2f, 0f);
+        mixer.Listener = listener.Transform;
+        var source = tw.Create("speaker").AddComponent<AudioSource>();
+
+        source.PlayOneShotAt(Constant(1f, 4), new System.Numerics.Vector3(x, 2f, z), 0.6f);
+        var mix = new float[2];
+        mixer.Render(mix);
+
+        Assert.Equal(left * 0.6f, mix[0], 4);
+        Assert.Equal(right * 0.6f, mix[1], 4);
+    }
+
+    [Fact]
+    public void A_source_with_no_spatial_blend_plays_alike_in_both_ears_wherever_it_stands()
+    {
+        using var tw = new TestWorld();
+        var mixer = tw.World.AddSystem(new AudioMixer(tw.World, Rate, 2) { HasOutput = true });
+        mixer.Listener = tw.Create("ears").Transform;
+        var source = tw.Create("speaker").AddComponent<AudioSource>();
+        source.Transform.Position = new System.Numerics.Vector3(80f, 0f, 0f);
+        source.PlayOneShot(Constant(0.5f, 4));
+        var flat = new float[2];
+        mixer.Render(flat);
+
+        source.SpatialBlend = 1f;
+        var placed = new float[2];
+        mixer.Render(placed);
+
+        Assert.Equal([0.5f, 0.5f], flat);
+        Assert.Equal(0f, placed[0], 4);
+        Assert.Equal(0.5f * 5f / 80f, placed[1], 4);
+    }
 }

@@ -65,4 +65,20 @@ public class WavRecordingTests : IDisposable
 
         Assert.Equal(100_000, WavFile.Decode("long", bytes).Samples.Length);
     }
+
+    [Fact]
+    public void A_stereo_recording_says_so_in_its_header_and_reads_back_as_the_mean_of_its_ears()
+    {
+        string path = Path.Combine(_folder, "stereo.wav");
+        using (var recorder = WavRecorder.Create(path, 8000, channels: 2))
+        {
+            recorder.Write([0.5f, 0f, -0.25f, -0.25f]);
+            Assert.Equal(2.0 / 8000, recorder.Seconds, 6);
+        }
+        var bytes = File.ReadAllBytes(path);
+
+        Assert.Equal(2, BitConverter.ToInt16(bytes, 22));
+        Assert.Equal(8000 * 4, BitConverter.ToInt32(bytes, 28));
+        Assert.Equal([0.25f, -0.25f], WavFile.Decode("stereo", bytes).Samples.Select(s => MathF.Round(s, 3)));
+    }
 }

@@ -6,11 +6,17 @@ namespace Kestrava.Game.Tests.audio_fx;
 
 public class SoundEventTests
 {
-    [Fact]
-    public void Enemy_fire_plays_about_one_time_in_three()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Enemy_fire_plays_about_one_time_in_three_with_or_without_the_shooters_place(bool placed)
     {
         using var w = new SoundTestWorld();
-        for (int i = 0; i < 300; i++) w.Announcer.GameObject.SendMessage(Messages.PlayFireSound);
+        for (int i = 0; i < 300; i++)
+        {
+            if (placed) w.Announcer.GameObject.SendMessage(Messages.PlayFireSound, new System.Numerics.Vector3(30f, 0f, 90f));
+            else w.Announcer.GameObject.SendMessage(Messages.PlayFireSound);
+        }
 
         int played = w.TakePlayed().Count;
 

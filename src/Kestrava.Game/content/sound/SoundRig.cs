@@ -15,12 +15,15 @@ public static class SoundRig
     public const string LevelTrack = "level";
     public const string MenuTrack = "menu";
 
+    /// <summary>Enemy fire is heard at full strength within this distance and fainter beyond it.</summary>
+    public const float FullFireDistance = 40f;
+
     public static void BuildLevel(World world, GameObject mainCamera)
     {
         BuildBoard(mainCamera);
         BuildMusic(world, SoundFiles.Music(LevelTrack));
         var obj = new GameObject(world, "interactive_sound_player");
-        VolumeSource(obj, music: false);
+        VolumeSource(obj, music: false).MinDistance = FullFireDistance;
         var player = obj.AddComponent<interactive_sound_player>();
         player.mans_left = [null, Voice("man_left_1"), Voice("man_left_2"), Voice("man_left_3")];
         player.golden_bullet = Voices("golden_bullet_1", "golden_bullet_2");
@@ -55,9 +58,10 @@ public static class SoundRig
         BuildMusic(world, SoundFiles.Music(MenuTrack));
     }
 
-    /// <summary>The sound board on the camera's effects source, and the click player on a source of its own that no volume touches.</summary>
+    /// <summary>The camera is the listener. The sound board plays on its effects source, and the click player on a source of its own that no volume touches.</summary>
     private static void BuildBoard(GameObject mainCamera)
     {
+        AudioMixer.For(mainCamera.World).Listener = mainCamera.Transform;
         VolumeSource(mainCamera, music: false);
         var board = mainCamera.AddComponent<PlayFX>();
         board.click = EffectSounds.Click;
