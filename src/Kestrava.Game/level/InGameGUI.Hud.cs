@@ -70,6 +70,8 @@ public partial class InGameGUI
 
     protected override void Start()
     {
+        RequiredReferences.Check(this, (nameof(ingame_penel), ingame_penel),
+            (nameof(level_success_panel), level_success_panel), (nameof(level_fail_panel), level_fail_panel));
         _store = FindWithTag(Tags.StoreItemController)?.GetComponent<store_item_controller>();
         total_level_rockets = _run.Level.max_rockets;
         can_fire = false;

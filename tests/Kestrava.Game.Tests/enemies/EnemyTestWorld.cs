@@ -32,7 +32,10 @@ internal sealed class EnemyTestWorld : IDisposable
 
         var gui = Create("gui", Tags.InGameGui);
         gui.AddComponent<GameManager>();
-        gui.AddComponent<InGameGUI>();
+        var hud = gui.AddComponent<InGameGUI>();
+        hud.ingame_penel = Create("in-play panel");
+        hud.level_success_panel = Create("success panel");
+        hud.level_fail_panel = Create("fail panel");
         Hud = gui.AddComponent<EnemyProbe>();
 
         Player = Create("player", Tags.Player, PlayerAt);

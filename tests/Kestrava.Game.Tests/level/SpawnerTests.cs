@@ -25,7 +25,10 @@ public class SpawnerTests
         w.Create("heli points", Tags.HeliSpawnPos).AddComponent<class_of_trans>().trasn = w.Points("c", 2);
         w.Create("boss point", Tags.BossPoints);
         var gui = w.Create("gui", Tags.InGameGui);
-        gui.AddComponent<InGameGUI>();
+        var hud = gui.AddComponent<InGameGUI>();
+        hud.ingame_penel = w.Create("in-play panel");
+        hud.level_success_panel = w.Create("success panel");
+        hud.level_fail_panel = w.Create("fail panel");
         gui.AddComponent<GameManager>();
         enemy_spawner spawner = null!;
         w.World.Build(() => Configure(spawner = w.Create("spawner", Tags.EnemySpawner).AddComponent<enemy_spawner>(), waves, helis, humvees));

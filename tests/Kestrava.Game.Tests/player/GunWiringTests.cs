@@ -5,6 +5,7 @@ using Kestrava.Game.player;
 
 namespace Kestrava.Game.Tests.player;
 
+[Collection(LogLines.Name)]
 public sealed class GunWiringTests
 {
     [Fact]

@@ -24,6 +24,7 @@ public sealed class InGameGUIResultsTests : IDisposable
         _gui = hud.AddComponent<InGameGUI>();
         _gui.level_success_panel = _success;
         _gui.level_fail_panel = _fail;
+        _gui.ingame_penel = _world.Create("in-play panel");
         _world.Step();
         var session = LevelSession.For(_world.World);
         for (int i = 0; i < 12; i++) session.report_soldier_killed();
