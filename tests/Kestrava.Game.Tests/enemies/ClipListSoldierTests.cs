@@ -17,6 +17,7 @@ internal sealed class TestProjectile : Behaviour, IProjectileDamage
     public int Damage { get; set; }
 }
 
+[Collection(LogLines.Name)]
 public class ClipListSoldierTests
 {
     private static enemy_controller Soldier(EnemyTestWorld w, Vector3 at, Template? template = null)

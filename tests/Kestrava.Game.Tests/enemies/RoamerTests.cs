@@ -10,6 +10,7 @@ using Kestrava.Game.level.positions;
 
 namespace Kestrava.Game.Tests.enemies;
 
+[Collection(LogLines.Name)]
 public class RoamerTests
 {
     private static readonly Vector3 PillarRun = new(2.5f, 0f, 0f);
