@@ -116,4 +116,27 @@ public class SceneBehaviourTests
         Assert.Equal(new Vector3(0f, 10f, 5f), a.Transform.Position);
         Assert.Equal(new Vector3(1f, 10f, 5f), b.Transform.Position);
     }
+
+    private static (float Speed, float Rotation, float NextDraw) Sky(int level)
+    {
+        using var world = NewWorld();
+        Kestrava.Game.state.RunState.For(world).level_no = level;
+        var sky = new GameObject(world, "sky").AddComponent<sky_box_rotation>();
+        StepSeconds(world, 2f);
+        return (sky.speed, RenderSettings.Of(world).SkyRotation, world.Random.Value);
+    }
+
+    [Fact]
+    public void The_sky_turns_with_game_time_at_a_speed_each_level_keeps_without_touching_the_games_random_draws()
+    {
+        var (speed, rotation, draw) = Sky(4);
+        using var plain = NewWorld();
+
+        Assert.InRange(speed, -3.5f, 3.5f);
+        Assert.NotEqual(0f, speed);
+        Assert.Equal(2f * speed, rotation, 1);
+        Assert.Equal(speed, Sky(4).Speed);
+        Assert.NotEqual(speed, Sky(5).Speed);
+        Assert.Equal(plain.Random.Value, draw);
+    }
 }

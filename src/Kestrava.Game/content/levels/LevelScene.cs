@@ -58,6 +58,7 @@ public static class LevelScene
         look.start_effects_type = env_start_meta.start_effects.public_seq;
         look.fog_value = env_start_meta.fog_type.use_fog;
         look.dir_light = sun;
+        look.GameObject.AddComponent<audio_fx.sky_box_rotation>();
 
         hud.LevelHud.Build(world, gui.GetComponent<InGameGUI>()!, starter);
         ShotStock.Prewarm(world);
