@@ -24,6 +24,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Lit by the sun and ambient light when true; drawn at full colour (glows, flashes, screens) when false.</summary>
     public bool Lit { get; set; } = true;
 
+    /// <summary>Casts a shadow from the sun when the renderer draws shadows; ground that nothing stands under can say no.</summary>
+    public bool CastShadows { get; set; } = true;
+
     /// <summary>Fogged with distance when true.</summary>
     public bool Fogged { get; set; } = true;
 

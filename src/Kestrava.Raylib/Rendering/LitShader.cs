@@ -8,11 +8,11 @@ namespace Kestrava.Raylib.Rendering;
 /// <summary>One compiled variant of the lit shader with its uniform locations and a material that uses it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _viewPosition, _fogColor, _fogDensity, _lit, _fogged, _flipV, _textured, _detailWeights, _detailTile;
+    private readonly int _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _viewPosition, _fogColor, _fogDensity, _lit, _fogged, _flipV, _textured, _detailWeights, _detailTile, _lightSpace, _shadowed;
     private float _currentLit = -1f, _currentFogged = -1f, _currentFlipV = -1f, _currentTextured = -1f, _currentPattern = -1f;
     private Material _material;
 
-    public LitShader(string vertex, string fragment, bool instanced, Texture2D detail)
+    public LitShader(string vertex, string fragment, bool instanced, Texture2D detail, Texture2D? shadowMap = null)
     {
         Shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
         if (instanced)
@@ -34,6 +34,24 @@ internal sealed unsafe class LitShader : IDisposable
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = detail;
+        _lightSpace = Location("lightSpace");
+        _shadowed = Location("shadowed");
+        if (shadowMap is { } map)
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Location("texture2");
+            _material.Maps[(int)MaterialMapIndex.Normal].Texture = map;
+        }
+    }
+
+    /// <summary>True when the shader compiled; raylib hands back its default shader otherwise.</summary>
+    public bool Compiled => Shader.Id != Rlgl.GetShaderIdDefault();
+
+    /// <summary>The sun's view and projection for this pass, and whether the pass samples the shadow map at all.</summary>
+    public void SetShadow(Matrix4x4 lightSpace, bool on)
+    {
+        if (_lightSpace < 0) return;
+        Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _lightSpace, Matrix4x4.Transpose(lightSpace));
+        Raylib_cs.Raylib.SetShaderValue(Shader, _shadowed, on ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     public Shader Shader { get; }
@@ -84,6 +102,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        _material.Maps[(int)MaterialMapIndex.Normal].Texture = default;
         Raylib_cs.Raylib.UnloadShader(Shader);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
+using Kestrava.Raylib.Window;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -32,6 +33,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _lit;
     private readonly LitShader _litInstanced;
     private readonly SkyPass _sky;
+    private readonly ShadowPass _shadows;
     private readonly ParticlePass _particles;
     private readonly GpuMeshCache _meshes = new();
     private readonly Texture2D _white;
@@ -40,16 +42,33 @@ public sealed unsafe class SceneRenderer : IDisposable
     private DrawItem[] _items = new DrawItem[256];
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private Vector3 _sunDirection, _sunColor;
+    private bool _shadowsDrawn;
     private int _drawCalls, _triangles, _instanced, _particleCount, _cameraCount;
 
     public SceneRenderer()
     {
         _detail = DetailTexture.Load();
-        _lit = new LitShader(ShaderSource.LitVertex, ShaderSource.LitFragment, instanced: false, _detail);
-        _litInstanced = new LitShader(ShaderSource.LitInstancedVertex, ShaderSource.LitFragment, instanced: true, _detail);
+        _shadows = new ShadowPass();
+        (_lit, _litInstanced) = SurfaceShaders(_detail, _shadows);
         _sky = new SkyPass();
         _particles = new ParticlePass();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>The shadowed surface shaders when shadows work, else the plain ones (shadows then stay off).</summary>
+    private static (LitShader Plain, LitShader Instanced) SurfaceShaders(Texture2D detail, ShadowPass shadows)
+    {
+        if (shadows.Problem == null)
+        {
+            var plain = new LitShader(ShaderSource.LitVertex, ShaderSource.LitShadowedFragment, instanced: false, detail, shadows.Map);
+            var instanced = new LitShader(ShaderSource.LitInstancedVertex, ShaderSource.LitShadowedFragment, instanced: true, detail, shadows.Map);
+            if (ShadowSupport.SurfaceProblem(plain.Compiled, instanced.Compiled) is not { } problem) return (plain, instanced);
+            shadows.Disable(problem);
+            plain.Dispose();
+            instanced.Dispose();
+        }
+        return (new LitShader(ShaderSource.LitVertex, ShaderSource.LitFragment, instanced: false, detail),
+                new LitShader(ShaderSource.LitInstancedVertex, ShaderSource.LitFragment, instanced: true, detail));
     }
 
     /// <summary>GPU textures of the scene, shared with the UI drawing (for camera targets shown as images).</summary>
@@ -64,9 +83,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var scene = world.GetSystem<RenderScene>();
         var settings = world.GetSystem<RenderSettings>() ?? FallbackSettings;
         bool drewScreen = false;
+        _shadowsDrawn = false;
         if (scene != null)
         {
             var cameras = scene.Cameras;
+            if (DisplaySettings.Shadows(world.Settings)) DrawShadows(scene, cameras);
             for (int i = 0; i < cameras.Count; i++)
                 if (cameras[i].TargetTexture is { } target)
                 {
@@ -86,6 +107,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!drewScreen) RL.ClearBackground(RlColor.Black);
         _meshes.EndFrame();
         Textures.EndFrame();
+    }
+
+    /// <summary>Draws the sun's depth map from what the first world camera on the screen sees, before any camera's own pass.</summary>
+    private void DrawShadows(RenderScene scene, IReadOnlyList<Camera> cameras)
+    {
+        if (_shadows.Problem != null || scene.Lights.Count == 0) return;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture != null || camera.ClearFlags != CameraClearFlags.Skybox) continue;
+            scene.GatherVisible(camera, _visible);
+            int count = Queue(camera);
+            int opaque = 0;
+            while (opaque < count && !_items[opaque].Transparent) opaque++;
+            _shadows.Draw(camera, Vector3.Normalize(scene.Lights[0].Direction), _items.AsSpan(0, opaque), _meshes, ref _instances);
+            for (int k = 0; k < count; k++) _items[k].Renderer = null!;
+            _shadowsDrawn = true;
+            return;
+        }
     }
 
     private void DrawCamera(World world, RenderScene scene, RenderSettings settings, Camera camera)
@@ -148,6 +188,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         _lit.SetFrame(direction, sunlight, sky, ground, eye, fog, density);
         _litInstanced.SetFrame(direction, sunlight, sky, ground, eye, fog, density);
+        // cameras over the world take the sun's shadows; overlays such as the weapon view do not
+        bool shadowed = _shadowsDrawn && camera.ClearFlags == CameraClearFlags.Skybox;
+        _lit.SetShadow(_shadows.LightSpace, shadowed);
+        _litInstanced.SetShadow(_shadows.LightSpace, shadowed);
     }
 
     private static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
@@ -232,6 +276,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _particles.Dispose();
         _sky.Dispose();
+        _shadows.Dispose();
         _lit.Dispose();
         _litInstanced.Dispose();
         RL.UnloadTexture(_detail);

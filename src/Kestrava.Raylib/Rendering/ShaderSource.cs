@@ -1,6 +1,6 @@
 namespace Kestrava.Raylib.Rendering;
 
-/// <summary>GLSL 330 sources: the lit surface shader (plain and instanced) and the sky.</summary>
+/// <summary>GLSL 330 sources: the lit surface shader (plain and instanced, with or without sun shadows), the sun's depth pass and the sky.</summary>
 internal static class ShaderSource
 {
     private const string LitVertexBody = """
@@ -49,8 +49,7 @@ internal static class ShaderSource
     public const string LitVertex = "#version 330\n" + LitVertexBody;
     public const string LitInstancedVertex = "#version 330\n#define INSTANCED\n" + LitVertexBody;
 
-    public const string LitFragment = """
-        #version 330
+    private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -76,6 +75,27 @@ internal static class ShaderSource
 
         out vec4 finalColor;
 
+        #ifdef SHADOWED
+        uniform sampler2D texture2;
+        uniform mat4 lightSpace;
+        uniform float shadowed;
+
+        // the share of sunlight that reaches the point: four taps round it in the sun's depth map
+        float sunlit(vec3 p, vec3 n)
+        {
+            vec4 s = lightSpace * vec4(p + n * 0.2, 1.0);
+            vec3 c = s.xyz / s.w * 0.5 + 0.5;
+            if (shadowed < 0.5 || c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float texel = 1.0 / float(textureSize(texture2, 0).x);
+            float sum = 0.0;
+            sum += step(c.z - 0.002, texture(texture2, c.xy + vec2(-0.75, -0.75) * texel).r);
+            sum += step(c.z - 0.002, texture(texture2, c.xy + vec2(0.75, -0.75) * texel).r);
+            sum += step(c.z - 0.002, texture(texture2, c.xy + vec2(-0.75, 0.75) * texel).r);
+            sum += step(c.z - 0.002, texture(texture2, c.xy + vec2(0.75, 0.75) * texel).r);
+            return sum * 0.25;
+        }
+        #endif
+
         void main()
         {
             vec4 base = colDiffuse * fragColor;
@@ -94,6 +114,9 @@ internal static class ShaderSource
                 base.rgb *= d * (0.93 + 0.14 * fragSeed);
             }
             float diffuse = max(dot(n, -lightDirection), 0.0);
+        #ifdef SHADOWED
+            if (diffuse > 0.0 && lit > 0.5) diffuse *= sunlit(fragPosition, n);
+        #endif
             // hemisphere ambient: sky light from above, bounce from the ground below
             vec3 ambient = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
             vec3 shaded = base.rgb * (ambient + lightColor * diffuse);
@@ -103,6 +126,37 @@ internal static class ShaderSource
             float keep = mix(1.0, exp(-fogDensity * distance), fogged);
             finalColor = vec4(mix(fogColor, color, clamp(keep, 0.0, 1.0)), base.a);
         }
+        """;
+
+    public const string LitFragment = "#version 330\n" + LitFragmentBody;
+    public const string LitShadowedFragment = "#version 330\n#define SHADOWED\n" + LitFragmentBody;
+
+    // the instance matrix takes locations past raylib's position, uv, normal and colour: raylib leaves it enabled in
+    // the mesh's vertex array after an instanced draw, so on those locations it would spoil the next plain draw
+    private const string DepthVertexBody = """
+        in vec3 vertexPosition;
+        #ifdef INSTANCED
+        layout(location = 4) in mat4 instanceTransform;
+        #endif
+        uniform mat4 mvp;
+
+        void main()
+        {
+        #ifdef INSTANCED
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        #else
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+        }
+        """;
+
+    public const string DepthVertex = "#version 330\n" + DepthVertexBody;
+    public const string DepthInstancedVertex = "#version 330\n#define INSTANCED\n" + DepthVertexBody;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
         """;
 
     public const string SkyVertex = """

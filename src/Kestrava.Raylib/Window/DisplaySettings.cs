@@ -2,11 +2,12 @@ using Kestrava.Engine.Settings;
 
 namespace Kestrava.Raylib.Window;
 
-/// <summary>Stored display choices: vertical sync and a frame cap.</summary>
+/// <summary>Stored display choices: vertical sync, a frame cap and sun shadows.</summary>
 public static class DisplaySettings
 {
     public const string VsyncKey = "display_vsync";
     public const string FrameCapKey = "display_frame_cap";
+    public const string ShadowsKey = "display_shadows";
 
     /// <summary>Vertical sync unless the store says 0.</summary>
     public static bool Vsync(ISettingsStore store) => store.GetInt(VsyncKey, 1) != 0;
@@ -16,4 +17,10 @@ public static class DisplaySettings
 
     /// <summary>Frames per second to hold to, <see cref="DefaultFrameCap"/> unless stored; 0 means no cap beyond vertical sync.</summary>
     public static int FrameCap(ISettingsStore store) => Math.Max(0, store.GetInt(FrameCapKey, DefaultFrameCap));
+
+    /// <summary>
+    /// Sun shadows, off unless the store says 1: on this machine's software GL the extra depth pass and the
+    /// shadow lookups cost more frames than the bench's goals leave.
+    /// </summary>
+    public static bool Shadows(ISettingsStore store) => store.GetInt(ShadowsKey, 0) != 0;
 }

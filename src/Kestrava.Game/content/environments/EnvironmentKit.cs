@@ -49,8 +49,12 @@ internal sealed class EnvironmentKit
         Piece(name, Primitives.CylinderWith(10), foot + new Vector3(0f, height / 2f, 0f), new Vector3(diameter, height / 2f, diameter), color, tag, 0f);
 
     /// <summary>A flat ground slab whose top is at y = 0.</summary>
-    public GameObject Ground(string name, Vector2 size, Color color, string tag, Vector3 offset = default) =>
-        Block(name, offset + new Vector3(0f, -0.5f, 0f), new Vector3(size.X, 1f, size.Y), color, tag);
+    public GameObject Ground(string name, Vector2 size, Color color, string tag, Vector3 offset = default)
+    {
+        var ground = Block(name, offset + new Vector3(0f, -0.5f, 0f), new Vector3(size.X, 1f, size.Y), color, tag);
+        ground.GetComponent<MeshRenderer>()!.CastShadows = false;
+        return ground;
+    }
 
     /// <summary>Pieces placed in <paramref name="color"/> from now on carry the surface detail <paramref name="pattern"/>.</summary>
     public void Material(Color color, SurfacePattern pattern) => _patterns[color] = pattern;
@@ -165,6 +169,7 @@ internal sealed class EnvironmentKit
         renderer.Mesh = mesh;
         renderer.Color = color;
         renderer.Pattern = _patterns.GetValueOrDefault(color);
+        renderer.CastShadows = false;
         _triangles += mesh.TriangleCount;
     }
 

@@ -1,0 +1,36 @@
+using Kestrava.Engine.Settings;
+using Kestrava.Raylib.Rendering;
+using Kestrava.Raylib.Window;
+
+namespace Kestrava.Raylib.Tests.Rendering;
+
+public class ShadowSupportTests
+{
+    private const uint Default = 3;
+
+    [Fact]
+    public void Shadows_are_drawn_only_with_both_depth_shaders_and_a_complete_framebuffer()
+    {
+        Assert.Null(ShadowSupport.Problem(7, 8, Default, framebufferComplete: true));
+        Assert.Equal("the depth shader did not compile", ShadowSupport.Problem(Default, 8, Default, framebufferComplete: true));
+        Assert.Equal("the depth shader did not compile", ShadowSupport.Problem(7, Default, Default, framebufferComplete: true));
+        Assert.Equal("the depth framebuffer is incomplete", ShadowSupport.Problem(7, 8, Default, framebufferComplete: false));
+    }
+
+    [Fact]
+    public void A_shadowed_surface_shader_that_failed_to_compile_turns_shadows_off()
+    {
+        Assert.Null(ShadowSupport.SurfaceProblem(true, true));
+        Assert.NotNull(ShadowSupport.SurfaceProblem(false, true));
+        Assert.NotNull(ShadowSupport.SurfaceProblem(true, false));
+    }
+
+    [Fact]
+    public void Shadows_are_off_unless_the_settings_turn_them_on()
+    {
+        var store = new MemorySettingsStore();
+        Assert.False(DisplaySettings.Shadows(store));
+        store.SetInt(DisplaySettings.ShadowsKey, 1);
+        Assert.True(DisplaySettings.Shadows(store));
+    }
+}
