@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
-"""A small step sequencer for the game's two looping tracks: drums, bass and a pad, rendered to 22 kHz mono WAV.
+"""A small step sequencer for the game's looping music: drums, bass and a pad, rendered to 22 kHz mono WAV.
 
 Each track is a list of bars; every voice writes into one loop-length buffer, and notes that ring past the end wrap to
-the start, so the file loops without a seam. Run it from anywhere; it writes menu.wav and level.wav beside itself.
+the start, so the file loops without a seam. Run it from anywhere; it writes menu.wav, level.wav and level_action.wav beside itself.
 """
 import math
 import os
@@ -125,3 +125,8 @@ render(os.path.join(here, "level.wav"), 124,
        [[40, 47, 52, 55], [40, 48, 52, 55], [41, 48, 53, 57], [38, 45, 50, 53]] * 2,
        "x..x..x...x..x..", "....x.......x..x", "xxoxxxoxxxoxxxox",
        [(0, 0, 2), (3, 0, 1), (4, 12, 1), (6, 0, 2), (10, 0, 1), (11, 7, 2), (14, 10, 2)], 0.06)
+# The level after a building blast: faster, with a double-time kick and a climbing bass.
+render(os.path.join(here, "level_action.wav"), 140,
+       [[40, 47, 52, 55], [43, 50, 55, 58], [41, 48, 53, 57], [42, 49, 54, 57]] * 2,
+       "x.x.x..xx.x.x..x", "....x..x....x.xx", "xoxxxoxxxoxxxoxo",
+       [(0, 0, 1), (2, 0, 1), (4, 3, 1), (6, 5, 2), (8, 7, 1), (10, 10, 1), (12, 12, 2), (14, 7, 2)], 0.05)

@@ -41,6 +41,7 @@ public class SoundContentTests : IDisposable
         RunState.For(world).level_no = 1;
         world.Scenes.Load(SceneNames.Level);
         world.Step(1f / 60f);
+        world.Step(1f / 60f);
 
         var receivers = new object[]
         {
@@ -50,6 +51,10 @@ public class SoundContentTests : IDisposable
             world.FindWithTag(Tags.IngameMusic)!.GetComponent<ingame_music>()!,
         };
         var menuMusic = SoundFiles.Music(SoundRig.MenuTrack);
+        var music = world.FindWithTag(Tags.IngameMusic)!;
+        Assert.Equal(SoundRig.LevelTrack, music.GetComponent<AudioSource>()!.Clip!.Name);
+        Assert.True(music.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.Equal(SoundRig.ActionTrack, music.GetComponent<ingame_music>()!.clip2!.Name);
 
         foreach (var (name, clip) in receivers.SelectMany(Clips).Append(("menu", menuMusic)))
         {

@@ -14,6 +14,7 @@ public static class SoundRig
 {
     public const string LevelTrack = "level";
     public const string MenuTrack = "menu";
+    public const string ActionTrack = "level_action";
 
     /// <summary>Enemy fire is heard at full strength within this distance and fainter beyond it.</summary>
     public const float FullFireDistance = 40f;
@@ -21,7 +22,7 @@ public static class SoundRig
     public static void BuildLevel(World world, GameObject mainCamera)
     {
         BuildBoard(mainCamera);
-        BuildMusic(world, SoundFiles.Music(LevelTrack));
+        BuildMusic(world, SoundFiles.Music(LevelTrack), SoundFiles.Music(ActionTrack));
         var obj = new GameObject(world, "interactive_sound_player");
         VolumeSource(obj, music: false).MinDistance = FullFireDistance;
         var player = obj.AddComponent<interactive_sound_player>();
@@ -55,7 +56,8 @@ public static class SoundRig
     public static void BuildMenu(World world, GameObject mainCamera)
     {
         BuildBoard(mainCamera);
-        BuildMusic(world, SoundFiles.Music(MenuTrack));
+        var menu = SoundFiles.Music(MenuTrack);
+        BuildMusic(world, menu, menu);
     }
 
     /// <summary>The camera is the listener. The sound board plays on its effects source, and the click player on a source of its own that no volume touches.</summary>
@@ -83,7 +85,8 @@ public static class SoundRig
         clicker.click_sound = EffectSounds.Click;
     }
 
-    private static void BuildMusic(World world, AudioClip? track)
+    /// <summary>The scene's music object: <paramref name="track"/> loops from the start; "change_music" 2 switches to <paramref name="other"/>.</summary>
+    private static void BuildMusic(World world, AudioClip? track, AudioClip? other)
     {
         var obj = new GameObject(world, "ingame_music") { Tag = Tags.IngameMusic };
         var source = VolumeSource(obj, music: true);
@@ -91,7 +94,7 @@ public static class SoundRig
         source.Loop = true;
         var music = obj.AddComponent<ingame_music>();
         music.clip1 = track;
-        music.clip2 = track;
+        music.clip2 = other;
     }
 
     private static AudioSource VolumeSource(GameObject obj, bool music)
