@@ -10,12 +10,16 @@ public sealed partial class PhysicsSystem
 {
     private readonly record struct NewContact(Rigidbody Receiver, RigidBody Other, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
 
-    private HashSet<long> _overlaps = [];
-    private HashSet<long> _nextOverlaps = [];
-    private readonly List<IDynamicTreeProxy> _candidates = [];
-    private readonly List<(Collider A, Collider B)> _entered = [];
-    private readonly List<NewContact> _newContacts = [];
-    private readonly List<Behaviour> _receivers = [];
+    // Sized for a busy fight, so a new peak of bullets in flight does not grow them mid-level.
+    private const int PairRoom = 512;
+    private const int ContactRoom = 128;
+
+    private HashSet<long> _overlaps = new(PairRoom);
+    private HashSet<long> _nextOverlaps = new(PairRoom);
+    private readonly List<IDynamicTreeProxy> _candidates = new(PairRoom);
+    private readonly List<(Collider A, Collider B)> _entered = new(ContactRoom);
+    private readonly List<NewContact> _newContacts = new(ContactRoom);
+    private readonly List<Behaviour> _receivers = new(ContactRoom);
 
     /// <summary>Pairs of colliders that overlap now with at least one trigger among them.</summary>
     public int TriggerOverlapCount => _overlaps.Count;
