@@ -11,7 +11,7 @@ import struct
 import wave
 
 RATE = 22050
-PEAK = 0.4  # the music sits under the shots and the voice
+PEAK = 0.18  # the music sits under the shots and the announcer, whose lines mostly play at 0.3
 
 
 def midi(note):

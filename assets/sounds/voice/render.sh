@@ -14,9 +14,10 @@ line() {
     name=$1; voice=$2; speed=$3; text=$4
     espeak-ng -v "$voice" -s "$speed" -p 38 -w "$tmp/raw.wav" "$text"
     sox "$tmp/raw.wav" -r 22050 -c 1 -b 16 "$tmp/radio.wav" \
-        gain -8 highpass 350 lowpass 3200 overdrive 6 12 equalizer 1500 1.2q 4 gain -6 compand 0.01,0.2 -60,-60,-30,-14,0,-8 -2 \
+        gain -8 highpass 350 lowpass 3200 overdrive 6 12 equalizer 1500 1.2q 4 gain -6 compand 0.005,0.15 -60,-60,-40,-16,-20,-9,0,-5 -2 \
         silence 1 0.01 0.5% reverse silence 1 0.01 0.5% reverse
-    sox "$tmp/open.wav" "$tmp/gap.wav" "$tmp/radio.wav" "$tmp/gap.wav" "$tmp/close.wav" "$name.wav" norm -1
+    sox "$tmp/open.wav" "$tmp/gap.wav" "$tmp/radio.wav" "$tmp/gap.wav" "$tmp/close.wav" "$tmp/line.wav"
+    sox "$tmp/line.wav" "$name.wav" norm -1
 }
 
 line mission_accomplished_1 en-us+m3 150 "Mission accomplished."
