@@ -93,6 +93,14 @@ public class SoundContentTests : IDisposable
     }
 
     [Fact]
+    public void Outside_a_source_tree_with_no_sounds_beside_the_game_there_is_no_sounds_folder()
+    {
+        Assert.Null(SoundFiles.Find(_folder));
+        Directory.CreateDirectory(Path.Combine(_folder, "assets", "sounds"));
+        Assert.Equal(Path.Combine(_folder, "assets", "sounds"), SoundFiles.Find(_folder));
+    }
+
+    [Fact]
     public void A_clip_missing_from_the_tree_is_reported_once_however_often_it_is_asked_for()
     {
         var lines = new List<LogLine>();

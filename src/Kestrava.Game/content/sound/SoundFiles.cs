@@ -13,15 +13,15 @@ public static class SoundFiles
     public const string SourceTreeMarker = "Kestrava.sln";
 
     private static readonly ConcurrentDictionary<string, AudioClip?> Cache = new(StringComparer.Ordinal);
-    private static readonly Lazy<string?> Folder = new(() => Find(AppContext.BaseDirectory));
+    private static readonly Lazy<string?> Folder = new(() => Find(AppContext.BaseDirectory) ?? NoFolder());
 
     public static AudioClip? Voice(string name) => Load(Path.Combine("voice", name + ".wav"));
 
     public static AudioClip? Music(string name) => Load(Path.Combine("music", name + ".wav"));
 
-    /// <summary>The clip at <paramref name="relative"/> under the sounds folder, or null with one log line.</summary>
+    /// <summary>The clip at <paramref name="relative"/> under the sounds folder, or null (said once per file, or once for a missing folder).</summary>
     public static AudioClip? Load(string relative) => Cache.GetOrAdd(relative, path =>
-        Folder.Value is { } folder ? Read(Path.Combine(folder, path)) : Missing(path, "no assets/sounds folder was found"));
+        Folder.Value is { } folder ? Read(Path.Combine(folder, path)) : null);
 
     /// <summary>Reads one WAV file; any fault is logged once and answered with null.</summary>
     public static AudioClip? Read(string path)
@@ -47,6 +47,12 @@ public static class SoundFiles
             var tree = Path.Combine(dir.FullName, "assets", "sounds");
             return Directory.Exists(tree) ? tree : null;
         }
+        return null;
+    }
+
+    private static string? NoFolder()
+    {
+        Log.Error("no assets/sounds folder beside the game or in its source tree; the voice lines and the music stay silent");
         return null;
     }
 
