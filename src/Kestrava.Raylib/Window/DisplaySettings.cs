@@ -19,8 +19,8 @@ public static class DisplaySettings
     public static int FrameCap(ISettingsStore store) => Math.Max(0, store.GetInt(FrameCapKey, DefaultFrameCap));
 
     /// <summary>
-    /// Sun shadows, off unless the store says 1: on this machine's software GL the extra depth pass and the
-    /// shadow lookups cost more frames than the bench's goals leave.
+    /// Sun shadows, off unless the store says 1: on this machine's software GL the depth pass draws every triangle
+    /// a second time, and the 25,000-triangle load scene falls below 100 frames a second with it.
     /// </summary>
     public static bool Shadows(ISettingsStore store) => store.GetInt(ShadowsKey, 0) != 0;
 }
