@@ -1,5 +1,6 @@
 using Kestrava.Engine.Audio;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Mathematics;
 using Kestrava.Game.data;
 using Kestrava.Game.state;
 
@@ -26,11 +27,13 @@ public sealed class PlayFX : Behaviour
     public AudioSource? source;
 
     private RunState _run = null!;
+    private GameRandom _draws = null!;
 
     protected override void Awake()
     {
         source ??= GetComponent<AudioSource>();
         _run = RunState.For(World);
+        _draws = SoundDraws.For(World);
     }
 
     public void Click() => Play(Messages.Click, click, ClickVolume);
@@ -42,7 +45,7 @@ public sealed class PlayFX : Behaviour
     public void play_under_heavy_fire() => Play(Messages.PlayUnderHeavyFire, under_heavy_fire);
 
     public void play_player_killed_sound() =>
-        Play(Messages.PlayPlayerKilledSound, player_killed.Length == 0 ? null : player_killed[Random.Range(0, player_killed.Length)]);
+        Play(Messages.PlayPlayerKilledSound, player_killed.Length == 0 ? null : player_killed[_draws.Range(0, player_killed.Length)]);
 
     public void store_pressed_sound() => Play(Messages.StorePressedSound, store_sound);
     public void nextwepon_pressed_sound() => Play(Messages.NextweponPressedSound, next_wepon);

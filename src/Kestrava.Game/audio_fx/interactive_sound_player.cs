@@ -3,6 +3,7 @@ using System.Numerics;
 using Kestrava.Engine.Audio;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.Mathematics;
 using Kestrava.Engine.Timing;
 using Kestrava.Game.data;
 using Kestrava.Game.state;
@@ -53,12 +54,14 @@ public sealed class interactive_sound_player : Behaviour
     private bool is_queued;
     private GameObject? main_menu_music;
     private RunState _run = null!;
+    private GameRandom _draws = null!;
 
     protected override void Awake()
     {
         GameObject.Tag = Tags.InteractiveSound;
         audio_player ??= GetComponent<AudioSource>();
         _run = RunState.For(World);
+        _draws = SoundDraws.For(World);
     }
 
     protected override void Start() => main_menu_music = FindWithTag(Tags.IngameMusic);
@@ -81,13 +84,13 @@ public sealed class interactive_sound_player : Behaviour
 
     public void play_fire_sound()
     {
-        if (Random.Range(0, FireSoundChance) == 0) OneShot(Messages.PlayFireSound, fire_sound, 1f);
+        if (_draws.Range(0, FireSoundChance) == 0) OneShot(Messages.PlayFireSound, fire_sound, 1f);
     }
 
     /// <summary>Enemy fire heard from where the shot was fired: fainter with distance and from its side.</summary>
     public void play_fire_sound(Vector3 from)
     {
-        if (Random.Range(0, FireSoundChance) != 0 || Muted || fire_sound == null || audio_player == null) return;
+        if (_draws.Range(0, FireSoundChance) != 0 || Muted || fire_sound == null || audio_player == null) return;
         audio_player.PlayOneShotAt(fire_sound, from);
         SoundLog.Played(World, Messages.PlayFireSound, fire_sound);
     }
@@ -182,5 +185,5 @@ public sealed class interactive_sound_player : Behaviour
     private AudioSource? MusicSource() =>
         main_menu_music != null && main_menu_music.Exists() ? main_menu_music.GetComponent<AudioSource>() : null;
 
-    private AudioClip? Pick(AudioClip[] clips) => clips.Length == 0 ? null : clips[Random.Range(0, clips.Length)];
+    private AudioClip? Pick(AudioClip[] clips) => clips.Length == 0 ? null : clips[_draws.Range(0, clips.Length)];
 }

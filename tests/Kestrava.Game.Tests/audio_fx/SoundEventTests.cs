@@ -203,4 +203,20 @@ public class SoundEventTests
         Assert.Equal("calm", w.Music.Clip!.Name);
         Assert.True(w.Music.IsPlaying);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void Sound_events_never_draw_from_the_games_random_sequence(float soundValue)
+    {
+        using var plain = new SoundTestWorld(seed: 9);
+        float expected = plain.World.Random.Value;
+        using var w = new SoundTestWorld(soundValue, seed: 9);
+        foreach (var name in AnnouncerEvents) w.Announcer.GameObject.SendMessage(name);
+        foreach (var name in BoardEvents) w.Camera.SendMessage(name);
+        for (int i = 0; i < 30; i++) w.Announcer.GameObject.SendMessage(Messages.PlayFireSound);
+        w.StepSeconds(3f);
+
+        Assert.Equal(expected, w.World.Random.Value);
+    }
 }
