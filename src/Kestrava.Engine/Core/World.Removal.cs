@@ -2,12 +2,12 @@ namespace Kestrava.Engine.Core;
 
 public sealed partial class World
 {
-    /// <summary>Room for the timed removals of a busy fight (every shot, shell and effect schedules one), so the table does not grow mid-frame.</summary>
+    /// <summary>Room for the removals of a busy fight (every shot, shell and effect schedules one), so the tables do not grow mid-frame.</summary>
     private const int ExpectedDelayedRemovals = 256;
 
-    private readonly List<GameObject> _removalQueue = [];
+    private readonly List<GameObject> _removalQueue = new(ExpectedDelayedRemovals);
     private readonly Dictionary<GameObject, float> _delayedRemovals = new(ExpectedDelayedRemovals);
-    private readonly List<GameObject> _dueRemovals = [];
+    private readonly List<GameObject> _dueRemovals = new(ExpectedDelayedRemovals);
     private bool _anyRemoved;
 
     /// <summary>Removes the object and its children at the end of the frame, or after <paramref name="delay"/> game seconds. The earliest schedule wins.</summary>
