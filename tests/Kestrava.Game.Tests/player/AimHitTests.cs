@@ -108,18 +108,10 @@ public sealed class AimHitTests : IDisposable
         return zone switch
         {
             Zone.Head => headCentre,
-            Zone.Body => TorsoCentre(soldier),
+            Zone.Body => SoldierZones.TorsoCentre(soldier),
             Zone.BesideHead => headCentre + side * (sphere.Radius + 0.12f),
             _ => headCentre + Vector3.UnitY * (sphere.Radius + 0.12f),
         };
-    }
-
-    private static Vector3 TorsoCentre(enemy_damage soldier)
-    {
-        var torso = soldier.Transform.FindDeep(SoldierParts.Torso)!;
-        foreach (var child in torso.Children)
-            if (child.GameObject.CompareTag(Tags.Body)) return child.TransformPoint(child.GameObject.GetComponent<BoxCollider>()!.Center);
-        throw new InvalidOperationException("no torso zone");
     }
 
     private static float DistanceFromLine(Vector3 p, Vector3 origin, Vector3 direction) =>

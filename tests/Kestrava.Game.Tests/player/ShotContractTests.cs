@@ -55,7 +55,7 @@ public sealed class ShotContractTests : IDisposable
     [Fact]
     public void A_headshot_counts_sounds_deals_head_and_body_damage_and_shows_the_headshot_marker()
     {
-        FireAt(HeadCentre(_soldier));
+        FireAt(SoldierZones.HeadCentre(_soldier));
         Assert.Equal(1, Session.head_shot_count);
         Assert.Equal(1, _sound.Count(nameof(MessageRecorder.play_head_shot)));
         Step(10);
@@ -66,7 +66,7 @@ public sealed class ShotContractTests : IDisposable
     [Fact]
     public void A_body_shot_deals_the_gun_damage_and_shows_the_plain_marker()
     {
-        FireAt(TorsoCentre(_soldier));
+        FireAt(SoldierZones.TorsoCentre(_soldier));
         Step(10);
         Assert.Equal(100 - (int)ShotRules.GunDamage(1), _soldier.health_value);
         Assert.Equal(0, Session.head_shot_count);
@@ -102,20 +102,6 @@ public sealed class ShotContractTests : IDisposable
         float before = Health.overall_damage;
         gun.Shoot();
         return Health.overall_damage - before;
-    }
-
-    private static Vector3 HeadCentre(enemy_damage soldier)
-    {
-        var head = soldier.Transform.FindDeep(SoldierParts.Head)!;
-        return head.TransformPoint(head.GameObject.GetComponent<SphereCollider>()!.Center);
-    }
-
-    private static Vector3 TorsoCentre(enemy_damage soldier)
-    {
-        var torso = soldier.Transform.FindDeep(SoldierParts.Torso)!;
-        foreach (var child in torso.Children)
-            if (child.GameObject.CompareTag(Tags.Body)) return child.TransformPoint(child.GameObject.GetComponent<BoxCollider>()!.Center);
-        throw new InvalidOperationException("no torso zone");
     }
 
     private void Step(int frames)

@@ -48,7 +48,7 @@ public sealed class GoldenBulletTests : IDisposable
     public void A_body_shot_on_the_last_soldier_flies_slowly_kills_outright_and_hands_the_view_back()
     {
         var target = _soldiers[0];
-        Shoot(TorsoCentre(target));
+        Shoot(SoldierZones.TorsoCentre(target));
 
         Assert.NotNull(Golden);
         Assert.Null(_world.FindObjectOfType<player_bullet_mover>());
@@ -81,7 +81,7 @@ public sealed class GoldenBulletTests : IDisposable
     public void A_headshot_on_the_last_soldier_counts_the_headshot_and_becomes_the_golden_bullet()
     {
         _rig.Holder.CurrentGun!.head_shot_obj = new GameObject(_world, "head_shot_blip");
-        Shoot(HeadCentre(_soldiers[0]));
+        Shoot(SoldierZones.HeadCentre(_soldiers[0]));
         Assert.Equal(1, Session.head_shot_count);
         Assert.NotNull(Golden);
         RunUntilOver();
@@ -92,7 +92,7 @@ public sealed class GoldenBulletTests : IDisposable
     public void With_two_soldiers_left_a_kill_shot_is_an_ordinary_bullet_and_the_golden_one_comes_for_the_second()
     {
         using var two = new GoldenBulletTests(2);
-        two.Shoot(HeadCentre(two._soldiers[0]));
+        two.Shoot(SoldierZones.HeadCentre(two._soldiers[0]));
         Assert.Null(two.Golden);
         Assert.NotNull(two._world.FindObjectOfType<player_bullet_mover>());
         two.Step(30);
@@ -101,14 +101,14 @@ public sealed class GoldenBulletTests : IDisposable
         Assert.False(two.Session.last_kill_golden);
 
         two.Step(60);
-        two.Shoot(TorsoCentre(two._soldiers[1]));
+        two.Shoot(SoldierZones.TorsoCentre(two._soldiers[1]));
         Assert.NotNull(two.Golden);
     }
 
     [Fact]
     public void A_target_removed_mid_flight_ends_the_sequence_at_full_speed()
     {
-        Shoot(TorsoCentre(_soldiers[0]));
+        Shoot(SoldierZones.TorsoCentre(_soldiers[0]));
         Step(10);
         _world.Destroy(_soldiers[0].GameObject);
         Step(2);
@@ -120,7 +120,7 @@ public sealed class GoldenBulletTests : IDisposable
     [Fact]
     public void The_player_dying_mid_flight_ends_the_sequence_and_gives_the_view_back()
     {
-        Shoot(TorsoCentre(_soldiers[0]));
+        Shoot(SoldierZones.TorsoCentre(_soldiers[0]));
         Step(10);
         _rig.Player.SendMessage(Messages.MakeDamage, 1000f);
         Step(2);
@@ -132,7 +132,7 @@ public sealed class GoldenBulletTests : IDisposable
     [Fact]
     public void The_gun_holds_fire_while_the_golden_bullet_flies()
     {
-        Shoot(TorsoCentre(_soldiers[0]));
+        Shoot(SoldierZones.TorsoCentre(_soldiers[0]));
         var gun = _rig.Holder.CurrentGun!;
         Step(60);
         gun.cycle.gunState = WeaponCycle.Ready;
@@ -150,7 +150,7 @@ public sealed class GoldenBulletTests : IDisposable
         using var two = new GoldenBulletTests(2);
         two.Kill(two._soldiers[0]);
         two.Step(10);
-        two.Shoot(TorsoCentre(two._soldiers[1]));
+        two.Shoot(SoldierZones.TorsoCentre(two._soldiers[1]));
         two.RunUntilOver();
         Assert.True(two._soldiers[1].is_dead);
         Assert.False(two.Session.is_golden_bullet);
@@ -185,20 +185,6 @@ public sealed class GoldenBulletTests : IDisposable
         Assert.True(_rig.MainCamera.Enabled);
         Assert.True(_rig.WeaponCamera.Enabled);
         Assert.NotNull(_world.FindWithTag(Tags.AimOverlay));
-    }
-
-    private static Vector3 HeadCentre(enemy_damage soldier)
-    {
-        var head = soldier.Transform.FindDeep(SoldierParts.Head)!;
-        return head.TransformPoint(head.GameObject.GetComponent<SphereCollider>()!.Center);
-    }
-
-    private static Vector3 TorsoCentre(enemy_damage soldier)
-    {
-        var torso = soldier.Transform.FindDeep(SoldierParts.Torso)!;
-        foreach (var child in torso.Children)
-            if (child.GameObject.CompareTag(Tags.Body)) return child.TransformPoint(child.GameObject.GetComponent<BoxCollider>()!.Center);
-        throw new InvalidOperationException("no torso zone");
     }
 
     private void Step(int frames)
