@@ -37,7 +37,15 @@ if (options.Script != null)
 }
 
 var dataFolder = DataFolder.Resolve(options.DataDir);
-using var console = Log.Subscribe(line => Console.WriteLine(line.ToString()));
+using var console = Log.Subscribe(line =>
+{
+    var output = Console.Out;
+    lock (output)
+    {
+        output.Write(line.Prefix);
+        output.WriteLine(line.Text);
+    }
+});
 using var data = DataFolderSession.Open(dataFolder, DateTime.UtcNow, memoryWhenHeld: options.Headless);
 if (data.Refused) return 2;
 using var world = new World(data.Settings, options.Seed);

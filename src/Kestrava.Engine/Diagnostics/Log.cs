@@ -4,7 +4,10 @@ public enum LogLevel { Info, Error }
 
 public readonly record struct LogLine(LogLevel Level, string Text)
 {
-    public override string ToString() => (Level == LogLevel.Error ? "error: " : "info: ") + Text;
+    /// <summary>What a written line starts with; sinks write it before the text, so writing a line builds no string.</summary>
+    public string Prefix => Level == LogLevel.Error ? "error: " : "info: ";
+
+    public override string ToString() => Prefix + Text;
 }
 
 /// <summary>

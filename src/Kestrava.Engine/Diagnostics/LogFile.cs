@@ -52,10 +52,11 @@ public sealed class LogFile : IDisposable
         lock (_stream!)
         {
             if (_closed) return;
-            var text = line.ToString();
-            int needed = Encoding.UTF8.GetMaxByteCount(text.Length + 1);
+            string prefix = line.Prefix, text = line.Text;
+            int needed = Encoding.UTF8.GetMaxByteCount(prefix.Length + text.Length + 1);
             if (_bytes.Length < needed) _bytes = new byte[Math.Max(needed, _bytes.Length * 2)];
-            int count = Encoding.UTF8.GetBytes(text, _bytes);
+            int count = Encoding.UTF8.GetBytes(prefix, _bytes);
+            count += Encoding.UTF8.GetBytes(text, _bytes.AsSpan(count));
             _bytes[count++] = (byte)'\n';
             try
             {
