@@ -4,6 +4,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.Timing;
 using Kestrava.Game.data;
+using Kestrava.Game.level;
 using Kestrava.Game.level.positions;
 using Kestrava.Game.state;
 
@@ -70,6 +71,7 @@ public abstract class attack_core : Behaviour
     {
         player_transform = FindWithTag(Tags.Player)?.Transform;
         cam_transform = EnemyLevel.MainView(World);
+        speed *= LevelDifficulty.SpeedScaleOf(World);
         begin();
     }
 

@@ -4,6 +4,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.Navigation;
 using Kestrava.Game.data;
+using Kestrava.Game.level;
 using Kestrava.Game.level.positions;
 
 namespace Kestrava.Game.enemies;
@@ -38,6 +39,7 @@ public sealed class enemy_movement1 : Behaviour, IRoamingSoldier, ISoldierReacti
     private int _roamingFrames;
     private int _firingFrames;
     private int _pillarFrames;
+    private float _speedScale = 1f;
 
     /// <summary>The roaming position held, -1 for none; the roaming allocator writes it.</summary>
     public int recieve_pos_wand { get; set; } = -1;
@@ -68,6 +70,8 @@ public sealed class enemy_movement1 : Behaviour, IRoamingSoldier, ISoldierReacti
             ("\"" + Tags.DestWand + "\" " + nameof(position_distributor), pos_dest),
             ("\"" + Tags.DestPos + "\" " + nameof(dest_positions), dest_positions_script),
             ("\"" + Tags.Player + "\"", player_look_pos));
+        _speedScale = LevelDifficulty.SpeedScaleOf(World);
+        if (navmesh != null) navmesh.Speed *= _speedScale;
         RequestRoamingPosition();
     }
 
@@ -234,7 +238,7 @@ public sealed class enemy_movement1 : Behaviour, IRoamingSoldier, ISoldierReacti
         SetBool(SoldierParameters.OneFrame, false);
         SetBool(SoldierParameters.StartFireForPillar, false);
         SetBool(SoldierParameters.AfterFireSimpleRun, true);
-        if (navmesh != null) navmesh.Speed = FiringRunSpeed;
+        if (navmesh != null) navmesh.Speed = FiringRunSpeed * _speedScale;
         RequestFiringPosition();
     }
 

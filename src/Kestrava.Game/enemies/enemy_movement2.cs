@@ -1,6 +1,8 @@
+using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
 using Kestrava.Game.data;
+using Kestrava.Game.level;
 using Kestrava.Game.level.positions;
 
 namespace Kestrava.Game.enemies;
@@ -18,6 +20,7 @@ public sealed class enemy_movement2 : reaction_mover, IPathWalker, ISoldierReact
     protected override void Start()
     {
         wandering_class_trans ??= FindWithTag(Tags.DestWand)?.GetComponent<array_class_of_trans>();
+        speed *= LevelDifficulty.SpeedScaleOf(World);
         Invoke(nameof(request_for_next_pos), Random.Range(FirstStepMinDelay, FirstStepMaxDelay));
     }
 
@@ -30,11 +33,30 @@ public sealed class enemy_movement2 : reaction_mover, IPathWalker, ISoldierReact
             _reportedNoPath = true;
             return;
         }
+        if (switcher < 0) switcher = nearest_point(path.trasn) - 1;
         switcher++;
         if (switcher >= path.trasn.Count) switcher = 0;
         target_transform = path.trasn[switcher];
         set_float(SoldierParameters.MoverSpeed, SoldierParameters.MovingSpeed);
         is_normal_moving = true;
+    }
+
+    /// <summary>
+    /// Where the round begins: the nearest path point the soldier does not already stand on, the first one from a far
+    /// spawn point; the first one also when there is no other.
+    /// </summary>
+    private int nearest_point(List<Transform> points)
+    {
+        int nearest = 0;
+        float best = float.MaxValue;
+        for (int i = 0; i < points.Count; i++)
+        {
+            float distance = Vector3.Distance(Transform.Position, points[i].Position);
+            if (distance <= ArrivalDistance || distance >= best) continue;
+            best = distance;
+            nearest = i;
+        }
+        return nearest;
     }
 
     public override void start_action()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Game.data;
 using Kestrava.Game.state;
@@ -6,7 +7,8 @@ namespace Kestrava.Game.level;
 
 /// <summary>
 /// The level's difficulty, from per-level tables indexed by level number: how much of a soldier's health it keeps, how hard
-/// enemy bullets hit, how long an alarmed soldier takes to react, and what a repeated miss costs the player.
+/// enemy bullets hit, how long an alarmed soldier takes to react, what a repeated miss costs the player, how fast
+/// soldiers move and how near the placed soldiers start.
 /// Sits on the spawner object; without it every soldier and shot keeps its full strength.
 /// </summary>
 public sealed class LevelDifficulty : Behaviour
@@ -15,15 +17,25 @@ public sealed class LevelDifficulty : Behaviour
     public float[] EnemyDamageScales = [];
     public float[] ReactionDelays = [];
     public float[] MissPenalties = [];
+    public float[] SoldierSpeedScales = [];
+    public float[] InitialSoldierShares = [];
 
     public static LevelDifficulty? Of(World world) => world.FindWithTag(Tags.EnemySpawner)?.GetComponent<LevelDifficulty>();
 
     public float SoldierHealthScale => Entry(SoldierHealthScales, 1f);
     public float EnemyDamageScale => Entry(EnemyDamageScales, 1f);
     public float ReactionDelay => Entry(ReactionDelays, 0f);
+    public float SoldierSpeedScale => Entry(SoldierSpeedScales, 1f);
+    public float InitialSoldierShare => Entry(InitialSoldierShares, 0f);
+
+    /// <summary>The level's soldier speed scale, 1 where no difficulty is set.</summary>
+    public static float SpeedScaleOf(World world) => Of(world)?.SoldierSpeedScale ?? 1f;
 
     /// <summary>What two misses in a row cost on this level; <paramref name="fallback"/> when the table has no entry.</summary>
     public float MissPenalty(float fallback) => Entry(MissPenalties, fallback);
+
+    /// <summary>Where a placed soldier starts: its spawn point moved the level's share of the way toward the player, on the ground.</summary>
+    public Vector3 InitialStart(Vector3 spawn, Vector3 player) => Vector3.Lerp(spawn, player with { Y = spawn.Y }, InitialSoldierShare);
 
     private float Entry(float[] table, float fallback)
     {

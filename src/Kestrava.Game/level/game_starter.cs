@@ -81,10 +81,17 @@ public sealed class game_starter : Behaviour
                 Log.Info("see your input regarding generation of the enemies");
                 continue;
             }
-            var soldier = Instantiate(prefabs_enemy_objs[e]!, env.array_enemy_pos[s].Position, Quaternion.Identity);
+            var soldier = Instantiate(prefabs_enemy_objs[e]!, start_point(env, s), Quaternion.Identity);
             if (e == 0) soldier.SendMessage(Messages.MySpawnId, s);
             s = (s + 1) % points;
         }
+    }
+
+    private Vector3 start_point(array_start_pos env, int spawn)
+    {
+        var at = env.array_enemy_pos[spawn].Position;
+        var difficulty = LevelDifficulty.Of(World);
+        return difficulty == null || env.player_start_pos == null ? at : difficulty.InitialStart(at, env.player_start_pos.Position);
     }
 
     protected override void OnEnable()

@@ -20,7 +20,11 @@ public sealed class LevelDifficultyTests
             Assert.True(LevelTables.SoldierHealthScale[level] >= LevelTables.SoldierHealthScale[level - 1], $"health at {level}");
             Assert.True(LevelTables.EnemyDamageScale[level] >= LevelTables.EnemyDamageScale[level - 1], $"damage at {level}");
             Assert.True(LevelTables.ReactionDelay[level] <= LevelTables.ReactionDelay[level - 1], $"reaction at {level}");
+            Assert.True(LevelTables.SoldierSpeedScale[level] >= LevelTables.SoldierSpeedScale[level - 1], $"speed at {level}");
+            Assert.True(LevelTables.InitialSoldierShare[level] <= LevelTables.InitialSoldierShare[level - 1], $"start share at {level}");
             if (level < LevelTables.FullStrengthLevel) continue;
+            Assert.Equal(1f, LevelTables.SoldierSpeedScale[level]);
+            Assert.Equal(0f, LevelTables.InitialSoldierShare[level]);
             Assert.Equal(1f, LevelTables.SoldierHealthScale[level]);
             Assert.Equal(1f, LevelTables.EnemyDamageScale[level]);
             Assert.Equal(0f, LevelTables.ReactionDelay[level]);
@@ -35,6 +39,8 @@ public sealed class LevelDifficultyTests
         Assert.Equal(3, (int)MathF.Ceiling(health / ShotRules.GunDamage(1)));
         Assert.True(LevelTables.MissPenalty[1] < player_damage_controller.HeavyHit);
         Assert.True(LevelTables.ReactionDelay[1] >= 3f);
+        Assert.InRange(LevelTables.SoldierSpeedScale[1], 0.5f, 0.7f);
+        Assert.InRange(LevelTables.InitialSoldierShare[1], 0.4f, 0.6f);
     }
 
     [Theory]

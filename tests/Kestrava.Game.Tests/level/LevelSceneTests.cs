@@ -52,12 +52,14 @@ public class LevelSceneTests
         var elements = LevelTables.LevelElements(level);
         var soldiers = w.World.FindGameObjectsWithTag(Tags.EnemySoldier);
         Assert.Equal(elements.Length, soldiers.Count);
-        int points = descriptor.array_enemy_pos.Count;
-        int first = descriptor.array_enemy_pos.FindIndex(p => p.Position == soldiers[0].Transform.Position);
+        var difficulty = LevelDifficulty.Of(w.World)!;
+        var starts = descriptor.array_enemy_pos.ConvertAll(p => difficulty.InitialStart(p.Position, descriptor.player_start_pos.Position));
+        int points = starts.Count;
+        int first = starts.FindIndex(p => p == soldiers[0].Transform.Position);
         for (int i = 0; i < soldiers.Count; i++)
         {
             int s = (first + i) % points;
-            Assert.Equal(descriptor.array_enemy_pos[s].Position, soldiers[i].Transform.Position);
+            Assert.Equal(starts[s], soldiers[i].Transform.Position);
             var ids = soldiers[i].GetComponent<LevelProbe>()!.Received.FindAll(m => m.name == "my_spawn_id");
             if (elements[i] == 0) Assert.Equal(s, Assert.Single(ids).arg.AsInt);
             else Assert.Empty(ids);

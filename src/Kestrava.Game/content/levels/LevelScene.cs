@@ -50,6 +50,8 @@ public static class LevelScene
         difficulty.EnemyDamageScales = [.. LevelTables.EnemyDamageScale];
         difficulty.ReactionDelays = [.. LevelTables.ReactionDelay];
         difficulty.MissPenalties = [.. LevelTables.MissPenalty];
+        difficulty.SoldierSpeedScales = [.. LevelTables.SoldierSpeedScale];
+        difficulty.InitialSoldierShares = [.. LevelTables.InitialSoldierShare];
 
         var look = new GameObject(world, "env_start_meta").AddComponent<env_start_meta>();
         look.skyboxes = [.. LevelLooks.Skies];

@@ -41,6 +41,15 @@ public static class LevelTables
     /// <summary>Seconds an alarmed soldier keeps on with what he was doing before he reacts: 4 on level 1, none from level 5.</summary>
     public static readonly float[] ReactionDelay = BuildRamp(4f, 0f);
 
+    /// <summary>Share of their usual speed at which soldiers walk and run: 0.6 on level 1, all of it from level 5.</summary>
+    public static readonly float[] SoldierSpeedScale = BuildRamp(0.6f, 1f);
+
+    /// <summary>
+    /// Share of the way from its spawn point toward the player at which a placed soldier starts: half way, about 45 m
+    /// from the player, before the full-strength level, and at the far edge of the field from then on.
+    /// </summary>
+    public static readonly float[] InitialSoldierShare = BuildFloat(l => l < FullStrengthLevel ? 0.5f : 0f);
+
     /// <summary>
     /// What two misses in a row cost the player: a light 4 on level 1 rising to the heavy 12 by level 5, and 6 after level 7.
     /// </summary>
