@@ -2,7 +2,10 @@ using Kestrava.Engine.Settings;
 
 namespace Kestrava.Game.data;
 
-/// <summary>The first-run defaults of the boot scene; each is written only where its key is missing. Stored progress is then pulled into range.</summary>
+/// <summary>
+/// The first-run defaults of the boot scene; each is written only where its key is missing. Stored progress is then pulled into range.
+/// The look sensitivity seeds 1, the look's own default, so a fresh install turns 0.1 degree per count at a field of view of 60.
+/// </summary>
 public static class BootSeeding
 {
     public const int ReleaseCoins = 10;
@@ -13,7 +16,7 @@ public static class BootSeeding
         SeedInt(store, Keys.ConsentTakenOrNot, 1);
         SeedFloat(store, Keys.FakeLoadingTimeFactor, 6.0f);
         SeedInt(store, Keys.TotalCoins, defaultCoins);
-        SeedFloat(store, Keys.SenValue, 0.5f);
+        SeedFloat(store, Keys.SenValue, 1.0f);
         SeedInt(store, Keys.AirStrikeCount, 1);
         SeedInt(store, Keys.MedicPackCount, 2);
         SeedInt(store, Keys.GrenadeCount, 2);

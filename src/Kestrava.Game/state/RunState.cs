@@ -45,7 +45,7 @@ public sealed class RunState : WorldSystem
     /// <summary>The release-date gate of the level-start interstitial.</summary>
     public bool starter_dev_release;
 
-    /// <summary>The player's look sensitivity, 0.1 to 2 (set by the settings slider).</summary>
+    /// <summary>The player's look sensitivity, 0.1 to 2: the stored "sen_value", applied by the look at level start and by the settings slider.</summary>
     public float sensitivity = 1f;
 
     /// <summary>The developer's --autostart: the level presses its own start button.</summary>

@@ -25,7 +25,7 @@ public class BootSeedingTests
         Assert.Equal(1, store.GetInt(Keys.AirStrikeCount));
         Assert.Equal(2, store.GetInt(Keys.MedicPackCount));
         Assert.Equal(2, store.GetInt(Keys.GrenadeCount));
-        Assert.Equal(0.5f, store.GetFloat(Keys.SenValue));
+        Assert.Equal(1.0f, store.GetFloat(Keys.SenValue));
         Assert.Equal(6.0f, store.GetFloat(Keys.FakeLoadingTimeFactor));
         Assert.Equal(1, store.GetInt(Keys.ConsentTakenOrNot));
         Assert.Equal(1.0f, store.GetFloat(Keys.MusicValue));
@@ -62,5 +62,22 @@ public class BootSeedingTests
         Assert.Equal(7, store.GetInt(Keys.MedicPackCount));
         Assert.Equal(1, store.GetInt(Keys.AirStrikeCount));
         Assert.Equal(10, store.GetInt(Keys.TotalCoins));
+    }
+
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(2f, 2f)]
+    [InlineData(3f, 2f)]
+    public void A_level_opened_straight_away_looks_with_the_stored_sensitivity(float? stored, float sensitivity)
+    {
+        var store = new MemorySettingsStore();
+        if (stored is float value) store.SetFloat(Keys.SenValue, value);
+        using var world = new World(store, 1);
+        GameScenes.Register(world);
+
+        GameLaunch.Open(world, level: 1, scene: null, autostart: false);
+        world.Step(1 / 60f);
+
+        Assert.Equal(sensitivity, RunState.For(world).sensitivity);
     }
 }

@@ -61,6 +61,7 @@ public sealed class MouseLook : Behaviour
     protected override void Awake()
     {
         _run = RunState.For(World);
+        _run.sensitivity = sensitivity_value.Stored(Settings);
         is_flag_ignore_limit = false;
         start_x_rot_value = 35f;
     }

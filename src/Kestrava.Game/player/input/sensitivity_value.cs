@@ -1,4 +1,5 @@
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Settings;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.state;
@@ -45,11 +46,18 @@ public sealed class sensitivity_value : Behaviour
     /// <summary>The stored sensitivity for a slider position.</summary>
     public static float StoredFor(float sliderValue) => Math.Clamp(2f * sliderValue, Lowest, Highest);
 
+    /// <summary>The look sensitivity the store holds, pulled into 0.1..2; 1 when missing or not a number.</summary>
+    public static float Stored(ISettingsStore settings)
+    {
+        float stored = settings.GetFloat(Keys.SenValue, Default);
+        return float.IsNaN(stored) ? Default : Math.Clamp(stored, Lowest, Highest);
+    }
+
     private void apply_stored()
     {
         if (!Settings.HasKey(Keys.SenValue)) Settings.SetFloat(Keys.SenValue, Default);
-        float position = Settings.GetFloat(Keys.SenValue) * 0.5f;
-        slider?.SetValueWithoutNotify(position);
-        RunState.For(World).sensitivity = 2f * position;
+        float sensitivity = Stored(Settings);
+        slider?.SetValueWithoutNotify(sensitivity * 0.5f);
+        RunState.For(World).sensitivity = sensitivity;
     }
 }

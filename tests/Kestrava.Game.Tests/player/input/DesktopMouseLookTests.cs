@@ -34,6 +34,23 @@ public sealed class DesktopMouseLookTests
         Assert.Equal(dy * perCount, Pitch(w.Look.Transform), 3);
     }
 
+    [Theory]
+    [InlineData(null, 0.1f)]
+    [InlineData(1f, 0.1f)]
+    [InlineData(2f, 0.2f)]
+    [InlineData(0.5f, 0.05f)]
+    [InlineData(7f, 0.2f)]
+    [InlineData(0.01f, 0.01f)]
+    [InlineData(float.NaN, 0.1f)]
+    public void The_stored_sensitivity_sets_the_turn_per_mouse_count_within_its_range(float? stored, float degreesPerCount)
+    {
+        using var w = new LookTestWorld(WideYaw, WidePitch, withDesktop: true, storedSensitivity: stored);
+        w.Step();
+        w.Input.NudgeMouse(new Vector2(100f, 0f));
+        w.Step();
+        Assert.Equal(100f * degreesPerCount, Yaw(w.Look.Transform), 3);
+    }
+
     [Fact]
     public void A_later_opposite_move_adds_no_stale_remainder()
     {

@@ -16,9 +16,10 @@ internal sealed class LookTestWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public LookTestWorld(Vector3 yawLimits, Vector3 pitchLimits, float fieldOfView = 60f, bool withDesktop = false)
+    public LookTestWorld(Vector3 yawLimits, Vector3 pitchLimits, float fieldOfView = 60f, bool withDesktop = false, float? storedSensitivity = null)
     {
         World = new World(new MemorySettingsStore(), 3);
+        if (storedSensitivity is float stored) World.Settings.SetFloat(Keys.SenValue, stored);
         Input = new SimulatedInput();
         InputSystem.For(World).Source = Input;
         LevelSession.For(World).Mode = InGameGUI.ModePlaying;

@@ -24,6 +24,16 @@ public sealed class MouseLookTests
         Assert.Equal(0f, w.Look.rotationYtemp, 3);
     }
 
+    [Theory]
+    [InlineData(2f, 10f)]
+    [InlineData(0f, 0.5f)]
+    public void A_drag_turns_by_the_stored_sensitivity_within_its_range(float stored, float degrees)
+    {
+        using var w = new LookTestWorld(WideYaw, WidePitch, storedSensitivity: stored);
+        w.Drag(1, new Vector2(200f, 400f), new Vector2(50f, 0f));
+        Assert.Equal(degrees, w.Look.rotationXtemp, 3);
+    }
+
     [Fact]
     public void A_vertical_drag_turns_the_pitch_target_and_the_view_looks_up()
     {
