@@ -51,7 +51,8 @@ public sealed class ScriptRunTests : IDisposable
         var script = ToLevelOne + LookOnto(before, degreesPerCount) + "rclick\nwait 1\n";
         for (int i = 0; i < 3; i++) script += LookOnto(AimAfter(script), degreesPerCount) + "frames 1\n";
 
-        var run = Play(script + "fire\nwait 2\nexpect KILLS 1\n");
+        // the shot strikes the last living soldier: the kill camera hides the HUD until it is back at the player
+        var run = Play(script + "fire\nwait 4\nexpect KILLS 1\n");
 
         Assert.Equal(0, run.ExitCode);
         Assert.Empty(run.Errors);

@@ -32,7 +32,7 @@ public partial class InGameGUI
         Time.TimeScale = _timeScaleBeforePause;
         _run.Level.Mode = ModePlaying;
         Show(adv_obj, false);
-        Show(ingame_penel, true);
+        Show(ingame_penel, !hud_held);
         Show(more_game_panal, false);
         Show(pause_panel, false);
         click_sound();

@@ -1,17 +1,19 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
 using Kestrava.Game.data;
+using Kestrava.Game.level;
 
 namespace Kestrava.Game.player.golden;
 
 /// <summary>
-/// Hands the screen to the kill camera: the player's view and weapon view stop drawing and the crosshair and scope overlay
-/// are hidden, until the view is given back. Giving back twice, or without taking, does nothing.
+/// Hands the screen to the kill camera: the player's view and weapon view stop drawing and the crosshair, the scope overlay
+/// and the in-play HUD are hidden, until the view is given back. Giving back twice, or without taking, does nothing.
 /// </summary>
 public sealed class KillCameraView : Behaviour
 {
     private readonly List<Camera> _playerCameras = [];
     private GameObject? _overlay;
+    private InGameGUI? _hud;
 
     public bool Holding { get; private set; }
 
@@ -28,6 +30,8 @@ public sealed class KillCameraView : Behaviour
         }
         _overlay = World.FindWithTag(Tags.AimOverlay);
         _overlay?.SetActive(false);
+        _hud = World.FindWithTag(Tags.InGameGui)?.GetComponent<InGameGUI>();
+        _hud?.hold_hud(true);
     }
 
     public void GiveBack()
@@ -39,6 +43,8 @@ public sealed class KillCameraView : Behaviour
         _playerCameras.Clear();
         if (_overlay.Exists()) _overlay!.SetActive(true);
         _overlay = null;
+        if (_hud.Exists()) _hud!.hold_hud(false);
+        _hud = null;
     }
 
     /// <summary>A bullet removed in any way, or a level left mid-shot, never keeps the player's view.</summary>

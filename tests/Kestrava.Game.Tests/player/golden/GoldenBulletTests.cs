@@ -7,6 +7,7 @@ using Kestrava.Game.content.rigs;
 using Kestrava.Game.content.soldiers;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
+using Kestrava.Game.level;
 using Kestrava.Game.player;
 using Kestrava.Game.player.golden;
 using Kestrava.Game.state;
@@ -20,6 +21,8 @@ public sealed class GoldenBulletTests : IDisposable
     private readonly World _world = new(new MemorySettingsStore(), 5);
     private readonly PlayerRig _rig;
     private readonly List<enemy_damage> _soldiers = [];
+    private InGameGUI _hud = null!;
+    private GameObject _inPlay = null!;
 
     public GoldenBulletTests() : this(1) { }
 
@@ -29,6 +32,10 @@ public sealed class GoldenBulletTests : IDisposable
         _world.Build(() =>
         {
             rig = PlayerBuilder.Build(_world);
+            _hud = new GameObject(_world, "InGameGUI") { Tag = Tags.InGameGui }.AddComponent<InGameGUI>();
+            _hud.ingame_penel = _inPlay = new GameObject(_world, "ingame_penel");
+            _hud.level_success_panel = new GameObject(_world, "level_success_panel");
+            _hud.level_fail_panel = new GameObject(_world, "level_fail_panel");
             for (int i = 0; i < 2; i++)
             {
                 var soldier = _world.Instantiate(SoldierTemplates.Tower, new Vector3(-2f + 4f * i, 0f, 30f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
@@ -57,6 +64,7 @@ public sealed class GoldenBulletTests : IDisposable
         Assert.False(_rig.MainCamera.Enabled);
         Assert.False(_rig.WeaponCamera.Enabled);
         Assert.False(_world.FindWithTag(Tags.AimOverlay) != null);
+        Assert.False(_inPlay.ActiveSelf);
 
         float slowest = 1f;
         int frames = 0;
@@ -130,6 +138,31 @@ public sealed class GoldenBulletTests : IDisposable
     }
 
     [Fact]
+    public void A_pause_and_resume_mid_flight_keep_the_hud_hidden_until_the_camera_is_back()
+    {
+        Shoot(SoldierZones.TorsoCentre(_soldiers[0]));
+        Step(5);
+        _hud.paused_btn_pressed();
+        Step(3);
+        _hud.resume_pressed();
+        Step(1);
+        Assert.False(_inPlay.ActiveSelf);
+        RunUntilOver();
+        AssertViewIsBack();
+    }
+
+    [Fact]
+    public void A_level_won_during_the_sequence_leaves_the_hud_hidden_behind_the_results()
+    {
+        Shoot(SoldierZones.TorsoCentre(_soldiers[0]));
+        Step(5);
+        _hud.game_is_ended(true);
+        RunUntilOver();
+        Assert.True(_rig.MainCamera.Enabled);
+        Assert.False(_inPlay.ActiveSelf);
+    }
+
+    [Fact]
     public void The_gun_holds_fire_while_the_golden_bullet_flies()
     {
         Shoot(SoldierZones.TorsoCentre(_soldiers[0]));
@@ -185,6 +218,7 @@ public sealed class GoldenBulletTests : IDisposable
         Assert.True(_rig.MainCamera.Enabled);
         Assert.True(_rig.WeaponCamera.Enabled);
         Assert.NotNull(_world.FindWithTag(Tags.AimOverlay));
+        Assert.True(_inPlay.ActiveSelf);
     }
 
     private void Step(int frames)
