@@ -53,7 +53,12 @@ public sealed class player_bullet_mover : Behaviour
     {
         if (Vector3.DistanceSquared(Transform.Position, target) < ArrivalTolerance * ArrivalTolerance)
         {
-            if (!target_object.Exists()) return;
+            // with its target gone a bullet waits out its lifetime at the point; a rocket is removed on arrival in every case
+            if (!target_object.Exists())
+            {
+                if (is_rocket) Destroy(GameObject);
+                return;
+            }
             if (is_rocket) rocket_arrived(target_object!);
             else bullet_arrived(target_object!);
             Destroy(GameObject);

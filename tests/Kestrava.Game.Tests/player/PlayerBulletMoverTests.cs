@@ -71,6 +71,22 @@ public sealed class PlayerBulletMoverTests : IDisposable
     }
 
     [Fact]
+    public void A_rocket_whose_target_vanished_is_removed_on_arrival_without_a_blast()
+    {
+        var blast = _world.Recorder(Tags.RocketDamageController);
+        var barrel = _world.Recorder(Tags.ExplosionBarrel);
+        var mover = Fire(barrel.GameObject, new Vector3(0, 0, 5), 40f, rocket: true);
+        _world.World.Destroy(barrel.GameObject);
+        _world.Step();
+        Assert.Equal(new Vector3(0, 0, 5), mover.Transform.Position);
+        Assert.False(mover.GameObject.IsDestroyed);
+        _world.Step();
+        Assert.True(mover.GameObject.IsDestroyed);
+        Assert.Equal(0, blast.Count(Messages.RocketHit));
+        Assert.False(mover.is_call);
+    }
+
+    [Fact]
     public void A_zero_target_removes_the_bullet_at_once()
     {
         var mover = Fire(_world.Create("wall", Tags.Wall), Vector3.Zero, 0f, from: new Vector3(1, 1, 1));
