@@ -86,12 +86,12 @@ public sealed partial class Gun
         audiosource?.PlayOneShot(GunSound.ReloadStart);
     }
 
+    /// <summary>The view's field of view follows the scope; without a view the zoomed sensitivity and the slider's messages still run.</summary>
     private void update_field_of_view()
     {
-        if (NormalCamera == null) return;
         if (!Zooming)
         {
-            NormalCamera.FieldOfView += (fovTemp - NormalCamera.FieldOfView) / 10f;
+            if (NormalCamera != null) NormalCamera.FieldOfView += (fovTemp - NormalCamera.FieldOfView) / 10f;
             return;
         }
         if (ZoomFOVLists.Length == 0 || !_zoomHandedOver) return;
@@ -109,7 +109,7 @@ public sealed partial class Gun
             FindWithTag(Tags.Player)?.SendMessage(Messages.NowMove);
             _sliderEngaged = false;
         }
-        NormalCamera.FieldOfView = ScopedFieldOfViewFor(b, zoom_threshold);
+        if (NormalCamera != null) NormalCamera.FieldOfView = ScopedFieldOfViewFor(b, zoom_threshold);
         if (is_machine_gun)
         {
             non_zoom_panel?.SetActive(false);
