@@ -1,4 +1,7 @@
 using System.Globalization;
+using Kestrava.Engine.Platform.Device;
+using Kestrava.Engine.Platform.Links;
+using Kestrava.Game.ads;
 using Kestrava.Game.content.levels;
 
 namespace Kestrava;
@@ -9,7 +12,8 @@ public sealed record CommandLine
     public const string Usage =
         "usage: Kestrava [--headless] [--frames N] [--level N] [--bot [idle]] [--scene NAME] " +
         "[--screenshot PATH] [--seed N] [--data-dir DIR] [--fullscreen] [--autostart] " +
-        "[--script FILE] [--ui-dump PATH] [--watch PATH] [--record-audio PATH] [--list-levels] [--help]";
+        "[--script FILE] [--ui-dump PATH] [--watch PATH] [--record-audio PATH] [--list-levels] " +
+        "[--remote NAME=URL] [--url-opener PROGRAM] [--dev] [--platform android|ios|desktop] [--ad-demo] [--help]";
 
     public bool Headless { get; private init; }
     public int? Frames { get; private init; }
@@ -27,6 +31,20 @@ public sealed record CommandLine
     public string? RecordAudio { get; private init; }
     public bool ListLevels { get; private init; }
     public bool Help { get; private init; }
+
+    /// <summary>Remote addresses named on the command line, by name (--remote NAME=URL).</summary>
+    public IReadOnlyDictionary<string, string> Remotes { get; private init; } = new Dictionary<string, string>();
+
+    /// <summary>The program that opens outside addresses in place of the platform's own (--url-opener).</summary>
+    public string? UrlOpener { get; private init; }
+
+    /// <summary>Run as a development build (--dev).</summary>
+    public bool Dev { get; private init; }
+
+    public DevicePlatform Platform { get; private init; } = DevicePlatform.Desktop;
+
+    /// <summary>The stand-in ad networks fill with house ads (--ad-demo).</summary>
+    public bool AdDemo { get; private init; }
 
     /// <summary>Why <see cref="Scene"/> cannot be opened among <paramref name="registered"/>, or null.</summary>
     public string? SceneProblem(IReadOnlyCollection<string> registered) =>
@@ -53,6 +71,28 @@ public sealed record CommandLine
                 case "--autostart": options = options with { Autostart = true }; break;
                 case "--list-levels": options = options with { ListLevels = true }; break;
                 case "--help": options = options with { Help = true }; break;
+                case "--dev": options = options with { Dev = true }; break;
+                case "--ad-demo": options = options with { AdDemo = true }; break;
+                case "--remote":
+                    var (remotes, remoteError) = AddRemote(options.Remotes, Next());
+                    if (remotes == null) return (null, remoteError);
+                    options = options with { Remotes = remotes };
+                    break;
+                case "--url-opener":
+                    if (Next() is not { } opener || string.IsNullOrWhiteSpace(opener)) return (null, "--url-opener needs a program");
+                    options = options with { UrlOpener = opener };
+                    break;
+                case "--platform":
+                    DevicePlatform? named = Next() switch
+                    {
+                        "android" => DevicePlatform.Android,
+                        "ios" => DevicePlatform.Ios,
+                        "desktop" => DevicePlatform.Desktop,
+                        _ => null,
+                    };
+                    if (named is not { } platform) return (null, "--platform needs android, ios or desktop");
+                    options = options with { Platform = platform };
+                    break;
                 case "--frames":
                     if (NextInt() is not int frames || frames < 0) return (null, "--frames needs a whole number of frames");
                     options = options with { Frames = frames };
@@ -106,5 +146,16 @@ public sealed record CommandLine
         if (options.Script != null && options.Bot != null) return (null, "--script and --bot cannot be used together");
         if (options.Screenshot != null && options.Headless) return (null, "--screenshot needs the window, so it cannot be used with --headless");
         return (options, null);
+    }
+
+    private static (IReadOnlyDictionary<string, string>? Remotes, string? Error) AddRemote(IReadOnlyDictionary<string, string> remotes, string? value)
+    {
+        int split = value?.IndexOf('=') ?? -1;
+        string known = string.Join(", ", RemoteNames.All);
+        if (value == null || split < 0) return (null, $"--remote needs NAME=URL, where NAME is one of {known}");
+        string name = value[..split], url = value[(split + 1)..];
+        if (!RemoteNames.All.Contains(name)) return (null, $"--remote {name} is not a remote address; the names are {known}");
+        if (WebAddress.Problem(url) is { } problem) return (null, $"--remote {name}: {problem}");
+        return (new Dictionary<string, string>(remotes) { [name] = url }, null);
     }
 }

@@ -50,6 +50,7 @@ using var data = DataFolderSession.Open(dataFolder, DateTime.UtcNow, memoryWhenH
 if (data.Refused) return 2;
 using var world = new World(data.Settings, options.Seed);
 world.AddSystem(new AudioMixer(world, channels: 2));
+PlatformSetup.Install(world, options);
 GameScenes.Register(world);
 if (options.SceneProblem(world.Scenes.Registered) is { } unknownScene)
 {

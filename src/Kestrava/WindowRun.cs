@@ -1,4 +1,7 @@
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Platform;
+using Kestrava.Engine.Platform.Sharing;
+using Kestrava.Raylib.Platform;
 using Kestrava.Raylib.UI;
 using Kestrava.Raylib.Window;
 
@@ -9,6 +12,7 @@ public static class WindowRun
 {
     public static int Run(World world, CommandLine options, BotRun? bot, ScriptRun? script)
     {
+        if (PlatformServices.For(world).Share is ClipboardShareSheet share) share.Clipboard = new RaylibClipboard();
         var layers = new List<Func<DesktopContext, IDesktopLayer>>
         {
             context => new UiLayer(context, UiLayer.FindFontsDirectory() ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts")),

@@ -20,6 +20,14 @@ public sealed class CommandLineTests : IDisposable
         { ["--headless", "--frames", "5", "--level", "999"], "--level 999 is not a level" },
         { ["--headless", "--frames", "5", "--scene", "nosuch"], "--scene nosuch is not a scene; the scenes are" },
         { ["--screenshot", "shot.png", "--headless"], "cannot be used with --headless" },
+        { ["--headless", "--frames", "5", "--remote"], "--remote needs NAME=URL, where NAME is one of geoip, moregames" },
+        { ["--headless", "--frames", "5", "--remote", "geoip"], "--remote needs NAME=URL" },
+        { ["--headless", "--frames", "5", "--remote", "weather=http://127.0.0.1/"], "--remote weather is not a remote address" },
+        { ["--headless", "--frames", "5", "--remote", "geoip=file:///etc/passwd"], "--remote geoip: only absolute http and https" },
+        { ["--headless", "--frames", "5", "--remote", "moregames=https://user@example.com/"], "--remote moregames: the address carries user info" },
+        { ["--headless", "--frames", "5", "--platform", "windows"], "--platform needs android, ios or desktop" },
+        { ["--headless", "--frames", "5", "--platform"], "--platform needs android, ios or desktop" },
+        { ["--headless", "--frames", "5", "--url-opener", " "], "--url-opener needs a program" },
     };
 
     [Theory]
@@ -46,6 +54,18 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(0, run.ExitCode);
         Assert.DoesNotContain(run.All, l => l.StartsWith("error: "));
+    }
+
+    [Fact]
+    public void The_platform_flags_are_accepted_together()
+    {
+        using var data = new Scratch();
+
+        var run = Run("--headless", "--frames", "5", "--dev", "--ad-demo", "--platform", "android", "--url-opener", "/bin/true",
+            "--remote", "geoip=http://127.0.0.1:9/geo", "--remote", "moregames=https://example.com/more", "--data-dir", data.Path);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain(run.All, l => l.Contains("unknown option"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.UI;
+using Kestrava.Game.ads.links;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.level.hud;
@@ -26,6 +27,8 @@ public static class LevelHud
         gui.loading_obj = BuildLoading(root);
 
         gui.GameObject.AddComponent<pause_keys>().gui_script = gui;
+        gui.result_services = new ResultLinks(gui.GameObject.AddComponent<Share>());
+        new GameObject(world, "links").AddComponent<links>();
         new GameObject(world, "store_item_controller") { Tag = Tags.StoreItemController }.AddComponent<store_item_controller>();
         return canvas;
     }
