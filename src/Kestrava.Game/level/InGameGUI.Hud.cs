@@ -1,5 +1,6 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.UI;
+using Kestrava.Game.content.menu.store;
 using Kestrava.Game.data;
 using Kestrava.Game.level.hud;
 using Kestrava.Game.player;
@@ -134,7 +135,7 @@ public partial class InGameGUI
     {
         if (_airStrikes <= 0)
         {
-            open_store_over_hud();
+            open_store_over_hud(StoreCatalogue.AirStrikes);
             return;
         }
         _store?.bombard_enemies();
@@ -146,7 +147,7 @@ public partial class InGameGUI
     {
         if (total_medic_packs <= 0)
         {
-            open_store_over_hud();
+            open_store_over_hud(StoreCatalogue.MedicKits);
             return;
         }
         _store?.use_medic_kit();
@@ -242,12 +243,13 @@ public partial class InGameGUI
         if (index < ingame_buttons.Count) Show(ingame_buttons[index], true);
     }
 
-    /// <summary>Opens the item store over the HUD; without a store panel in the scene the HUD stays as it is.</summary>
-    private void open_store_over_hud()
+    /// <summary>Opens the item store over the HUD on the page of the item that ran out; without a store panel in the scene the HUD stays as it is.</summary>
+    private void open_store_over_hud(int page)
     {
         if (store_panel == null) return;
         store_panel.SetActive(true);
         store_panel.SendMessage(Messages.SetPrevPanel, ingame_penel);
+        store_panel.SendMessage(Messages.OpenStorePanelNo, page);
         Show(ingame_penel, false);
         Show_Banner();
     }

@@ -1,6 +1,7 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.UI;
 using Kestrava.Game.ads.links;
+using Kestrava.Game.content.menu.store;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.level.hud;
@@ -21,6 +22,9 @@ public static class LevelHud
         starter.start_objs.Add(inPlay);
         MenuPanels.BuildPause(root, gui);
         ResultPanels.Build(root, gui);
+        var coins = CoinsPanel.Build(root);
+        gui.not_enough_panel = coins.GameObject;
+        gui.store_panel = StorePanel.Build(root, coins).GameObject;
 
         if (starter.start_panel != null) world.Destroy(starter.start_panel);
         MenuPanels.BuildStart(root, starter);

@@ -56,9 +56,7 @@ public static class ResultPanels
         var buttons = ButtonRow(frame, -80f);
         Place(TextButton(buttons, "home", "HOME", Neutral, gui.home_btn_pressed, ButtonRole.Back), -200f);
         Place(TextButton(buttons, "restart", "RESTART", Go, gui.restart_btn_pressed, ButtonRole.Default), 0f);
-        var buy = TextButton(buttons, "buy", "BUY ITEMS", Neutral, gui.buy_button_pressed);
-        buy.Interactable = gui.store_panel != null;
-        Place(buy, 200f);
+        Place(TextButton(buttons, "buy", "BUY ITEMS", Neutral, gui.buy_button_pressed), 200f);
 
         veil.SetActive(false);
         gui.level_fail_panel = veil;

@@ -1,6 +1,7 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
+using Kestrava.Game.content.menu.store;
 using Kestrava.Game.data;
 using Kestrava.Game.menus;
 
@@ -22,5 +23,8 @@ public static class MainMenuScene
         menu.main_menu_panel = TitlePanel.Build(canvas, menu);
         menu.level_selection_panel = LevelSelectionPanel.Build(canvas, menu);
         MenuStyle.Coins(canvas);
+        var coins = CoinsPanel.Build(canvas);
+        menu.nec_panel = coins.GameObject;
+        menu.store_panel = StorePanel.Build(canvas, coins).GameObject;
     }
 }

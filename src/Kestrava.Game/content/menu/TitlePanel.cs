@@ -21,6 +21,8 @@ public static class TitlePanel
         panel.AddComponent<ModalPanel>();
         var play = TextButton(root, "play", "PLAY", Go, menu.play_btn_presssed, ButtonRole.Default);
         play.RectTransform.Place(Middle, new Vector2(0f, -110f), new Vector2(300f, 84f));
+        var store = TextButton(root, "store", "STORE", Neutral, menu.store_open);
+        store.RectTransform.Place(Middle, new Vector2(0f, -210f), new Vector2(220f, 60f));
         var rifle = UiObjects.Create<Image>("rifle", root);
         rifle.Sprite = HudSprites.Rifle;
         rifle.Color = PanelEdge.WithAlpha(0.5f);

@@ -109,6 +109,7 @@ public sealed class ItemUseTests
     public void Without_a_store_an_empty_item_leaves_the_hud_in_place()
     {
         using var world = WithItems(medic: 0, air: 0, rockets: 0);
+        world.Gui.store_panel = null;
         world.Starter.start_the_game();
         world.Step();
         world.Gui.medi_kit_pressed();
