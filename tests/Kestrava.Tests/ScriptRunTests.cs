@@ -119,7 +119,8 @@ public sealed class ScriptRunTests : IDisposable
             int level = l.GetProperty("level").GetInt32();
             Assert.Equal((level - 1) / 30 + 1, l.GetProperty("mission").GetInt32());
             Assert.Contains(l.GetProperty("kind").GetString(), new[] { "ground", "helicopter_route", "boat_route", "boss" });
-            Assert.Contains(l.GetProperty("environment").GetString(), new[] { "desert_village", "snow_outpost", "industrial_yard" });
+            string[] plan = ["desert_village", "canyon", "coast", "snow_outpost", "mountain_pass", "frozen_harbour", "industrial_yard", "city_ruins", "jungle_river"];
+            Assert.Equal(plan[(level - 1) / 10], l.GetProperty("environment").GetString());
             Assert.InRange(l.GetProperty("waves").GetInt32(), 1, 8);
         });
         Assert.Equal(0, levels[2].GetProperty("soldiers").GetInt32());

@@ -18,8 +18,14 @@ public class EnvironmentLayoutTests
     public static TheoryData<int, string> Environments => new()
     {
         { 1, "desert_village" },
-        { 12, "snow_outpost" },
-        { 25, "industrial_yard" },
+        { 12, "canyon" },
+        { 25, "coast" },
+        { 31, "snow_outpost" },
+        { 44, "mountain_pass" },
+        { 52, "frozen_harbour" },
+        { 61, "industrial_yard" },
+        { 76, "city_ruins" },
+        { 87, "jungle_river" },
     };
 
     private static LevelTestWorld Load(int level, bool autostart = false)

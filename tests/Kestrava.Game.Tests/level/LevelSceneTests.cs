@@ -36,8 +36,10 @@ public class LevelSceneTests
 
     [Theory]
     [InlineData(1, "desert_village", 1)]
-    [InlineData(11, "snow_outpost", 7)]
-    [InlineData(27, "industrial_yard", 3)]
+    [InlineData(11, "canyon", 7)]
+    [InlineData(27, "coast", 3)]
+    [InlineData(46, "mountain_pass", 5)]
+    [InlineData(89, "jungle_river", 2)]
     public void Level_start_places_the_environment_and_its_enemies_at_consecutive_spawn_points(int level, string environment, int seed)
     {
         using var w = Load(level, seed);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Mathematics;
 using Kestrava.Engine.Physics;
 using Kestrava.Engine.Rendering;
 using Kestrava.Game.data;
@@ -45,6 +46,10 @@ internal sealed class EnvironmentKit
         Piece(name, Primitives.Box, centre, size, color, tag, yaw);
 
     /// <summary>An upright cylinder of the given diameter and height standing on <paramref name="foot"/>.</summary>
+    /// <summary>A solid prop mesh filling the unit box, sized <paramref name="size"/> and standing on <paramref name="foot"/>.</summary>
+    public GameObject Prop(string name, Mesh mesh, Vector3 foot, Vector3 size, Color color, string? tag = null, float yaw = 0f) =>
+        Piece(name, mesh, foot + new Vector3(0f, size.Y / 2f, 0f), size, color, tag, yaw);
+
     public GameObject Column(string name, Vector3 foot, float diameter, float height, Color color, string? tag = null) =>
         Piece(name, Primitives.CylinderWith(10), foot + new Vector3(0f, height / 2f, 0f), new Vector3(diameter, height / 2f, diameter), color, tag, 0f);
 
@@ -59,10 +64,49 @@ internal sealed class EnvironmentKit
     /// <summary>Pieces placed in <paramref name="color"/> from now on carry the surface detail <paramref name="pattern"/>.</summary>
     public void Material(Color color, SurfacePattern pattern) => _patterns[color] = pattern;
 
-    /// <summary>Far scenery with no collider: the plain under the field's ground reaching to the horizon, and backdrop rings on it.</summary>
-    public void Horizon(Color plain, params Mesh[] backdrops)
+    /// <summary>A mesh standing on <paramref name="foot"/> with no collider: plants and props nothing stops on.</summary>
+    public GameObject Decor(string name, Mesh mesh, Vector3 foot, Vector3 scale, Color color, float yaw = 0f)
     {
-        Look("far plain", Primitives.Plane, Backdrop.Centre + new Vector3(0f, -0.3f, 0f), new Vector3(2000f, 1f, 2000f), plain);
+        var obj = Look(name, mesh, foot, scale, color);
+        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        obj.GetComponent<MeshRenderer>()!.CastShadows = true;
+        return obj;
+    }
+
+    /// <summary>
+    /// Copies of a plant or prop at each of <paramref name="feet"/>, each turned and sized a little differently
+    /// from its neighbours so a row never looks stamped; <paramref name="height"/> is the typical height.
+    /// </summary>
+    public void Scatter(string name, Mesh mesh, float height, Color color, params Vector3[] feet)
+    {
+        for (int i = 0; i < feet.Length; i++)
+        {
+            float size = height * (0.8f + (i * 37 % 10) * 0.045f);
+            Decor(name, mesh, feet[i], new Vector3(size, size, size), color, i * 137f % 360f);
+        }
+    }
+
+    /// <summary>
+    /// Open water whose surface lies at <paramref name="surface"/>: a slab tagged as water, so shots splash on it,
+    /// with the <see cref="WaterBody"/> that boats and effects read.
+    /// </summary>
+    public GameObject Water(string name, Vector3 surface, Vector2 size, Color color)
+    {
+        var water = Block(name, surface + new Vector3(0f, -0.5f, 0f), new Vector3(size.X, 1f, size.Y), color, Tags.Water);
+        // off the scenery layer, so the navigation bake never takes water for ground
+        water.Layer = Layers.Default;
+        water.GetComponent<MeshRenderer>()!.CastShadows = false;
+        water.AddComponent<WaterBody>().Area = Bounds.FromMinMax(surface - new Vector3(size.X / 2f, 1f, size.Y / 2f), surface + new Vector3(size.X / 2f, 0f, size.Y / 2f));
+        return water;
+    }
+
+    /// <summary>Far scenery with no collider: the plain under the field's ground reaching to the horizon, and backdrop rings on it.</summary>
+    public void Horizon(Color plain, params Mesh[] backdrops) => Horizon(plain, 0.3f, backdrops);
+
+    /// <summary>As <see cref="Horizon(Color, Mesh[])"/>, with the plain <paramref name="depth"/> below the field, under any open water.</summary>
+    public void Horizon(Color plain, float depth, params Mesh[] backdrops)
+    {
+        Look("far plain", Primitives.Plane, Backdrop.Centre + new Vector3(0f, -depth, 0f), new Vector3(2000f, 1f, 2000f), plain);
         foreach (var mesh in backdrops) Look(mesh.Name, mesh, Vector3.Zero, Vector3.One, Color.White);
     }
 
@@ -160,7 +204,7 @@ internal sealed class EnvironmentKit
         _firing.Add(t);
     }
 
-    private void Look(string name, Mesh mesh, Vector3 centre, Vector3 scale, Color color)
+    private GameObject Look(string name, Mesh mesh, Vector3 centre, Vector3 scale, Color color)
     {
         var obj = new GameObject(_world, name, _scenery) { Layer = Layers.Scenery };
         obj.Transform.LocalPosition = centre;
@@ -171,6 +215,7 @@ internal sealed class EnvironmentKit
         renderer.Pattern = _patterns.GetValueOrDefault(color);
         renderer.CastShadows = false;
         _triangles += mesh.TriangleCount;
+        return obj;
     }
 
     private GameObject Piece(string name, Mesh mesh, Vector3 centre, Vector3 scale, Color color, string? tag, float yaw)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
 using Kestrava.Game.content.environments;
@@ -16,10 +15,9 @@ public static class LevelScene
     {
         RunState.For(world).BeginLevel();
         var soldiers = LevelSoldiers.For(world);
-        var light = new GameObject(world, "Directional Light");
-        light.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.9f, 0f);
-        var sun = light.AddComponent<Light>();
-        sun.Intensity = 1.1f;
+        var sun = new GameObject(world, "Directional Light").AddComponent<Light>();
+        int level = RunState.For(world).level_no;
+        LevelLooks.ApplySun(sun, level is >= 1 and <= LevelTables.LastLevel ? LevelTables.EnvironmentOf[level] : 0);
 
         var rig = PlayerBuilder.Build(world);
         var player = rig.Player;
@@ -72,23 +70,10 @@ public static class LevelScene
     {
         var table = new List<Template?>(LevelTables.TableLength) { null };
         for (int level = 1; level < LevelTables.TableLength; level++)
-        {
-            var elements = LevelTables.LevelElements(level);
-            table.Add(LevelTables.EnvironmentOf[level] switch
-            {
-                0 => DesertVillage.Create(elements),
-                1 => SnowOutpost.Create(elements),
-                _ => IndustrialYard.Create(elements),
-            });
-        }
+            table.Add(EnvironmentCatalog.Create(LevelTables.EnvironmentOf[level], LevelTables.LevelElements(level)));
         return table;
     }
 
     /// <summary>The name of the environment with this number in <see cref="LevelTables.EnvironmentOf"/>.</summary>
-    public static string EnvironmentName(int environment) => environment switch
-    {
-        0 => DesertVillage.Name,
-        1 => SnowOutpost.Name,
-        _ => IndustrialYard.Name,
-    };
+    public static string EnvironmentName(int environment) => EnvironmentCatalog.NameOf(environment);
 }

@@ -23,11 +23,15 @@ public static class LevelTables
 
     public const int LevelsPerEnvironment = 10;
 
-    /// <summary>Which environment each level plays in: ten levels in each mission-1 environment, then round again.</summary>
-    public static readonly int[] EnvironmentOf = Build(l => (l - 1) / LevelsPerEnvironment % 3);
+    /// <summary>
+    /// Which environment each level plays in: ten levels in each, three per mission. Mission 1 is desert village,
+    /// canyon and coast; mission 2 snow outpost, mountain pass and frozen harbour; mission 3 industrial yard,
+    /// city ruins and jungle river.
+    /// </summary>
+    public static readonly int[] EnvironmentOf = Build(l => (l - 1) / LevelsPerEnvironment);
 
-    /// <summary>Sky and colour set per level, −1 for a random one; each environment keeps its own look.</summary>
-    public static readonly int[] SkyOf = Build(l => l <= LevelsPerMission ? EnvironmentOf[l] : -1);
+    /// <summary>Sky and colour set per level: each environment keeps its own look.</summary>
+    public static readonly int[] SkyOf = Build(l => EnvironmentOf[l]);
 
     /// <summary>The level from which soldiers and their fire are at full strength; the first levels ramp up to it.</summary>
     public const int FullStrengthLevel = 5;
