@@ -135,6 +135,29 @@ public class EnvironmentLayoutTests
         Assert.True(nearTop.Y < 0f, $"the parapet's top shows down to {nearTop.Y}");
     }
 
+    [Theory]
+    [InlineData(25, "coast")]
+    [InlineData(52, "frozen_harbour")]
+    [InlineData(87, "jungle_river")]
+    public void A_water_environment_has_open_water_below_the_field_wide_enough_for_a_boat_and_no_one_walks_on_it(int level, string environment)
+    {
+        using var w = Load(level);
+        var env = w.World.FindWithTag(Tags.Env)!;
+        Assert.Equal(environment, env.Name);
+        var bodies = new List<WaterBody>();
+        env.GetComponentsInChildren(bodies);
+        var water = Assert.Single(bodies);
+        var area = water.Area;
+        Assert.True(water.SurfaceHeight < 0f, $"the water stands at {water.SurfaceHeight}, above the field");
+        Assert.True(Math.Min(area.Size.X, area.Size.Z) >= 30f && Math.Max(area.Size.X, area.Size.Z) >= 400f, $"the water is only {area.Size}");
+
+        // the edge of the water nearest the middle of the field, a metre out
+        var grid = env.GetComponent<EnvironmentNavigation>()!.grid!;
+        var inner = Vector3.One;
+        var shore = Vector3.Clamp(EnvironmentNavigation.Field.Center, area.Min + inner, area.Max - inner) with { Y = water.SurfaceHeight };
+        Assert.False(grid.IsWalkable(shore), $"soldiers can walk on the water at {shore}");
+    }
+
     private static Transform? FindParapet(Transform root)
     {
         if (root.GameObject.Name.EndsWith(" parapet", StringComparison.Ordinal)) return root;
