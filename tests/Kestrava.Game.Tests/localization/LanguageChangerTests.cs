@@ -1,0 +1,132 @@
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.Settings;
+using Kestrava.Engine.Text;
+using Kestrava.Engine.UI;
+using Kestrava.Game.data;
+using Kestrava.Game.localization;
+using Word = Kestrava.Game.localization.Language_Changer.Word_is;
+
+namespace Kestrava.Game.Tests.localization;
+
+[Collection(LogLines.Name)]
+public sealed class LanguageChangerTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private readonly MemorySettingsStore _store = new();
+    private readonly World _world;
+
+    public LanguageChangerTests() => _world = new World(_store, 1);
+
+    public void Dispose() => _world.Dispose();
+
+    private Text Label(Word row, string authored = "AUTHORED", string[]? ownTexts = null,
+        TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        Text text = null!;
+        _world.Build(() =>
+        {
+            var canvas = UiObjects.CreateCanvas(_world);
+            text = UiObjects.Create<Text>("label", canvas.Transform);
+            text.Value = authored;
+            text.Alignment = alignment;
+            var changer = text.GameObject.AddComponent<Language_Changer>();
+            changer.word_text_is = row;
+            if (ownTexts != null) changer.extra_text = ownTexts;
+        });
+        _world.Step(Frame);
+        return text;
+    }
+
+    [Theory]
+    [InlineData(null, Word.Play, "AUTHORED")]
+    [InlineData(0, Word.Play, "AUTHORED")]
+    [InlineData(1, Word.weaponselection, "WEAPON SELETION")]
+    [InlineData(6, Word.Play, "JUGAR")]
+    [InlineData(4, Word.OFF, "OFF")]
+    [InlineData(9, Word.RateUs, "私たちを評価してください")]
+    public void A_label_shows_its_row_in_the_stored_language(int? stored, Word row, string shown)
+    {
+        if (stored is { } language) _store.SetInt(Keys.LanguageSelected, language);
+
+        Assert.Equal(shown, Label(row).Value);
+    }
+
+    [Fact]
+    public void Arabic_is_shaped_with_hindu_digits_and_set_right_aligned()
+    {
+        _store.SetInt(Keys.LanguageSelected, Languages.Arabic);
+
+        var label = Label(Word.Coinsareaddedtoyourtotalcoins, alignment: TextAlignment.MiddleLeft);
+
+        Assert.Equal(ArabicShaper.Shape("أضيفت 100 عملة إلى رصيدك"), label.Value);
+        Assert.Contains("\u0661\u0660\u0660", label.Value);
+        Assert.Equal(TextAlignment.MiddleRight, label.Alignment);
+    }
+
+    [Fact]
+    public void A_label_with_all_its_own_texts_filled_uses_them_and_one_empty_entry_sends_it_to_the_table()
+    {
+        _store.SetInt(Keys.LanguageSelected, 6);
+        string[] own = ["A0", "A1", "A2", "A3", "A4", "A5", "A6", "A7", "A8", "A9"];
+
+        Assert.Equal("A6", Label(Word.Play, ownTexts: own).Value);
+        own[3] = "";
+        Assert.Equal("JUGAR", Label(Word.Play, ownTexts: own).Value);
+    }
+
+    [Fact]
+    public void A_language_chosen_while_the_label_shows_takes_effect_at_once_and_language_0_brings_the_authored_text_back()
+    {
+        var label = Label(Word.Settings, authored: "SETTINGS");
+        var session = LanguageSession.For(_world);
+
+        session.Choose(3);
+        _world.Step(Frame);
+        Assert.Equal("AYARLAR", label.Value);
+
+        session.Choose(Languages.Authored);
+        _world.Step(Frame);
+        Assert.Equal("SETTINGS", label.Value);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(10)]
+    [InlineData(999)]
+    public void A_stored_language_out_of_range_keeps_the_authored_text_and_is_reported_once(int stored)
+    {
+        _store.SetInt(Keys.LanguageSelected, stored);
+        var errors = new List<string>();
+        using var _ = Log.Subscribe(l => { if (l.Level == LogLevel.Error) lock (errors) errors.Add(l.Text); });
+
+        var first = Label(Word.Play);
+        var second = Label(Word.Store);
+        _world.Step(Frame);
+
+        Assert.Equal("AUTHORED", first.Value);
+        Assert.Equal("AUTHORED", second.Value);
+        Assert.Single(errors, e => e.Contains("language_selected", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stored_language_of_the_wrong_type_keeps_the_authored_text()
+    {
+        _store.SetString(Keys.LanguageSelected, "es");
+
+        Assert.Equal("AUTHORED", Label(Word.Play).Value);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(LanguageFile.RowCount)]
+    public void A_row_outside_the_table_gets_no_answer_and_the_label_keeps_its_text(int row)
+    {
+        _store.SetInt(Keys.LanguageSelected, 6);
+        var label = Label(Word.Play);
+
+        Spanish.Instance.what_is_translataion(row, label.GameObject);
+
+        Assert.Equal("JUGAR", label.Value);
+    }
+}
