@@ -8,7 +8,7 @@ namespace Kestrava.Raylib.Rendering;
 /// <summary>One compiled variant of the lit shader with its uniform locations and a material that uses it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _viewPosition, _fogColor, _fogDensity, _lit, _fogged, _flipV, _textured, _detailWeights, _detailTile, _lightSpace, _shadowed;
+    private readonly int _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _viewPosition, _fogColor, _fogDensity, _lit, _fogged, _flipV, _textured, _detailWeights, _detailTile, _wave, _time, _lightSpace, _shadowed;
     private float _currentLit = -1f, _currentFogged = -1f, _currentFlipV = -1f, _currentTextured = -1f, _currentPattern = -1f;
     private Material _material;
 
@@ -30,6 +30,8 @@ internal sealed unsafe class LitShader : IDisposable
         _textured = Location("textured");
         _detailWeights = Location("detailWeights");
         _detailTile = Location("detailTile");
+        _wave = Location("wave");
+        _time = Location("time");
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("texture1");
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
@@ -56,9 +58,10 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>Uniforms that hold for one camera's pass.</summary>
-    public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 skyAmbient, Vector3 groundAmbient, Vector3 viewPosition, Vector3 fogColor, float fogDensity)
+    /// <summary>Uniforms that hold for one camera's pass; <paramref name="time"/> in seconds moves the water.</summary>
+    public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 skyAmbient, Vector3 groundAmbient, Vector3 viewPosition, Vector3 fogColor, float fogDensity, float time)
     {
+        Raylib_cs.Raylib.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);
         Raylib_cs.Raylib.SetShaderValue(Shader, _lightDirection, lightDirection, ShaderUniformDataType.Vec3);
         Raylib_cs.Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
         Raylib_cs.Raylib.SetShaderValue(Shader, _skyAmbient, skyAmbient, ShaderUniformDataType.Vec3);
@@ -81,6 +84,7 @@ internal sealed unsafe class LitShader : IDisposable
             float tile = r.Pattern == SurfacePattern.None ? 0f : SurfaceDetail.Tile(r.Pattern);
             Raylib_cs.Raylib.SetShaderValue(Shader, _detailWeights, SurfaceDetail.Weights(r.Pattern), ShaderUniformDataType.Vec4);
             Raylib_cs.Raylib.SetShaderValue(Shader, _detailTile, tile, ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.SetShaderValue(Shader, _wave, SurfaceDetail.Wave(r.Pattern), ShaderUniformDataType.Float);
         }
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = texture;

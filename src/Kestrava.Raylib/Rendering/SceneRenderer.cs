@@ -136,7 +136,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
         Rlgl.SetCullFace(CullFront);
-        SetLighting(scene, settings, camera);
+        SetLighting(scene, settings, camera, world.Clock.Time);
         scene.GatherVisible(camera, _visible);
         int count = Queue(camera);
         int opaque = DrawOpaque(count);
@@ -165,7 +165,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void SetLighting(RenderScene scene, RenderSettings settings, Camera camera)
+    private void SetLighting(RenderScene scene, RenderSettings settings, Camera camera, float time)
     {
         var direction = -Vector3.UnitY;
         var color = Vector3.Zero;
@@ -186,8 +186,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var fog = Rgb(settings.FogColor);
         float density = settings.Fog ? MathF.Max(0f, settings.FogDensity) : 0f;
         var eye = camera.Transform.Position;
-        _lit.SetFrame(direction, sunlight, sky, ground, eye, fog, density);
-        _litInstanced.SetFrame(direction, sunlight, sky, ground, eye, fog, density);
+        _lit.SetFrame(direction, sunlight, sky, ground, eye, fog, density, time);
+        _litInstanced.SetFrame(direction, sunlight, sky, ground, eye, fog, density, time);
         // cameras over the world take the sun's shadows; overlays such as the weapon view do not
         bool shadowed = _shadowsDrawn && camera.ClearFlags == CameraClearFlags.Skybox;
         _lit.SetShadow(_shadows.LightSpace, shadowed);

@@ -72,6 +72,8 @@ internal static class ShaderSource
         uniform sampler2D texture1;
         uniform vec4 detailWeights;
         uniform float detailTile;
+        uniform float wave;
+        uniform float time;
 
         out vec4 finalColor;
 
@@ -103,10 +105,23 @@ internal static class ShaderSource
                 base *= texture(texture0, vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, flipV)));
             vec3 n = normalize(fragNormal);
             float distance = length(viewPosition - fragPosition);
+            float glint = 0.0;
+            if (wave > 0.0)
+            {
+                // open water: two swells crossing under a drifting chop tilt the normal, and the sun glints off it
+                vec2 q = fragPosition.xz;
+                float swell = sin(q.x * 0.31 + time * 1.1 + sin(q.y * 0.17 + time * 0.5) * 1.6);
+                float across = sin(q.y * 0.43 - time * 0.9 + q.x * 0.12);
+                float chop = sin(q.x * 1.7 + q.y * 1.3 + time * 2.3) * sin(q.y * 1.9 - time * 1.7);
+                n = normalize(n + vec3(swell * 0.09 + chop * 0.05, 0.0, across * 0.09 + chop * 0.04) * wave);
+                vec3 toEye = normalize(viewPosition - fragPosition);
+                glint = pow(max(dot(reflect(lightDirection, n), toEye), 0.0), 48.0) * wave;
+                base.rgb *= 0.9 + 0.12 * swell * across;
+            }
             if (detailTile > 0.0)
             {
-                // the detail texture laid on the plane the surface faces most, in world metres
-                vec3 p = fragPosition;
+                // the detail texture laid on the plane the surface faces most, in world metres; water drifts
+                vec3 p = fragPosition + vec3(time * 0.35, 0.0, time * 0.22) * wave;
                 vec2 uv = abs(n.y) > 0.6 ? p.xz : (abs(n.x) > abs(n.z) ? p.zy : p.xy);
                 vec4 t = texture(texture1, uv / detailTile);
                 float wide = sin(p.x * 0.043 + sin(p.z * 0.031)) * sin(p.z * 0.057);
@@ -119,7 +134,7 @@ internal static class ShaderSource
         #endif
             // hemisphere ambient: sky light from above, bounce from the ground below
             vec3 ambient = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
-            vec3 shaded = base.rgb * (ambient + lightColor * diffuse);
+            vec3 shaded = base.rgb * (ambient + lightColor * diffuse) + lightColor * glint * 0.7;
             // a soft shoulder keeps bright sunlit surfaces (snow, sand) from clipping to flat white
             shaded = mix(shaded, vec3(1.0) - exp(-1.25 * shaded), smoothstep(0.55, 1.1, max(shaded.r, max(shaded.g, shaded.b))));
             vec3 color = mix(base.rgb, shaded, lit);
