@@ -11,6 +11,12 @@ public class BackdropTests
     [InlineData(1)]
     [InlineData(12)]
     [InlineData(25)]
+    [InlineData(31)]
+    [InlineData(44)]
+    [InlineData(52)]
+    [InlineData(61)]
+    [InlineData(76)]
+    [InlineData(87)]
     public void Every_environment_has_far_scenery_beyond_the_field_that_shots_pass_through(int level)
     {
         using var w = new LevelTestWorld();

@@ -5,7 +5,7 @@ namespace Kestrava.Game.Tests.level;
 
 public class PropMeshTests
 {
-    public static TheoryData<string> Props => new() { "sandbags", "crate", "barrels", "pile", "barrier" };
+    public static TheoryData<string> Props => new() { "sandbags", "crate", "barrels", "pile", "barrier", "berm" };
 
     private static Mesh Prop(string name) => name switch
     {
@@ -13,6 +13,7 @@ public class PropMeshTests
         "crate" => PropMeshes.Crate,
         "barrels" => PropMeshes.Barrels,
         "pile" => PropMeshes.Pile,
+        "berm" => PropMeshes.Berm,
         _ => PropMeshes.Barrier,
     };
 

@@ -36,7 +36,8 @@ internal static class Canyon
         kit.Material(Tin, SurfacePattern.Metal);
         kit.Material(Rust, SurfacePattern.Metal);
         kit.Ground("canyon floor", new Vector2(260f, 400f), Dust, Tags.Sand, new Vector3(0f, 0f, 100f));
-        kit.Horizon(Dust * 0.9f, Backdrop.Ridge("canyon mesas", 560f, 64, 40f, 120f, 6, new Color(0.5f, 0.27f, 0.2f), new Color(0.72f, 0.48f, 0.34f), capAbove: 0.6f));
+        kit.Horizon(Dust * 0.9f, Backdrop.Ridge("canyon mesas", 560f, 64, 40f, 120f, 6, new Color(0.5f, 0.27f, 0.2f), new Color(0.72f, 0.48f, 0.34f), capAbove: 0.6f),
+            Outskirts.Hills("canyon rims", 70f, 6, Dust, PaleRock));
         kit.Lookout("rock ledge", FieldAnchors.LookoutFoot, new Vector3(7f, FieldAnchors.LookoutHeight, 6f), RedRock, null, Timber, Tags.Wood);
         kit.Decor("riverbed", Primitives.Plane, new Vector3(-3f, 0.02f, 110f), new Vector3(10f, 1f, 320f), Riverbed);
 

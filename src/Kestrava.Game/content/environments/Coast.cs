@@ -45,7 +45,8 @@ internal static class Coast
         const float Land = 780f;
         kit.Ground("beach", new Vector2(Land, 800f), Beach, Tags.Sand, new Vector3(ShoreX + Land / 2f, 0f, 100f));
         kit.Water("sea", new Vector3(ShoreX - 600f, SeaLevel, 100f), new Vector2(1200f, 1600f), Sea);
-        kit.Horizon(Sea, 1f, Backdrop.Ridge("coast headlands", 640f, 48, 4f, 40f, 7, new Color(0.36f, 0.44f, 0.32f), new Color(0.5f, 0.56f, 0.42f), capAbove: 0.8f));
+        kit.Horizon(Sea, 1f, Backdrop.Ridge("coast headlands", 640f, 48, 4f, 40f, 7, new Color(0.36f, 0.44f, 0.32f), new Color(0.5f, 0.56f, 0.42f), capAbove: 0.8f),
+            Outskirts.Hills("coast dunes", 34f, 7, Beach, new Color(0.46f, 0.54f, 0.34f), (x, _) => x < ShoreX + 3f));
         kit.Decor("wet sand", Primitives.Plane, new Vector3(ShoreX + 4f, 0.01f, 100f), new Vector3(8f, 1f, 800f), WetSand);
         kit.Decor("surf line", Primitives.Plane, new Vector3(ShoreX - 2.5f, SeaLevel + 0.02f, 100f), new Vector3(3f, 1f, 800f), Foam);
 

@@ -14,7 +14,8 @@ internal static class DesertVillage
     private static readonly Color Brick = new(0.72f, 0.56f, 0.38f);
     private static readonly Color DarkBrick = new(0.58f, 0.43f, 0.29f);
     private static readonly Color Wood = new(0.45f, 0.31f, 0.18f);
-    private static readonly Color Palm = new(0.3f, 0.45f, 0.2f);
+    private static readonly Color Scrub = new(0.62f, 0.6f, 0.38f);
+    private static readonly Color Track = new(0.64f, 0.52f, 0.36f);
     private static readonly Color Water = new(0.25f, 0.45f, 0.55f);
     private static readonly Color Window = new(0.12f, 0.1f, 0.09f);
 
@@ -28,10 +29,11 @@ internal static class DesertVillage
         kit.Material(Brick, SurfacePattern.Plaster);
         kit.Material(DarkBrick, SurfacePattern.Plaster);
         kit.Material(Wood, SurfacePattern.Wood);
-        kit.Material(Palm, SurfacePattern.Foliage);
+        kit.Material(Track, SurfacePattern.Sand);
         kit.Material(Water, SurfacePattern.Water);
         kit.Ground("sand", new Vector2(260f, 300f), Sand, Tags.Sand, new Vector3(0f, 0f, 90f));
-        kit.Horizon(Sand * 0.95f, Backdrop.Ridge("desert mesas", 620f, 72, 14f, 70f, 1, new Color(0.64f, 0.47f, 0.33f), new Color(0.76f, 0.6f, 0.43f), capAbove: 0.7f));
+        kit.Horizon(Sand * 0.95f, Backdrop.Ridge("desert mesas", 620f, 72, 14f, 70f, 1, new Color(0.64f, 0.47f, 0.33f), new Color(0.76f, 0.6f, 0.43f), capAbove: 0.7f),
+            Outskirts.Hills("desert dunes", 28f, 1, Sand, new Color(0.8f, 0.66f, 0.46f)));
         kit.Lookout("lookout", FieldAnchors.LookoutFoot, new Vector3(6f, FieldAnchors.LookoutHeight, 6f), Wood, Tags.Wood, DarkBrick, Tags.Wood);
 
         House(kit, new Vector3(-38f, 0f, 70f), new Vector3(12f, 6f, 10f));
@@ -49,7 +51,7 @@ internal static class DesertVillage
         kit.Blocker("cart", new Vector3(-8f, 0f, 88f), new Vector3(3f, 1.3f, 2f), Wood, Tags.Wood);
         kit.Blocker("crates", new Vector3(10f, 0f, 86f), new Vector3(2.5f, 1.4f, 2.5f), Wood, Tags.Wood, PropMeshes.Crate);
         kit.Blocker("well", new Vector3(-24f, 0f, 84f), new Vector3(3f, 1f, 3f), Brick, Tags.Sand);
-        kit.Blocker("rubble", new Vector3(24f, 0f, 80f), new Vector3(4f, 1f, 2f), DarkBrick, Tags.Sand);
+        kit.Blocker("berm", new Vector3(24f, 0f, 80f), new Vector3(4f, 1f, 2f), Sand * 0.95f, Tags.Sand, PropMeshes.Berm);
         kit.Blocker("barrels", new Vector3(-4f, 0f, 98f), new Vector3(3f, 1.2f, 1.2f), Wood, Tags.Metal, PropMeshes.Barrels);
         kit.Pillar("arch west", new Vector3(-12f, 0f, 66f), 1.4f, 4f, Brick, Tags.Sand, new Vector3(-16f, 0f, 70f));
         kit.Pillar("arch east", new Vector3(12f, 0f, 68f), 1.4f, 4f, Brick, Tags.Sand, new Vector3(16f, 0f, 72f));
@@ -59,7 +61,13 @@ internal static class DesertVillage
         kit.OpenFiringPosition(new Vector3(4f, 0f, 62f));
 
         kit.Block("well water", new Vector3(-24f, 1.02f, 84f), new Vector3(2.4f, 0.04f, 2.4f), Water, Tags.Water);
-        for (int i = 0; i < 4; i++) PalmTree(kit, new Vector3(-46f + i * 30f, 0f, 122f - (i % 2) * 10f));
+        kit.Decor("dirt track", Primitives.Plane, new Vector3(-3f, 0.02f, 100f), new Vector3(7f, 1f, 150f), Track);
+        kit.Scatter("palm", Vegetation.Palm, 10f, Color.White,
+            new(-46f, 0f, 122f), new(-16f, 0f, 112f), new(14f, 0f, 122f), new(44f, 0f, 112f), new(-48f, 0f, 58f), new(50f, 0f, 52f), new(-20f, 0f, 132f));
+        kit.Scatter("dry bush", Vegetation.Bush, 1.2f, Scrub,
+            new(-36f, 0f, 50f), new(34f, 0f, 48f), new(-46f, 0f, 92f), new(44f, 0f, 84f), new(-12f, 0f, 124f), new(26f, 0f, 126f));
+        kit.Scatter("desert grass", Vegetation.GrassTuft, 0.7f, Scrub,
+            new(-26f, 0f, 48f), new(24f, 0f, 46f), new(-40f, 0f, 80f), new(38f, 0f, 78f), new(-8f, 0f, 118f), new(8f, 0f, 126f), new(-58f, 0f, 70f), new(60f, 0f, 74f));
     }
 
     private static void House(EnvironmentKit kit, Vector3 foot, Vector3 size)
@@ -73,11 +81,5 @@ internal static class DesertVillage
         // roof beams jutting out of the wall under the lip
         for (int i = 0; i < 5; i++)
             kit.Block("roof beam", new Vector3(foot.X + (i - 2) * size.X / 5.5f, size.Y - 0.5f, front - 0.3f), new Vector3(0.22f, 0.22f, 0.6f), Wood, Tags.Wood);
-    }
-
-    private static void PalmTree(EnvironmentKit kit, Vector3 foot)
-    {
-        kit.Column("palm trunk", foot, 0.6f, 9f, Wood, Tags.Wood);
-        kit.Block("palm leaves", foot + new Vector3(0f, 9.2f, 0f), new Vector3(5f, 0.6f, 5f), Palm, null, 45f);
     }
 }

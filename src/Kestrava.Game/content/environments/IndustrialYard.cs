@@ -21,6 +21,7 @@ internal static class IndustrialYard
     private static readonly Color Pallet = new(0.55f, 0.42f, 0.25f);
     private static readonly Color Shutter = new(0.36f, 0.38f, 0.41f);
     private static readonly Color Glazing = new(0.16f, 0.2f, 0.24f);
+    private static readonly Color Weeds = new(0.42f, 0.46f, 0.3f);
 
     public static Template Create(int[] levelElements) =>
         EnvironmentTemplate.Create(Name, levelElements, 3f, Build);
@@ -40,7 +41,8 @@ internal static class IndustrialYard
         kit.Material(Shutter, SurfacePattern.Metal);
         kit.Ground("yard", new Vector2(260f, 300f), Concrete, Tags.Sand, new Vector3(0f, 0f, 90f));
         kit.Horizon(Concrete * 0.9f, Backdrop.Skyline("city", 470f, 96, 10f, 75f, 3, new Color(0.24f, 0.25f, 0.29f), new Color(0.32f, 0.33f, 0.37f)),
-            Backdrop.Ridge("yard hills", 820f, 48, 20f, 70f, 4, new Color(0.45f, 0.45f, 0.47f), new Color(0.5f, 0.5f, 0.52f)));
+            Backdrop.Ridge("yard hills", 820f, 48, 20f, 70f, 4, new Color(0.45f, 0.45f, 0.47f), new Color(0.5f, 0.5f, 0.52f)),
+            Outskirts.Hills("yard embankments", 16f, 4, Concrete * 0.9f, new Color(0.4f, 0.44f, 0.34f)));
         kit.Lookout("office block", FieldAnchors.LookoutFoot, new Vector3(12f, FieldAnchors.LookoutHeight, 8f), Warehouse, null, Steel, Tags.Metal);
 
         kit.Block("warehouse west", new Vector3(-44f, 6f, 80f), new Vector3(18f, 12f, 30f), Warehouse, Tags.Metal);
@@ -76,6 +78,10 @@ internal static class IndustrialYard
 
         kit.Block("cooling pool", new Vector3(-40f, 0.05f, 36f), new Vector3(14f, 0.1f, 10f), Pool, Tags.Water);
         kit.Block("pool rim", new Vector3(-40f, 0.3f, 41.2f), new Vector3(14.4f, 0.6f, 0.4f), Concrete, null);
+        kit.Decor("lane marking", Primitives.Plane, new Vector3(-2f, 0.02f, 100f), new Vector3(0.25f, 1f, 100f), Yellow * 0.8f);
+        kit.Scatter("weeds", Vegetation.GrassTuft, 0.6f, Weeds,
+            new(-30f, 0f, 50f), new(28f, 0f, 52f), new(-34f, 0f, 112f), new(34f, 0f, 104f), new(-14f, 0f, 126f), new(16f, 0f, 128f), new(-58f, 0f, 60f), new(60f, 0f, 64f));
+        kit.Scatter("yard tree", Vegetation.Broadleaf, 9f, Color.White, new(-64f, 0f, 40f), new(64f, 0f, 46f), new(-60f, 0f, 140f), new(62f, 0f, 150f));
         for (int i = 0; i < 3; i++)
             kit.Block("container row", new Vector3(-60f + i * 8f, 1.3f, 118f), new Vector3(6f, 2.6f, 2.4f), i % 2 == 0 ? Navy : Rust, Tags.Metal, 90f);
     }

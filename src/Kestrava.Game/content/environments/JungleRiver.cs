@@ -43,8 +43,9 @@ internal static class JungleRiver
         kit.Ground("clearing", new Vector2(1400f, NearBank + 300f), Mud, Tags.Sand, new Vector3(0f, 0f, (NearBank - 300f) / 2f));
         kit.Ground("far bank", new Vector2(1400f, 600f), Moss, Tags.Sand, new Vector3(0f, 0f, FarBank + 300f));
         kit.Water("river", new Vector3(0f, WaterLevel, (NearBank + FarBank) / 2f), new Vector2(1400f, FarBank - NearBank), River);
-        kit.Horizon(Moss, 1.5f, Backdrop.TreeLine("jungle canopy", 300f, 140, 14f, 30f, 14, new Color(0.16f, 0.28f, 0.14f)),
-            Backdrop.Ridge("jungle hills", 640f, 48, 30f, 90f, 15, new Color(0.22f, 0.32f, 0.2f), new Color(0.3f, 0.4f, 0.28f)));
+        kit.Horizon(Moss, 1.5f, Backdrop.TreeLine("jungle canopy", 340f, 140, 22f, 40f, 14, new Color(0.16f, 0.28f, 0.14f)),
+            Backdrop.Ridge("jungle hills", 640f, 48, 30f, 90f, 15, new Color(0.22f, 0.32f, 0.2f), new Color(0.3f, 0.4f, 0.28f)),
+            Outskirts.Hills("jungle slopes", 24f, 15, Moss, new Color(0.2f, 0.34f, 0.16f), (_, z) => z > NearBank - 4f && z < FarBank + 4f));
 
         kit.Lookout("stilt tower", FieldAnchors.LookoutFoot, new Vector3(6f, FieldAnchors.LookoutHeight, 6f), Bamboo, Tags.Wood, Bamboo, Tags.Wood);
         kit.Block("stilt tower roof", FieldAnchors.LookoutFoot + new Vector3(0f, FieldAnchors.LookoutHeight + 3.3f, 0f), new Vector3(6.6f, 0.6f, 6.6f), Thatch, Tags.Wood);

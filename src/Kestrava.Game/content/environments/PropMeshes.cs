@@ -73,6 +73,14 @@ internal static class PropMeshes
         Box(b, new Vector3(0f, 0.15f, 0f), new Vector3(0.98f, 0.7f, 0.45f), Light);
     });
 
+    /// <summary>An earth berm: a long rounded mound on a spread foot, as if pushed up by a blade.</summary>
+    public static Mesh Berm { get; } = Primitives.Cached("prop berm", b =>
+    {
+        b.AddSphere(Matrix4x4.CreateScale(0.96f, 1f, 0.9f), Light, 10, 5);
+        b.AddSphere(Matrix4x4.CreateScale(0.5f, 0.8f, 0.6f) * Matrix4x4.CreateTranslation(0.22f, -0.08f, 0.12f), Mid, 7, 4);
+        Box(b, new Vector3(0f, -0.4f, 0f), new Vector3(1f, 0.2f, 1f), Mid);
+    });
+
     private static void Box(MeshBuilder b, Vector3 centre, Vector3 size, Color color) =>
         b.AddBox(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre), color);
 }

@@ -14,7 +14,8 @@ internal static class SnowOutpost
     private static readonly Color Log = new(0.4f, 0.27f, 0.16f);
     private static readonly Color Roof = new(0.3f, 0.32f, 0.36f);
     private static readonly Color Steel = new(0.5f, 0.53f, 0.56f);
-    private static readonly Color Pine = new(0.14f, 0.3f, 0.2f);
+    private static readonly Color Frost = new(0.78f, 0.84f, 0.84f);
+    private static readonly Color Tracks = new(0.64f, 0.67f, 0.72f);
     private static readonly Color Ice = new(0.62f, 0.78f, 0.88f);
     private static readonly Color Rock = new(0.42f, 0.42f, 0.44f);
     private static readonly Color Window = new(0.95f, 0.82f, 0.5f);
@@ -28,12 +29,13 @@ internal static class SnowOutpost
         kit.Material(Log, SurfacePattern.Wood);
         kit.Material(Roof, SurfacePattern.Metal);
         kit.Material(Steel, SurfacePattern.Metal);
-        kit.Material(Pine, SurfacePattern.Foliage);
+        kit.Material(Tracks, SurfacePattern.Snow);
         kit.Material(Ice, SurfacePattern.Water);
         kit.Material(Rock, SurfacePattern.Concrete);
         kit.Ground("snowfield", new Vector2(260f, 300f), Snow, Tags.Sand, new Vector3(0f, 0f, 90f));
         kit.Horizon(Snow, Backdrop.Ridge("snow peaks", 720f, 80, 25f, 105f, 2, new Color(0.42f, 0.46f, 0.54f), new Color(0.93f, 0.95f, 0.98f), capAbove: 0.4f),
-            Backdrop.TreeLine("snow pines", 360f, 140, 3f, 12f, 5, new Color(0.12f, 0.22f, 0.17f)));
+            Backdrop.TreeLine("snow pines", 330f, 140, 14f, 26f, 5, new Color(0.12f, 0.22f, 0.17f)),
+            Outskirts.Hills("snow drifts", 22f, 2, Snow, new Color(0.9f, 0.92f, 0.96f)));
         var tower = FieldAnchors.LookoutFoot;
         float top = FieldAnchors.LookoutHeight;
         kit.Lookout("watchtower", tower, new Vector3(5f, top, 5f), Log, Tags.Wood, Log, Tags.Wood);
@@ -51,7 +53,7 @@ internal static class SnowOutpost
         kit.Column("fuel tank", new Vector3(50f, 0f, 86f), 4f, 5f, Steel, Tags.Metal);
 
         kit.Blocker("log pile", new Vector3(-16f, 0f, 56f), new Vector3(5f, 1.2f, 1.4f), Log, Tags.Wood, PropMeshes.Pile);
-        kit.Blocker("snow wall", new Vector3(14f, 0f, 58f), new Vector3(6f, 1.3f, 1.2f), Snow, Tags.Sand);
+        kit.Blocker("snow berm", new Vector3(14f, 0f, 58f), new Vector3(6f, 1.3f, 1.2f), Snow, Tags.Sand, PropMeshes.Berm);
         kit.Blocker("supply crates", new Vector3(-4f, 0f, 74f), new Vector3(3f, 1.4f, 2f), Log, Tags.Wood, PropMeshes.Crate);
         kit.Blocker("jersey barrier", new Vector3(8f, 0f, 84f), new Vector3(4f, 1.1f, 0.8f), Rock, Tags.Metal, PropMeshes.Barrier);
         kit.Blocker("boulder", new Vector3(-30f, 0f, 86f), new Vector3(3.5f, 1.6f, 3f), Rock, null);
@@ -66,7 +68,12 @@ internal static class SnowOutpost
         kit.OpenFiringPosition(new Vector3(-2f, 0f, 90f));
 
         kit.Block("frozen pond", new Vector3(-44f, 0.03f, 40f), new Vector3(16f, 0.06f, 12f), Ice, Tags.Water);
-        for (int i = 0; i < 6; i++) PineTree(kit, new Vector3(-60f + i * 24f, 0f, 150f + (i % 2) * 8f));
+        kit.Decor("tyre tracks", Primitives.Plane, new Vector3(4f, 0.02f, 95f), new Vector3(5f, 1f, 130f), Tracks);
+        kit.Scatter("pine", Vegetation.Pine, 11f, Color.White,
+            new(-60f, 0f, 150f), new(-36f, 0f, 158f), new(-12f, 0f, 150f), new(12f, 0f, 158f), new(36f, 0f, 150f), new(60f, 0f, 158f),
+            new(-56f, 0f, 96f), new(-62f, 0f, 120f), new(58f, 0f, 112f), new(64f, 0f, 134f), new(-52f, 0f, 62f), new(56f, 0f, 48f));
+        kit.Scatter("snowy shrub", Vegetation.Bush, 1f, Frost,
+            new(-24f, 0f, 48f), new(30f, 0f, 50f), new(-40f, 0f, 80f), new(34f, 0f, 120f), new(-8f, 0f, 124f));
     }
 
     private static void Hut(EnvironmentKit kit, Vector3 foot, Vector3 size)
@@ -78,12 +85,5 @@ internal static class SnowOutpost
         kit.Block("hut door", new Vector3(foot.X - size.X / 4f, 1.1f, front - 0.05f), new Vector3(1.2f, 2.2f, 0.1f), Roof, Tags.Wood);
         // lit windows, warm against the snow
         kit.Block("hut window", new Vector3(foot.X + size.X / 5f, size.Y * 0.55f, front - 0.04f), new Vector3(1.2f, 0.9f, 0.1f), Window, Tags.Wood);
-    }
-
-    private static void PineTree(EnvironmentKit kit, Vector3 foot)
-    {
-        kit.Column("pine trunk", foot, 0.6f, 3f, Log, Tags.Wood);
-        kit.Block("pine crown", foot + new Vector3(0f, 5f, 0f), new Vector3(4f, 5f, 4f), Pine, null, 45f);
-        kit.Block("pine top", foot + new Vector3(0f, 8.5f, 0f), new Vector3(2.2f, 2.5f, 2.2f), Pine, null);
     }
 }
