@@ -18,6 +18,9 @@ public sealed class UiSystem : WorldSystem
     public ModalPanels Panels { get; } = new();
     public Screen Screen => _screen;
 
+    /// <summary>How much larger than authored labels are drawn (the player's text size); a label that would then overflow its box shrinks to fit it.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The UI services of <paramref name="world"/>, created with the screen and the input system when missing.</summary>
     public static UiSystem For(World world)
     {

@@ -57,5 +57,6 @@ public sealed class PlayFX : Behaviour
         if (_run.sound_volume <= 0f || clip == null || source == null) return;
         source.PlayOneShot(clip, volume);
         SoundLog.Played(World, soundEvent, clip);
+        SubtitleFeed.For(World).Said(clip);
     }
 }

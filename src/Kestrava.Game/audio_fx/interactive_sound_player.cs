@@ -180,6 +180,7 @@ public sealed class interactive_sound_player : Behaviour
         if (audio_player == null) return;
         audio_player.PlayOneShot(clip, volume);
         SoundLog.Played(World, soundEvent, clip);
+        SubtitleFeed.For(World).Said(clip);
     }
 
     private AudioSource? MusicSource() =>

@@ -1,5 +1,6 @@
 using Kestrava.Engine.Core;
 using Kestrava.Game.data;
+using Kestrava.Game.menus.settings;
 using Kestrava.Game.state;
 
 namespace Kestrava.Game.content;
@@ -9,6 +10,7 @@ public static class GameLaunch
 {
     public static void Open(World world, int? level, string? scene, bool autostart)
     {
+        SettingsApplier.Attach(world);
         var run = RunState.For(world);
         run.autostart = autostart;
         if (scene != null)

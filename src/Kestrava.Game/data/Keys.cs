@@ -1,7 +1,7 @@
 namespace Kestrava.Game.data;
 
 /// <summary>Every stored-settings key the game uses, spelled as stored.</summary>
-public static class Keys
+public static partial class Keys
 {
     public const string TotalCoins = "total_coins";
     public const string AirStrikeCount = "air_strike_count";

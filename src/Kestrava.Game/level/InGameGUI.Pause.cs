@@ -1,3 +1,4 @@
+using Kestrava.Engine.Core;
 using Kestrava.Game.content;
 using Kestrava.Game.data;
 
@@ -10,6 +11,8 @@ public partial class InGameGUI
 
     /// <summary>The time scale the pause froze, so that resuming a slow-motion shot keeps it slow.</summary>
     private float _timeScaleBeforePause = 1f;
+
+    public GameObject? settings_panel;
 
     /// <summary>Freezes the game behind the pause panel.</summary>
     public void paused_btn_pressed()
@@ -24,6 +27,20 @@ public partial class InGameGUI
         Time.TimeScale = 0f;
         _run.Level.Mode = ModePaused;
         click_sound();
+    }
+
+    /// <summary>The pause panel gives way to the settings panel; leaving the settings brings it back.</summary>
+    public void settings_btn_pressed()
+    {
+        Show(pause_panel, false);
+        Show(settings_panel, true);
+        click_sound();
+    }
+
+    public void back_of_settings_pressed()
+    {
+        Show(settings_panel, false);
+        Show(pause_panel, true);
     }
 
     public void resume_pressed()

@@ -15,6 +15,7 @@ public partial class main_menu_1 : Behaviour
 
     public GameObject? main_menu_panel;
     public GameObject? level_selection_panel;
+    public GameObject? setting_menu_panel;
 
     private int level_no;
     private GameObject? ads_obj;
@@ -65,6 +66,14 @@ public partial class main_menu_1 : Behaviour
         Switch(level_selection_panel, main_menu_panel);
         click();
     }
+
+    public void setting_btn_pressed()
+    {
+        Switch(main_menu_panel, setting_menu_panel);
+        click();
+    }
+
+    public void back_of_setting_pressed() => Switch(setting_menu_panel, main_menu_panel);
 
     public void Show_Banner()
     {

@@ -15,11 +15,21 @@ public sealed class TextDrawer
     public MergedFont Font { get; set; }
 
     /// <param name="rect">Window pixels, top-left origin.</param>
-    public void Draw(string text, Rectangle rect, float pixelSize, TextAlignment alignment, bool wrap, float lineSpacing, Raylib_cs.Color color)
+    /// <param name="enlarge">
+    /// The player's text size: the label is drawn this much larger than <paramref name="pixelSize"/>, but no larger than
+    /// fits its box, and never smaller than authored.
+    /// </param>
+    public void Draw(string text, Rectangle rect, float pixelSize, float enlarge, TextAlignment alignment, bool wrap, float lineSpacing, Raylib_cs.Color color)
     {
         if (text.Length == 0 || pixelSize <= 0f) return;
+        float maxWidth = wrap ? rect.Width : float.MaxValue;
+        int count = Break(text, maxWidth, pixelSize / Font.BaseSize);
+        if (enlarge > 1f)
+        {
+            float authored = pixelSize;
+            pixelSize = Fit(text, rect, authored, authored * enlarge, wrap, lineSpacing, ref count);
+        }
         float scale = pixelSize / Font.BaseSize;
-        int count = Break(text, wrap ? rect.Width : float.MaxValue, scale);
         float lineHeight = pixelSize * lineSpacing;
         float total = lineHeight * (count - 1) + pixelSize;
         float y = rect.Y + (rect.Height - total) * alignment.Vertical();
@@ -31,6 +41,27 @@ public sealed class TextDrawer
             DrawRun(text, line.Start, line.End, new Vector2(x, y), scale, color);
             y += lineHeight;
         }
+    }
+
+    /// <summary>The largest size from <paramref name="large"/> down to <paramref name="authored"/> whose lines fit the box; leaves its lines broken.</summary>
+    private float Fit(string text, Rectangle rect, float authored, float large, bool wrap, float lineSpacing, ref int count)
+    {
+        const int Tries = 4;
+        for (int i = 0; i <= Tries; i++)
+        {
+            float size = large + (authored - large) * i / Tries;
+            count = Break(text, wrap ? rect.Width : float.MaxValue, size / Font.BaseSize);
+            if (i == Tries || Fits(rect, size, lineSpacing, count)) return size;
+        }
+        return authored;
+    }
+
+    private bool Fits(Rectangle rect, float size, float lineSpacing, int count)
+    {
+        if (size * lineSpacing * (count - 1) + size > rect.Height * 1.05f) return false;
+        for (int i = 0; i < count; i++)
+            if (_lines[i].Width > rect.Width) return false;
+        return true;
     }
 
     public float Measure(string text, int start, int end, float scale)

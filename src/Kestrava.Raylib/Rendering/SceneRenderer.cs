@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
+using Kestrava.Engine.Settings;
 using Kestrava.Raylib.Window;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;

@@ -23,6 +23,7 @@ public sealed class UiRenderer : IDisposable
     private TextDrawer? _text;
     private UiRect _clip = UiRect.Unbounded;
     private float _screenHeight;
+    private float _textScale = 1f;
 
     public UiRenderer(World world, string fontsDirectory)
     {
@@ -51,6 +52,7 @@ public sealed class UiRenderer : IDisposable
         if (ui == null || ui.Canvases.Count == 0) return;
         _ = Font;
         _screenHeight = Raylib_cs.Raylib.GetScreenHeight();
+        _textScale = ui.TextScale;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var canvases = ui.Canvases;
@@ -87,7 +89,7 @@ public sealed class UiRenderer : IDisposable
                 DrawImage(image, rect);
                 break;
             case Text text:
-                _text!.Draw(text.Value, ToScreen(rect), text.FontSize * scale, text.Alignment, text.Wrap, text.LineSpacing, ToRaylib(text.Color));
+                _text!.Draw(text.Value, ToScreen(rect), text.FontSize * scale, _textScale, text.Alignment, text.Wrap, text.LineSpacing, ToRaylib(text.Color));
                 break;
             case Button button:
                 Fill(rect, button.CurrentSprite, button.CurrentColor);

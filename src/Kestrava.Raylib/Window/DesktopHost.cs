@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.Input;
+using Kestrava.Engine.Settings;
 using Kestrava.Engine.UI;
 using Kestrava.Raylib.Rendering;
 using Raylib_cs;
@@ -11,7 +12,7 @@ namespace Kestrava.Raylib.Window;
 
 /// <summary>
 /// Runs the world in a desktop window: each frame steps the world by the real frame time, draws the 3D scene,
-/// then the layers (UI) on top. Esc never closes the window; F11 switches full screen.
+/// then the layers (UI) on top. Esc never closes the window; the window follows the stored full screen and vertical sync.
 /// </summary>
 public static class DesktopHost
 {
@@ -27,7 +28,7 @@ public static class DesktopHost
     {
         if (!OpenWindow(world, options)) return Failed(DisplayCheck.ExitCode);
         RL.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen) RL.ToggleBorderlessWindowed();
+        var modes = new WindowModes(world.Settings, options.Fullscreen, DisplaySettings.Vsync(world.Settings));
 
         var renderer = new SceneRenderer();
         var layers = new List<IDesktopLayer>();
@@ -35,7 +36,7 @@ public static class DesktopHost
         {
             var context = new DesktopContext(world, renderer);
             foreach (var make in options.Layers) layers.Add(make(context));
-            return Loop(world, options, renderer, layers);
+            return Loop(world, options, renderer, layers, modes);
         }
         finally
         {
@@ -66,7 +67,7 @@ public static class DesktopHost
         return false;
     }
 
-    private static DesktopRun Loop(World world, DesktopOptions options, SceneRenderer renderer, List<IDesktopLayer> layers)
+    private static DesktopRun Loop(World world, DesktopOptions options, SceneRenderer renderer, List<IDesktopLayer> layers, WindowModes modes)
     {
         int? limit = options.FrameLimit;
         int steadyFrom = limit is int n ? n / 2 : int.MaxValue;
@@ -86,8 +87,7 @@ public static class DesktopHost
             if (pace != cap) RL.SetTargetFPS(cap = pace);
             screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
             world.Step(FrameSeconds(RL.GetFrameTime()));
-            // read through the game's input, so that a script's F11 switches as a person's does
-            if (input?.GetKeyDown(Key.F11) == true) RL.ToggleBorderlessWindowed();
+            modes.Follow(input);
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             RL.BeginDrawing();

@@ -1,4 +1,5 @@
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Settings;
 
 namespace Kestrava.Raylib.Window;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.UI;
+using Kestrava.Game.menus.settings;
 using Kestrava.Game.content.player;
 using Kestrava.Game.level.hud;
 using static Kestrava.Game.content.hud.HudStyle;
@@ -19,11 +20,14 @@ public static class DesktopHud
     /// <summary>Where the scope's readout sits: right of the scope circle, on the black around it.</summary>
     private const float ReadoutLeftOfCentre = AimOverlay.ScopeDiameter * 0.5f + 24f;
 
-    private static readonly (string key, string action)[] PlayHints =
-        [("LMB", "Fire"), ("RMB", "Scope"), ("Wheel", "Zoom"), ("R", "Reload"), ("Shift", "Hold breath"), ("Tab", "Free pointer")];
+    private static readonly (KeyAction? bound, string key, string action)[] PlayHints =
+    [
+        (null, "LMB", "Fire"), (null, "RMB", "Scope"), (null, "Wheel", "Zoom"), (KeyAction.Reload, "R", "Reload"),
+        (KeyAction.HoldBreath, "Shift", "Hold breath"), (KeyAction.FreePointer, "Tab", "Free pointer"),
+    ];
 
-    private static readonly (string key, string action)[] ScopedHints =
-        [("Wheel", "Zoom"), ("Shift", "Hold breath"), ("RMB", "Lower")];
+    private static readonly (KeyAction? bound, string key, string action)[] ScopedHints =
+        [(null, "Wheel", "Zoom"), (KeyAction.HoldBreath, "Shift", "Hold breath"), (null, "RMB", "Lower")];
 
     /// <summary>Builds the desktop group on <paramref name="panel"/>; <paramref name="freeSpanLeft"/> is where the item buttons end.</summary>
     public static GameObject Build(Transform panel, float freeSpanLeft)
@@ -41,15 +45,16 @@ public static class DesktopHud
     /// <summary>The key hints along the bottom, centred in the span right of the item buttons.</summary>
     private static GameObject BuildHintRow(Transform parent, float freeSpanLeft)
     {
+        var keys = KeyBindings.For(parent.GameObject.World);
         float width = BetweenHints;
-        foreach (var (key, action) in PlayHints) width += HintWidth(key, action) + BetweenHints;
+        foreach (var (bound, key, action) in PlayHints) width += HintWidth(Named(keys, bound, key), action) + BetweenHints;
         // the middle of the span from the items to the right edge lies half the items' width right of the screen's middle
         var row = Box(parent, "key_hints", BottomCentre, new Vector2(freeSpanLeft * 0.5f, StatusHud.Margin), new Vector2(width, HintRowHeight));
         float x = BetweenHints;
-        foreach (var (key, action) in PlayHints)
+        foreach (var (bound, key, action) in PlayHints)
         {
-            Hint(row.Transform, key, action, new Vector2(x, 0f));
-            x += HintWidth(key, action) + BetweenHints;
+            Hint(row.Transform, bound, Named(keys, bound, key), action, new Vector2(x, 0f));
+            x += HintWidth(Named(keys, bound, key), action) + BetweenHints;
         }
         return row.GameObject;
     }
@@ -64,22 +69,27 @@ public static class DesktopHud
         caption.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 18f));
         magnification = Label(panel.Transform, "zoom_readout", "1.0x", 34f, Title, TextAlignment.MiddleLeft);
         magnification.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(0f, 40f));
+        var keys = KeyBindings.For(parent.GameObject.World);
         for (int i = 0; i < ScopedHints.Length; i++)
         {
-            var (key, action) = ScopedHints[i];
-            Hint(panel.Transform, key, action, new Vector2(0f, -70f - 28f * i), TopLeft);
+            var (bound, key, action) = ScopedHints[i];
+            Hint(panel.Transform, bound, Named(keys, bound, key), action, new Vector2(0f, -70f - 28f * i), TopLeft);
         }
         return panel.GameObject;
     }
 
-    /// <summary>One hint: a key cap and what the key does, its left edge at <paramref name="at"/>.</summary>
-    private static void Hint(Transform parent, string key, string action, Vector2 at, Vector2? anchor = null)
+    /// <summary>A rebindable action's key as bound now, or the fixed mouse control's name.</summary>
+    private static string Named(KeyBindings keys, KeyAction? bound, string key) => bound is { } action ? KeyNames.Show(keys.Of(action)) : key;
+
+    /// <summary>One hint: a key cap and what the key does, its left edge at <paramref name="at"/>; a rebindable action's cap follows its binding.</summary>
+    private static void Hint(Transform parent, KeyAction? bound, string key, string action, Vector2 at, Vector2? anchor = null)
     {
         var from = anchor ?? new Vector2(0f, 0.5f);
         var pivot = new Vector2(0f, from.Y);
         float capWidth = CapWidth(key);
-        KeyCap(parent, "hint_" + key, key, from, pivot, at, capWidth);
-        var label = Label(parent, "hint_" + key + "_action", action, HintSize, Body, TextAlignment.MiddleLeft);
+        var cap = KeyCap(parent, "hint_" + action, key, from, pivot, at, capWidth);
+        if (bound is { } rebindable) key_hint.On(cap.Transform.GetChild(0).GameObject.GetComponent<Text>()!, rebindable);
+        var label = Label(parent, "hint_" + action + "_action", action, HintSize, Body, TextAlignment.MiddleLeft);
         label.RectTransform.Place(from, from, pivot, at + new Vector2(capWidth + CapToLabel, 0f), new Vector2(TextWidth(action), KeyCapHeight));
     }
 
@@ -102,9 +112,12 @@ public static class DesktopHud
         return ems * HintSize;
     }
 
-    /// <summary>A key cap in a corner of an item button, naming the key that uses it.</summary>
-    public static GameObject ItemKey(Transform button, string key)
+    /// <summary>A key cap in a corner of an item button, naming the key bound to <paramref name="action"/> and following its rebinding.</summary>
+    public static GameObject ItemKey(Transform button, KeyAction action)
     {
-        return KeyCap(button, "key_" + key, key, BottomLeft, BottomLeft, new Vector2(-4f, -4f), CapWidth(key)).GameObject;
+        string key = KeyNames.Show(KeyBindings.For(button.GameObject.World).Of(action));
+        var cap = KeyCap(button, "key_" + KeyNames.Show(KeyBindings.Default(action)), key, BottomLeft, BottomLeft, new Vector2(-4f, -4f), MathF.Max(CapWidth(key), CapWidth("Esc")));
+        key_hint.On(cap.Transform.GetChild(0).GameObject.GetComponent<Text>()!, action);
+        return cap.GameObject;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
+using Kestrava.Game.menus.settings;
 using Kestrava.Game.audio_fx;
 using Kestrava.Game.level;
 using Kestrava.Game.level.hud;
@@ -35,14 +36,14 @@ public static class InPlayHud
         var air = BuildItem(panel.Transform, "air_strike", HudSprites.AirStrike, Neutral, 1, gui.air_strike_pressed, out gui.air_strike_count);
         gui.ingame_buttons = [fire, medic, zoom, air];
         var weapon = BuildSwitch(panel.Transform, gui, links);
-        keyCaps.Add(DesktopHud.ItemKey(medic.Transform, "1"));
-        keyCaps.Add(DesktopHud.ItemKey(air.Transform, "2"));
-        keyCaps.Add(DesktopHud.ItemKey(weapon, "3"));
+        keyCaps.Add(DesktopHud.ItemKey(medic.Transform, KeyAction.MedicKit));
+        keyCaps.Add(DesktopHud.ItemKey(air.Transform, KeyAction.AirStrike));
+        keyCaps.Add(DesktopHud.ItemKey(weapon, KeyAction.SwitchWeapon));
 
         var pause = RoundButton(panel.Transform, "pause", HudSprites.Pause, BoxFill, out _);
         pause.RectTransform.Place(TopRight, new Vector2(-20f, -20f), new Vector2(64f, 64f));
         pause.Clicked += gui.paused_btn_pressed;
-        keyCaps.Add(DesktopHud.ItemKey(pause.Transform, "Esc"));
+        keyCaps.Add(DesktopHud.ItemKey(pause.Transform, KeyAction.Pause));
 
         var desktop = DesktopHud.Build(panel.Transform, ItemAt(SwitchSlot + 1).X);
         var inputSwitch = panel.GameObject.AddComponent<TouchControlsSwitch>();

@@ -7,7 +7,7 @@ using Kestrava.Game.menus;
 
 namespace Kestrava.Game.content.menu;
 
-/// <summary>Builds the "main_menu" scene: its camera, the controller and the title and level selection panels.</summary>
+/// <summary>Builds the "main_menu" scene: its camera, the controller and the title, level selection and settings panels.</summary>
 public static class MainMenuScene
 {
     public static void Build(World world)
@@ -22,6 +22,7 @@ public static class MainMenuScene
         var canvas = UiObjects.CreateCanvas(world, "menu_canvas").Transform;
         menu.main_menu_panel = TitlePanel.Build(canvas, menu);
         menu.level_selection_panel = LevelSelectionPanel.Build(canvas, menu);
+        menu.setting_menu_panel = settings.SettingsPanel.Build(canvas, menu.back_of_setting_pressed).GameObject;
         MenuStyle.Coins(canvas);
         var coins = CoinsPanel.Build(canvas);
         menu.nec_panel = coins.GameObject;

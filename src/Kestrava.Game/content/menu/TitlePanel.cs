@@ -7,7 +7,7 @@ using static Kestrava.Game.content.hud.HudStyle;
 
 namespace Kestrava.Game.content.menu;
 
-/// <summary>The main panel: the game's name and the play button, which Enter also presses.</summary>
+/// <summary>The main panel: the game's name, the play button (which Enter also presses), the store and the settings buttons.</summary>
 public static class TitlePanel
 {
     public const string GameName = "KESTRAVA";
@@ -22,7 +22,9 @@ public static class TitlePanel
         var play = TextButton(root, "play", "PLAY", Go, menu.play_btn_presssed, ButtonRole.Default);
         play.RectTransform.Place(Middle, new Vector2(0f, -110f), new Vector2(300f, 84f));
         var store = TextButton(root, "store", "STORE", Neutral, menu.store_open);
-        store.RectTransform.Place(Middle, new Vector2(0f, -210f), new Vector2(220f, 60f));
+        store.RectTransform.Place(Middle, new Vector2(-124f, -206f), new Vector2(236f, 60f));
+        var settings = TextButton(root, "settings", "SETTINGS", Neutral, menu.setting_btn_pressed);
+        settings.RectTransform.Place(Middle, new Vector2(124f, -206f), new Vector2(236f, 60f));
         var rifle = UiObjects.Create<Image>("rifle", root);
         rifle.Sprite = HudSprites.Rifle;
         rifle.Color = PanelEdge.WithAlpha(0.5f);

@@ -26,6 +26,7 @@ public sealed record AimOverlay(GameObject non_zoom_panel, GameObject zoom_panel
         cross.Sprite = AimSprites.Crosshair.Value;
         cross.RaycastTarget = false;
         cross.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(AimSprites.CrosshairSize, AimSprites.CrosshairSize));
+        cross.GameObject.AddComponent<crosshair_colour>();
         var controller = new AnimatorController("crosshair");
         controller.AddBool(Gun.SmallParameter);
         controller.DefaultState = controller.AddState("crosshair", null);

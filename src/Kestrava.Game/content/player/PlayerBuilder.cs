@@ -4,6 +4,7 @@ using Kestrava.Engine.Physics;
 using Kestrava.Engine.Rendering;
 using Kestrava.Game.content.weapons;
 using Kestrava.Game.data;
+using Kestrava.Game.menus.settings;
 using Kestrava.Game.player;
 using Kestrava.Game.player.effects;
 using Kestrava.Game.player.input;
@@ -12,7 +13,7 @@ namespace Kestrava.Game.content.player;
 
 /// <summary>
 /// Builds the player of a level: the object tagged "Player" (touch look, aim motor, weapon holder, fire and zoom commands,
-/// desktop controls, hold breath) with the aim pivot, the main camera at eye height, the weapon view over it and every weapon, and the aim overlays.
+/// desktop controls, hold breath) with the aim pivot, the main camera at eye height and the chosen field of view, the weapon view over it and every weapon, and the aim overlays.
 /// </summary>
 public static class PlayerBuilder
 {
@@ -34,7 +35,7 @@ public static class PlayerBuilder
         eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         eye.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, EyePitch * MathF.PI / 180f);
         var main = eye.AddComponent<Camera>();
-        main.FieldOfView = FieldOfView;
+        main.FieldOfView = SettingRanges.FieldOfView.ReadInt(world.Settings);
         main.CullingMask = LayerMask.Everything & ~LayerMask.Of(Layers.WeaponView);
 
         var weaponView = new GameObject(world, "Weapon Camera", eye.Transform);
@@ -71,6 +72,7 @@ public static class PlayerBuilder
         var handle = player.AddComponent<GunHanddle>();
         handle.FPScamera = main;
         handle.Guns = guns;
+        player.AddComponent<view_settings>().gunHanddle = handle;
         var input = player.AddComponent<FPSInputController>();
         input.gunHanddle = handle;
         player.AddComponent<desktop_controls>();

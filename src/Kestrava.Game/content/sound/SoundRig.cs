@@ -22,6 +22,7 @@ public static class SoundRig
     public static void BuildLevel(World world, GameObject mainCamera)
     {
         BuildBoard(mainCamera);
+        hud.SubtitleBar.Build(world);
         BuildMusic(world, SoundFiles.Music(LevelTrack), SoundFiles.Music(ActionTrack));
         var obj = new GameObject(world, "interactive_sound_player");
         VolumeSource(obj, music: false).MinDistance = FullFireDistance;
@@ -56,6 +57,7 @@ public static class SoundRig
     public static void BuildMenu(World world, GameObject mainCamera)
     {
         BuildBoard(mainCamera);
+        hud.SubtitleBar.Build(world);
         var menu = SoundFiles.Music(MenuTrack);
         BuildMusic(world, menu, menu);
     }

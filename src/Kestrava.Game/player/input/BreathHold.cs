@@ -2,12 +2,13 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Input;
 using Kestrava.Engine.UI;
 using Kestrava.Game.level;
+using Kestrava.Game.menus.settings;
 using Kestrava.Game.state;
 
 namespace Kestrava.Game.player.input;
 
 /// <summary>
-/// Shift while scoped holds the breath: the scope's sway calms for as long as the breath lasts. A breath held to the end
+/// The hold-breath key (Shift unless rebound) while scoped holds the breath: the scope's sway calms for as long as the breath lasts. A breath held to the end
 /// leaves the player winded, with a stronger sway until the breath has fully recovered, and the next hold needs a new press.
 /// The bar shows the breath left.
 /// </summary>
@@ -27,6 +28,7 @@ public sealed class BreathHold : Behaviour
     public bool winded;
 
     private InputSystem? _input;
+    private KeyBindings _keys = null!;
     private int _sway = Calm;
 
     /// <summary>The breath ran out during this press of Shift: a new hold needs a new press.</summary>
@@ -37,13 +39,14 @@ public sealed class BreathHold : Behaviour
     protected override void Start()
     {
         _input = InputSystem.For(World);
+        _keys = KeyBindings.For(World);
         gunHanddle ??= GetComponent<GunHanddle>();
     }
 
     protected override void Update()
     {
         float step = Time.DeltaTime;
-        bool shift = _input!.GetKey(Key.LeftShift) || _input.GetKey(Key.RightShift);
+        bool shift = _keys.IsHeld(_input!, KeyAction.HoldBreath);
         if (!shift) _spent = false;
         bool wantsHold = shift && !_spent && !winded && LevelSession.For(World).Zooming && LevelSession.For(World).Mode == InGameGUI.ModePlaying;
         if (wantsHold)

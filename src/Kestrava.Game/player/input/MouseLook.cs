@@ -7,6 +7,7 @@ using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.menus.settings;
 using Kestrava.Game.state;
 
 namespace Kestrava.Game.player.input;
@@ -14,6 +15,7 @@ namespace Kestrava.Game.player.input;
 /// <summary>
 /// Touch look on the player object: a finger that goes down on the left half of the screen turns the view,
 /// with a sensitivity that shrinks with the field of view, inside the level's look limits. The desktop mouse has its own direct turn.
+/// The stored "invert_y" turns both the other way up.
 /// </summary>
 public sealed class MouseLook : Behaviour
 {
@@ -119,7 +121,7 @@ public sealed class MouseLook : Behaviour
         UpdateSensitivity();
         Shake();
         rotationXtemp += pixels.X * sensitivityX * _run.sensitivity + noisedeltaX;
-        rotationYtemp += pixels.Y * sensitivityY * _run.sensitivity + noisedeltaY;
+        rotationYtemp += pixels.Y * VerticalSign * sensitivityY * _run.sensitivity + noisedeltaY;
         SmoothAndTurn();
     }
 
@@ -131,9 +133,12 @@ public sealed class MouseLook : Behaviour
     {
         UpdateSensitivity();
         rotationX = rotationXtemp = Limit(rotationXtemp + counts.X * sensitivityX * _run.sensitivity, x_min_limit, x_max_limit);
-        rotationY = rotationYtemp = Limit(rotationYtemp + counts.Y * sensitivityY * _run.sensitivity, y_min_limit, y_max_limit);
+        rotationY = rotationYtemp = Limit(rotationYtemp + counts.Y * VerticalSign * sensitivityY * _run.sensitivity, y_min_limit, y_max_limit);
         Transform.LocalRotation = Rotations.Euler(-rotationY, rotationX, 0f);
     }
+
+    /// <summary>-1 when the player chose an inverted vertical look, else 1.</summary>
+    private float VerticalSign => SettingRanges.InvertY.ReadOn(Settings) ? -1f : 1f;
 
     /// <summary>The look is ready for input: the start placement is done.</summary>
     public bool placed => is_flag_ignore_limit;

@@ -3,6 +3,7 @@ using Kestrava.Engine.Input;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.menus.settings;
 using Kestrava.Game.state;
 
 namespace Kestrava.Game.player.input;
@@ -11,7 +12,8 @@ namespace Kestrava.Game.player.input;
 /// The desktop's own controls, beside the touch flows: while playing with no panel up it holds the pointer lock and the mouse turns the view
 /// directly in the frame it moves (the look's field-of-view rule and limits, with its own scoped factor); left button fires unless its press
 /// began on a HUD widget, right button raises or lowers the scope once per press, the wheel sets the scope's zoom,
-/// R reloads, 1 to 3 use the medic kit, the air strike and the weapon switch, Tab frees the pointer for the HUD.
+/// and the bound keys (R, 1 to 3 and Tab unless rebound in the settings) reload, use the medic kit, the air strike and the weapon switch,
+/// and free the pointer for the HUD. The scoped factor is the stored "scoped_sen_value".
 /// </summary>
 public sealed class desktop_controls : Behaviour
 {
@@ -28,10 +30,12 @@ public sealed class desktop_controls : Behaviour
     public InGameGUI? gui_script;
 
     private InputSystem? _input;
+    private KeyBindings _keys = null!;
 
     protected override void Start()
     {
         _input = InputSystem.For(World);
+        _keys = KeyBindings.For(World);
         look ??= GetComponent<MouseLook>();
         input_controller ??= GetComponent<FPSInputController>();
         gunHanddle ??= GetComponent<GunHanddle>();
@@ -42,7 +46,7 @@ public sealed class desktop_controls : Behaviour
     {
         var input = _input!;
         bool playing = LevelSession.For(World).Mode == InGameGUI.ModePlaying && World.GetSystem<UiSystem>()?.Panels.AnyShown != true;
-        if (playing && input.GetKeyDown(Key.Tab)) pointer_freed = !pointer_freed;
+        if (playing && _keys.IsDown(input, KeyAction.FreePointer)) pointer_freed = !pointer_freed;
         if (playing && !pointer_freed) input.HoldPointerLock();
         var gun = gunHanddle?.CurrentGun;
         if (!playing)
@@ -51,6 +55,7 @@ public sealed class desktop_controls : Behaviour
             return;
         }
 
+        scoped_mouse_sensitivity = SettingRanges.ScopedSensitivity.Read(Settings);
         if (input.PointerLocked && look != null && look.placed && input.MouseDelta != System.Numerics.Vector2.Zero)
             look.TurnByMouse(input.MouseDelta * (LevelSession.For(World).Zooming ? scoped_mouse_sensitivity : mouse_sensitivity));
 
@@ -60,11 +65,11 @@ public sealed class desktop_controls : Behaviour
         if (input.GetMouseButtonDown(PointerButton.Right)) input_controller?.zoom_pressed();
         if (input.Wheel != 0f && LevelSession.For(World).Zooming && gun != null)
             gun.fov_radial_slider_value(Math.Clamp(gun.value_radial_slider + input.Wheel * WheelStep, 0f, FullZoom));
-        if (input.GetKeyDown(Key.R)) gunHanddle?.Reload();
+        if (_keys.IsDown(input, KeyAction.Reload)) gunHanddle?.Reload();
         if (gui_script == null) return;
-        if (input.GetKeyDown(Key.Alpha1)) gui_script.medi_kit_pressed();
-        if (input.GetKeyDown(Key.Alpha2)) gui_script.air_strike_pressed();
-        if (input.GetKeyDown(Key.Alpha3)) gui_script.switch_gun();
+        if (_keys.IsDown(input, KeyAction.MedicKit)) gui_script.medi_kit_pressed();
+        if (_keys.IsDown(input, KeyAction.AirStrike)) gui_script.air_strike_pressed();
+        if (_keys.IsDown(input, KeyAction.SwitchWeapon)) gui_script.switch_gun();
     }
 
     private bool PressedOnHud() => World.GetSystem<UiSystem>()?.Events.IsPointerOverUi(TouchTracker.MouseFinger) == true;
