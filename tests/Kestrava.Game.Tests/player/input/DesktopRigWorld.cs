@@ -18,9 +18,10 @@ internal sealed class DesktopRigWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public DesktopRigWorld(int seed = 2)
+    public DesktopRigWorld(int seed = 2, Action<ISettingsStore>? settings = null)
     {
         World = new World(new MemorySettingsStore(), seed);
+        settings?.Invoke(World.Settings);
         Input = new SimulatedInput();
         InputSystem.For(World).Source = Input;
         LevelSession.For(World).Mode = InGameGUI.ModePlaying;
