@@ -17,7 +17,7 @@ public partial class main_menu_1
         click();
         store_panel?.SetActive(true);
         var store = FindWithTag(Tags.Store);
-        foreach (var panel in (ReadOnlySpan<GameObject?>)[main_menu_panel, level_selection_panel, nec_panel])
+        foreach (var panel in (ReadOnlySpan<GameObject?>)[main_menu_panel, setting_menu_panel, level_selection_panel, nec_panel])
         {
             if (panel == null || !panel.ActiveInHierarchy) continue;
             store?.SendMessage(Messages.SetPrevPanel, panel);
