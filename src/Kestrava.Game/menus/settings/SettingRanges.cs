@@ -1,6 +1,7 @@
 using Kestrava.Engine.Settings;
 using Kestrava.Game.content.player;
 using Kestrava.Game.data;
+using Kestrava.Game.localization;
 using Kestrava.Game.player.input;
 
 namespace Kestrava.Game.menus.settings;
@@ -16,10 +17,10 @@ public static class SettingRanges
     public static readonly SettingRange InvertY = SettingRange.Int(Keys.InvertY, 0, 1, 0);
     public static readonly SettingRange FieldOfView = SettingRange.Int(Keys.FieldOfView, 50, 90, (int)PlayerBuilder.FieldOfView);
     public static readonly SettingRange CameraShake = SettingRange.Int(Keys.CameraShake, 0, 1, 1);
-    public static readonly SettingRange CrosshairColour = SettingRange.Int(Keys.CrosshairColour, 0, CrosshairPalette.Colours.Length - 1, 0);
+    public static readonly SettingRange CrosshairColour = SettingRange.Choice(Keys.CrosshairColour, CrosshairPalette.Colours.Length, 0);
     public static readonly SettingRange TextScale = SettingRange.Float(Keys.TextScale, 1f, 1.4f, 1f);
     public static readonly SettingRange Subtitles = SettingRange.Int(Keys.Subtitles, 0, 1, 1);
-    public static readonly SettingRange Language = SettingRange.Int(Keys.LanguageSelected, 0, 9, 0);
+    public static readonly SettingRange Language = SettingRange.Choice(Keys.LanguageSelected, Languages.Last + 1, Languages.Authored);
     public static readonly SettingRange Fullscreen = SettingRange.Int(DisplaySettings.FullscreenKey, 0, 1, 0);
     public static readonly SettingRange Vsync = SettingRange.Int(DisplaySettings.VsyncKey, 0, 1, 1);
     public static readonly SettingRange FrameCap =

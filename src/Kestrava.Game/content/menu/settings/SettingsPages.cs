@@ -13,7 +13,7 @@ namespace Kestrava.Game.content.menu.settings;
 /// <summary>The four pages of the settings panel and their rows. A page's rows are numbered from its top.</summary>
 public static class SettingsPages
 {
-    public const string LanguageNote = "Only English text is in the game so far; the choice is kept for the translations.";
+    public const string LanguageNote = "The menus do not follow the language yet; the choice is kept for when they do.";
 
     public static readonly float[] TextSizes = [1f, 1.15f, 1.3f, 1.4f];
     public static readonly float[] FieldsOfView = [50f, 55f, 60f, 65f, 70f, 75f, 80f, 85f, 90f];
