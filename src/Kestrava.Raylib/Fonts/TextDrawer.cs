@@ -4,10 +4,15 @@ using Raylib_cs;
 
 namespace Kestrava.Raylib.Fonts;
 
-/// <summary>Lays out and draws a label with the merged font: alignment, wrapping and line spacing, without allocating.</summary>
+/// <summary>
+/// Lays out and draws a label with the merged font: alignment, wrapping, line spacing and fitting to its box, without
+/// allocating.
+/// </summary>
 public sealed class TextDrawer
 {
     private const int MaxLines = 64;
+    private const float SmallestShare = 0.6f;
+    private const float ShrinkStep = 0.1f;
     private readonly Line[] _lines = new Line[MaxLines];
 
     public TextDrawer(MergedFont font) => Font = font;
@@ -22,14 +27,14 @@ public sealed class TextDrawer
     public void Draw(string text, Rectangle rect, float pixelSize, float enlarge, TextAlignment alignment, bool wrap, float lineSpacing, Raylib_cs.Color color)
     {
         if (text.Length == 0 || pixelSize <= 0f) return;
-        float maxWidth = wrap ? rect.Width : float.MaxValue;
-        int count = Break(text, maxWidth, pixelSize / Font.BaseSize);
         if (enlarge > 1f)
         {
+            int enlargedLines = 0;
             float authored = pixelSize;
-            pixelSize = Fit(text, rect, authored, authored * enlarge, wrap, lineSpacing, ref count);
+            pixelSize = Fit(text, rect, authored, authored * enlarge, wrap, lineSpacing, ref enlargedLines);
         }
         float scale = pixelSize / Font.BaseSize;
+        int count = wrap ? FitWrapped(text, rect, lineSpacing, ref pixelSize, ref scale) : FitLine(text, rect, ref pixelSize, ref scale);
         float lineHeight = pixelSize * lineSpacing;
         float total = lineHeight * (count - 1) + pixelSize;
         float y = rect.Y + (rect.Height - total) * alignment.Vertical();
@@ -63,6 +68,43 @@ public sealed class TextDrawer
             if (_lines[i].Width > rect.Width) return false;
         return true;
     }
+
+    /// <summary>
+    /// A one-line label too wide for its box shrinks, down to <see cref="SmallestShare"/> of its size, and then wraps.
+    /// </summary>
+    private int FitLine(string text, Rectangle rect, ref float pixelSize, ref float scale)
+    {
+        int count = Break(text, float.MaxValue, scale);
+        float widest = Widest(count);
+        if (rect.Width <= 0f || widest <= rect.Width) return count;
+        float shrink = MathF.Max(SmallestShare, rect.Width / widest);
+        pixelSize *= shrink;
+        scale *= shrink;
+        return widest * shrink <= rect.Width ? count : Break(text, rect.Width, scale);
+    }
+
+    /// <summary>A wrapped label whose lines overflow its box's height shrinks in steps, down to <see cref="SmallestShare"/>.</summary>
+    private int FitWrapped(string text, Rectangle rect, float lineSpacing, ref float pixelSize, ref float scale)
+    {
+        float fullSize = pixelSize, fullScale = scale;
+        int count = Break(text, rect.Width, scale);
+        for (float share = 1f - ShrinkStep; rect.Height > 0f && Height(count, pixelSize, lineSpacing) > rect.Height && share >= SmallestShare - 0.001f; share -= ShrinkStep)
+        {
+            pixelSize = fullSize * share;
+            scale = fullScale * share;
+            count = Break(text, rect.Width, scale);
+        }
+        return count;
+    }
+
+    private float Widest(int count)
+    {
+        float widest = 0f;
+        for (int i = 0; i < count; i++) widest = MathF.Max(widest, _lines[i].Width);
+        return widest;
+    }
+
+    private static float Height(int lines, float pixelSize, float lineSpacing) => pixelSize * lineSpacing * (lines - 1) + pixelSize;
 
     public float Measure(string text, int start, int end, float scale)
     {
