@@ -13,6 +13,7 @@ public static class GameScenes
         soldiers.SoldierRoster.EnsureLevelSoldiers(world);
         world.Scenes.Register(SceneNames.Level, levels.LevelScene.Build);
         render_check.RenderCheckScene.Register(world);
+        localization.LabelLanguages.For(world);
     }
 
     private static void BuildBoot(World world) =>

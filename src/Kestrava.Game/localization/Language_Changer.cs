@@ -7,7 +7,8 @@ namespace Kestrava.Game.localization;
 /// <summary>
 /// Shows its label in the player's language: a row of that language's table, or the label's own text for it. It looks
 /// again whenever it is enabled and whenever the stored language changes, and language 0 brings back the authored text.
-/// Arabic is shaped and set right-aligned.
+/// Arabic is shaped and set right-aligned. When game code puts another English row's text on the label, the label
+/// follows that row; any other text the code sets is left as it is.
 /// </summary>
 public sealed class Language_Changer : Behaviour
 {
@@ -30,12 +31,15 @@ public sealed class Language_Changer : Behaviour
     private string? _authoredText;
     private TextAlignment _authoredAlignment;
     private bool _applied;
+    private string? _written;
+    private bool _followsRow = true;
 
     protected override void OnEnable() => Apply();
 
     protected override void Update()
     {
-        if (LanguageSession.For(World).Current != language_number) Apply();
+        if (_myText != null && !ReferenceEquals(_myText.Value, _written)) TakeNewText(_myText.Value);
+        else if (LanguageSession.For(World).Current != language_number) Apply();
     }
 
     /// <summary>True when every one of the label's own texts is filled (also when it has none).</summary>
@@ -65,13 +69,24 @@ public sealed class Language_Changer : Behaviour
             return;
         }
         var table = Languages.Table(language_number);
-        if (table == null)
+        if (table == null || !_followsRow)
         {
             ShowAuthored();
             return;
         }
         table.set__words(LanguageFile.RowCount);
         table.what_is_translataion((int)word_text_is, GameObject);
+    }
+
+    private void TakeNewText(string text)
+    {
+        _authoredText = text;
+        _written = text;
+        if (is_own_text) return;
+        _followsRow = English.Instance.TryFindRow(text, out var row);
+        if (!_followsRow) return;
+        word_text_is = row;
+        Apply();
     }
 
     private void RememberAuthored()
@@ -81,6 +96,7 @@ public sealed class Language_Changer : Behaviour
         _myText = GetComponent<Text>();
         if (_myText == null) return;
         _authoredText = _myText.Value;
+        _written = _authoredText;
         _authoredAlignment = _myText.Alignment;
     }
 
@@ -88,6 +104,7 @@ public sealed class Language_Changer : Behaviour
     {
         bool arabic = language_number == Languages.Arabic;
         _myText!.Value = arabic ? ArabicShaper.Shape(text) : text;
+        _written = _myText.Value;
         _myText.Alignment = arabic ? RightToLeft(_authoredAlignment) : _authoredAlignment;
     }
 
@@ -95,6 +112,7 @@ public sealed class Language_Changer : Behaviour
     {
         if (_myText == null) return;
         _myText.Value = _authoredText ?? "";
+        _written = _myText.Value;
         _myText.Alignment = _authoredAlignment;
     }
 

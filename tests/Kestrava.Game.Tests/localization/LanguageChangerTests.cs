@@ -129,4 +129,53 @@ public sealed class LanguageChangerTests : IDisposable
 
         Assert.Equal("JUGAR", label.Value);
     }
+
+    [Fact]
+    public void Game_code_that_puts_another_row_on_the_label_gets_that_row_translated_and_other_text_is_left_alone()
+    {
+        _store.SetInt(Keys.LanguageSelected, 6);
+        var label = Label(Word.LevelCompleted, authored: "LEVEL COMPLETED");
+        Assert.Equal("NIVEL COMPLETADO", label.Value);
+
+        label.Value = "LEVEL FAILED";
+        _world.Step(Frame);
+        Assert.Equal("NIVEL FALLIDO", label.Value);
+
+        label.Value = "KILLS 3";
+        _world.Step(Frame);
+        LanguageSession.For(_world).Choose(3);
+        _world.Step(Frame);
+        Assert.Equal("KILLS 3", label.Value);
+    }
+
+    [Fact]
+    public void A_loaded_scene_gives_its_english_row_labels_a_changer_hidden_panels_included()
+    {
+        _store.SetInt(Keys.LanguageSelected, 6);
+        LabelLanguages.For(_world);
+        Text play = null!, next = null!, kills = null!;
+        GameObject panel = null!;
+        _world.Scenes.Register("labels", world =>
+        {
+            var canvas = UiObjects.CreateCanvas(world);
+            play = UiObjects.Create<Text>("play", canvas.Transform);
+            play.Value = "PLAY";
+            kills = UiObjects.Create<Text>("kills", canvas.Transform);
+            kills.Value = "KILLS 0";
+            panel = UiObjects.Create<Image>("panel", canvas.Transform).GameObject;
+            next = UiObjects.Create<Text>("next", panel.Transform);
+            next.Value = "NEXT";
+            panel.SetActive(false);
+        });
+
+        _world.Scenes.Load("labels");
+        for (int i = 0; i < 3; i++) _world.Step(Frame);
+        panel.SetActive(true);
+        _world.Step(Frame);
+
+        Assert.Equal("JUGAR", play.Value);
+        Assert.Equal("SIGUIENTE", next.Value);
+        Assert.Equal("KILLS 0", kills.Value);
+        Assert.Null(kills.GetComponent<Language_Changer>());
+    }
 }
