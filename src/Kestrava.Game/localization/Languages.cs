@@ -1,4 +1,5 @@
 using Kestrava.Engine.Settings;
+using Kestrava.Engine.Text;
 using Kestrava.Game.data;
 
 namespace Kestrava.Game.localization;
@@ -12,10 +13,11 @@ public static class Languages
     public const int Arabic = 5;
     public const int Last = 9;
 
-    /// <summary>Each language's name in its own script, by number; entry 0 is the authored text's.</summary>
-    public static readonly string[] OwnNames =
+    /// <summary>Each language's name in its own script, by number, ready to show (Arabic shaped); entry 0 is the authored text's.</summary>
+    public static readonly string[] ShownNames =
     [
-        "AUTHORED", "English", "中文", "Türkçe", "Русский", "العربية", "Español", "Tiếng Việt", "Bahasa Indonesia", "日本語",
+        "AUTHORED TEXT", "English", "中文", "Türkçe", "Русский", ArabicShaper.Shape("العربية"), "Español", "Tiếng Việt",
+        "Bahasa Indonesia", "日本語",
     ];
 
     public static bool IsTable(int number) => number is >= 1 and <= Last;

@@ -13,13 +13,11 @@ namespace Kestrava.Game.content.menu.settings;
 /// <summary>The four pages of the settings panel and their rows. A page's rows are numbered from its top.</summary>
 public static class SettingsPages
 {
-    public const string LanguageNote = "The menus do not follow the language yet; the choice is kept for when they do.";
+    public const string LanguageNote = "Buttons and titles change at once; the other texts stay in English for now.";
 
     public static readonly float[] TextSizes = [1f, 1.15f, 1.3f, 1.4f];
     public static readonly float[] FieldsOfView = [50f, 55f, 60f, 65f, 70f, 75f, 80f, 85f, 90f];
     public static readonly float[] FrameCaps = [30f, 60f, 120f, 0f];
-    public static readonly string[] Languages =
-        ["AUTHORED TEXT", "ENGLISH", "CHINESE", "TURKISH", "RUSSIAN", "ARABIC", "SPANISH", "VIETNAMESE", "INDONESIAN", "JAPANESE"];
 
     public static void Game(Transform page)
     {
@@ -31,7 +29,7 @@ public static class SettingsPages
         SettingRows.Choice(SettingRows.Row(page, 3, "text_size_row", "Text size"), SettingRanges.TextScale, TextSizes,
             ["100%", "115%", "130%", "140%"]);
         SettingRows.Choice(SettingRows.Row(page, 4, "language_row", "Language"), SettingRanges.Language,
-            [0f, 1f, 2f, 3f, 4f, 5f, 6f, 7f, 8f, 9f], Languages);
+            [0f, 1f, 2f, 3f, 4f, 5f, 6f, 7f, 8f, 9f], localization.Languages.ShownNames);
         var note = Label(page, "language_note", LanguageNote, 20f, Muted, TextAlignment.MiddleLeft);
         note.RectTransform.Place(TopLeft, new Vector2(28f, -SettingRows.Height * 5f), new Vector2(900f, 34f));
     }
