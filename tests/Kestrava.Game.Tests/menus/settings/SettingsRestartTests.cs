@@ -25,7 +25,7 @@ public sealed class SettingsRestartTests : IDisposable
             w => Math.Round(RunState.For(w.World).sound_volume, 2), 0.75),
         ["subtitles"] = ("game", w => w.Tap(w.InRow("subtitles_row", "toggle")), w => w.InRow<Toggle>("subtitles_row", "toggle").IsOn, false),
         ["text size"] = ("game", w => w.Tap(w.InRow("text_size_row", "next")), w => UiSystem.For(w.World).TextScale, 1.15f),
-        ["language"] = ("game", w => w.Tap(w.InRow("language_row", "next")), w => w.InRow<Text>("language_row", "chosen").Value, "ENGLISH"),
+        ["language"] = ("game", w => w.Tap(w.InRow("language_row", "next")), w => w.InRow<Text>("language_row", "chosen").Value, "English"),
         ["look sensitivity"] = ("controls", w => w.TapAt(w.InRow("sensitivity_row", "slider"), 0.75f),
             w => RunState.For(w.World).sensitivity, 1.5f),
         ["scoped sensitivity"] = ("controls", w => w.TapAt(w.InRow("scoped_row", "slider"), 0f),
