@@ -1,10 +1,10 @@
 #!/usr/bin/env python3
 """Plays the built game in a window with real X events (xdotool), no bot, and checks what a person would see.
 
-Run 1 (level 1 from the menu): PLAY, level 1 and START by clicks; one mouse move onto the nearest soldier's head, after which
+Run 1 (level 1 from a fresh boot): AGREE on the consent dialog, then PLAY, PLAY MISSION, level 1 and START by clicks; one mouse move onto the nearest soldier's head, after which
 the view must stand still from the second frame on; right click scopes, a left click fires (re-aiming while scoped), and the
 KILLS label must count the kill. Runs 2 and 3 (level 23, an ambush, lost by standing still): on the failed panel RESTART
-must bring back the level's start panel and a HUD with no kills, and HOME must bring back the main menu. Each loss is a fresh
+must bring back the level's start panel (through the loading screen) and a HUD with no kills, and HOME must bring back the main menu. Each loss is a fresh
 run: how soon a restarted level is lost depends on its random wave sizes.
 The game writes its widgets and view every frame (--watch); the checks read that file and its per-frame view trace.
 """
@@ -166,7 +166,9 @@ def level_one():
     g = Game("level1")
     try:
         g.find_window()
+        g.click("AGREE")
         g.click("PLAY")
+        g.click("PLAY MISSION")
         g.click("1")
         g.click("START")
         d = g.wait_for("the pointer to lock for play", lambda d: d["pointer_locked"] and nearest_head(d) is not None, 10)

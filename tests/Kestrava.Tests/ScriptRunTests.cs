@@ -6,7 +6,8 @@ namespace Kestrava.Tests;
 /// <summary>The executable driven from outside: scripts played headless, the widget dump, and the level list.</summary>
 public sealed class ScriptRunTests : IDisposable
 {
-    private const string ToLevelOne = "wait 1\nclick PLAY\nframes 10\nclick 1\nwait 2\nclick START\nwait 1\n";
+    private const string ToMenu = "wait 0.5\nclick AGREE\nwait 7\n";
+    private const string ToLevelOne = ToMenu + "click PLAY\nframes 10\nclick PLAY MISSION\nframes 10\nclick 1\nwait 2\nclick START\nwait 1\n";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("kestrava-script-").FullName;
 
@@ -62,7 +63,7 @@ public sealed class ScriptRunTests : IDisposable
     [Fact]
     public void The_ui_dump_of_the_main_menu_lists_play_with_its_rectangle()
     {
-        var run = GameProcess.Run(["--headless", "--frames", "120", "--data-dir", PathOf("data"), "--ui-dump", PathOf("menu.json")]);
+        var run = Play(ToMenu, "--ui-dump", PathOf("menu.json"));
 
         Assert.Equal(0, run.ExitCode);
         var widgets = JsonDocument.Parse(File.ReadAllText(PathOf("menu.json"))).RootElement.GetProperty("widgets").EnumerateArray();
@@ -76,12 +77,12 @@ public sealed class ScriptRunTests : IDisposable
     [Fact]
     public void A_failed_expect_exits_3_and_says_what_the_screen_shows()
     {
-        var run = Play("wait 1\nexpect KILLS 1\nclick PLAY\n");
+        var run = Play("wait 1\nexpect KILLS 1\nclick AGREE\n");
 
         Assert.Equal(3, run.ExitCode);
         var error = Assert.Single(run.Errors);
         Assert.Contains("line 2: expect KILLS 1", error);
-        Assert.Contains("\"PLAY\"", error);
+        Assert.Contains("\"AGREE\"", error);
     }
 
     [Theory]

@@ -51,6 +51,17 @@ public sealed partial class World : IDisposable
     public IReadOnlyList<GameObject> Objects => _objects;
     public int BehaviourCount => _behaviours.Count;
 
+    /// <summary>The game asked to quit; the host ends the run after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Quits the application: the host closes after the current frame, as when the window is closed.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Log.Info("the game asked to quit");
+    }
+
     public T AddSystem<T>(T system) where T : WorldSystem
     {
         _systems.Add(system);

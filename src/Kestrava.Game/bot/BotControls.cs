@@ -4,7 +4,9 @@ using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.menus;
 using Kestrava.Game.player.input;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.bot;
 
@@ -88,6 +90,16 @@ public sealed class BotControls
     }
 
     /// <summary>Whether the finger landed on the button: it is shown, enabled and topmost under its centre.</summary>
+    /// <summary>On the menu's level selection (where next leads), taps the open button of the level to play; false elsewhere.</summary>
+    public bool PickLevel(RunState run)
+    {
+        var panel = _world.FindObjectOfType<level_selection_locking>();
+        if (panel == null || _fingers.Pressing) return panel != null;
+        int button = (run.level_no - 1) % level_selection_locking.LevelsInMission + 1;
+        Tap(panel.unlocked_levels[button]?.GetComponent<Button>());
+        return true;
+    }
+
     private bool Tap(Button? button)
     {
         if (button == null || !button.Interactable || !Reachable(button)) return false;

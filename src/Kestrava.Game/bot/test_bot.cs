@@ -97,7 +97,11 @@ public sealed class test_bot : Behaviour
     {
         _fingers.Tick();
         input.TakeOver(InputSystem.For(World));
-        if (!FindLevel()) return;
+        if (!FindLevel())
+        {
+            _controls.PickLevel(RunState.For(World));
+            return;
+        }
 
         if (_gui!.is_game_ended)
         {

@@ -8,11 +8,12 @@ namespace Kestrava.Game.content;
 /// <summary>Opens the first scene of a run: the boot scene, a level straight away, or a named developer scene.</summary>
 public static class GameLaunch
 {
-    public static void Open(World world, int? level, string? scene, bool autostart)
+    public static void Open(World world, int? level, string? scene, bool autostart, bool development = false)
     {
         SettingsApplier.Attach(world);
         var run = RunState.For(world);
         run.autostart = autostart;
+        run.development_build = development;
         if (scene != null)
         {
             world.Scenes.Load(scene);
@@ -23,7 +24,7 @@ public static class GameLaunch
             world.Scenes.Load(SceneNames.Boot);
             return;
         }
-        BootSeeding.Apply(world.Settings, BootSeeding.ReleaseCoins);
+        BootSeeding.Apply(world.Settings, development ? menus.preloadingscene.TestingCoins : BootSeeding.ReleaseCoins);
         run.level_no = number;
         world.Scenes.Load(SceneNames.Level);
     }

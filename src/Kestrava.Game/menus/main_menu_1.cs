@@ -7,15 +7,29 @@ using Kestrava.Game.state;
 
 namespace Kestrava.Game.menus;
 
-/// <summary>The main menu controller: applies the stored volumes and progress at start and switches between its panels.</summary>
+/// <summary>
+/// The main menu controller: applies the stored volumes and progress at start and switches between its panels.
+/// PLAY opens the missions, a mission its levels, a level the weapon selection when there is one, else the level itself.
+/// </summary>
 public partial class main_menu_1 : Behaviour
 {
     public const float DefaultVolume = 0.5f;
     public const float BannerDelay = 1f;
 
     public GameObject? main_menu_panel;
+    public GameObject? mission_selection_panel;
     public GameObject? level_selection_panel;
     public GameObject? setting_menu_panel;
+    public GameObject? Weapon_Selection;
+    public GameObject? store_panel;
+    public GameObject? nec_panel;
+    public GameObject? languages_panel;
+
+    /// <summary>The loading screen that takes the player into the level.</summary>
+    public GameObject? loading_obj;
+
+    /// <summary>Decorations of the main panel, switched off while the settings show.</summary>
+    public readonly List<GameObject?> anim = [];
 
     private int level_no;
     private GameObject? ads_obj;
@@ -35,6 +49,7 @@ public partial class main_menu_1 : Behaviour
         if (_run.make_weapon_selection)
         {
             _run.make_weapon_selection = false;
+            _run.mission_no = mission_sel_locking.MissionOf(_run.level_no);
             Switch(main_menu_panel, level_selection_panel);
         }
         ads_obj = FindWithTag(Tags.AdsObj);
@@ -46,24 +61,64 @@ public partial class main_menu_1 : Behaviour
         Invoke(nameof(Show_Banner), BannerDelay);
     }
 
+    /// <summary>The level last chosen in this menu.</summary>
+    public int chosen_level => level_no;
+
     public void play_btn_presssed()
     {
-        Switch(main_menu_panel, level_selection_panel);
+        Switch(main_menu_panel, mission_selection_panel);
         click();
     }
 
-    /// <summary>Chooses level <paramref name="n"/> of the selected mission and goes straight into it.</summary>
+    /// <summary>Opens the level buttons of <paramref name="mission"/> (0-based).</summary>
+    public void mission_btn_pressed(int mission)
+    {
+        _run.mission_no = Math.Clamp(mission, 0, mission_sel_locking.Missions - 1);
+        Switch(mission_selection_panel, level_selection_panel);
+        click();
+    }
+
+    public void back_of_mission_selection_pressed()
+    {
+        Switch(mission_selection_panel, main_menu_panel);
+        click();
+    }
+
+    /// <summary>Chooses level <paramref name="n"/> of the selected mission: on to the weapon selection, or into the level when there is none.</summary>
     public void level_btn_pressed(int n)
     {
         level_no = n + level_selection_locking.LevelsInMission * _run.mission_no;
         _run.level_no = level_no;
         click();
-        World.Scenes.Load(SceneNames.Level);
+        if (Weapon_Selection != null)
+        {
+            Switch(level_selection_panel, Weapon_Selection);
+            return;
+        }
+        start_level();
+    }
+
+    /// <summary>Loads the chosen level behind the loading screen.</summary>
+    public void start_level()
+    {
+        if (loading_obj == null)
+        {
+            World.Scenes.Load(SceneNames.Level);
+            return;
+        }
+        loading_obj.SetActive(true);
+        loading_obj.SendMessage(Messages.StartLoading, SceneNames.Level);
     }
 
     public void back_of_level_selection_pressed()
     {
-        Switch(level_selection_panel, main_menu_panel);
+        Switch(level_selection_panel, mission_selection_panel ?? main_menu_panel);
+        click();
+    }
+
+    public void weapon_button_pressed()
+    {
+        Switch(main_menu_panel, Weapon_Selection);
         click();
     }
 
@@ -71,9 +126,56 @@ public partial class main_menu_1 : Behaviour
     {
         Switch(main_menu_panel, setting_menu_panel);
         click();
+        foreach (var decoration in anim) decoration?.SetActive(false);
     }
 
-    public void back_of_setting_pressed() => Switch(setting_menu_panel, main_menu_panel);
+    public void back_of_setting_pressed()
+    {
+        Switch(setting_menu_panel, main_menu_panel);
+        click();
+        foreach (var decoration in anim) decoration?.SetActive(true);
+    }
+
+    public void language_change()
+    {
+        Switch(main_menu_panel, languages_panel);
+        click();
+    }
+
+    /// <summary>Stores the chosen language and goes back to the main panel.</summary>
+    public void language_selection_panel(int lang_id)
+    {
+        Settings.SetInt(Keys.LanguageSelected, lang_id);
+        Switch(languages_panel, main_menu_panel);
+        click();
+    }
+
+    /// <summary>The languages panel's back button: leaves the stored language as it is.</summary>
+    public void back_of_languages_pressed()
+    {
+        Switch(languages_panel, main_menu_panel);
+        click();
+    }
+
+    /// <summary>Opens the item store and tells it which panel to go back to.</summary>
+    public void store_open() => open_remembering(store_panel, Tags.Store, nec_panel);
+
+    /// <summary>Opens the coins panel and tells it which panel to go back to.</summary>
+    public void nec_open() => open_remembering(nec_panel, Tags.Nec, store_panel);
+
+    private void open_remembering(GameObject? panel, string tag, GameObject? lastChecked)
+    {
+        click();
+        if (panel == null) return;
+        panel.SetActive(true);
+        var receiver = FindWithTag(tag);
+        foreach (var previous in (GameObject?[])[main_menu_panel, setting_menu_panel, Weapon_Selection, level_selection_panel, mission_selection_panel, lastChecked])
+        {
+            if (previous == null || previous == panel || !previous.ActiveSelf) continue;
+            receiver?.SendMessage(Messages.SetPrevPanel, previous);
+            previous.SetActive(false);
+        }
+    }
 
     public void Show_Banner()
     {
@@ -91,8 +193,9 @@ public partial class main_menu_1 : Behaviour
 
     private static void Switch(GameObject? off, GameObject? on)
     {
+        if (on == null) return;
         off?.SetActive(false);
-        on?.SetActive(true);
+        on.SetActive(true);
     }
 
     private void click() => FindWithTag(Tags.MainCamera)?.SendMessage(Messages.Click);

@@ -18,8 +18,14 @@ public sealed class RunState : WorldSystem
     /// <summary>The level to play: set by the menu's level buttons and the next button, corrected by the level start.</summary>
     public int level_no;
 
-    /// <summary>The mission shown by the level selection; nothing changes it, so it stays 0.</summary>
+    /// <summary>The mission whose levels the level selection shows, 0-based: chosen on the missions panel.</summary>
     public int mission_no;
+
+    /// <summary>A development build (--dev): the boot runs its testing mode.</summary>
+    public bool development_build;
+
+    /// <summary>The first object that keeps itself alive for the whole run exists.</summary>
+    public bool infinite_object_created;
 
     /// <summary>True in the boot's testing mode: the country rule for ads is off.</summary>
     public bool ignore_country;

@@ -59,14 +59,14 @@ public sealed class UiRenderer : IDisposable
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (canvas.IsActiveAndEnabled) DrawTree(canvas.GameObject, canvas.ScaleFactor);
+            if (canvas.IsActiveAndEnabled) DrawTree(canvas.GameObject);
         }
         SetClip(UiRect.Unbounded);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawTree(GameObject obj, float scale)
+    private void DrawTree(GameObject obj)
     {
         if (!obj.ActiveInHierarchy) return;
         var rt = obj.GetComponent<RectTransform>();
@@ -75,10 +75,10 @@ public sealed class UiRenderer : IDisposable
             SetClip(rt.ScreenClip);
             var components = obj.Components;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is Graphic { Enabled: true } g) DrawGraphic(g, rt.ScreenRect, scale);
+                if (components[i] is Graphic { Enabled: true } g) DrawGraphic(g, rt.ScreenRect, rt.ScreenScale);
         }
         var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) DrawTree(t.GetChild(i).GameObject, scale);
+        for (int i = 0; i < t.ChildCount; i++) DrawTree(t.GetChild(i).GameObject);
     }
 
     private void DrawGraphic(Graphic g, UiRect rect, float scale)

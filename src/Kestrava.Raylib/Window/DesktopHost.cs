@@ -80,7 +80,7 @@ public static class DesktopHost
         int frames = 0;
         bool saved = true;
         int cap = -1;
-        while (!RL.WindowShouldClose() && (limit == null || frames < limit) && options.Stop?.Invoke() != true)
+        while (!RL.WindowShouldClose() && !world.QuitRequested && (limit == null || frames < limit) && options.Stop?.Invoke() != true)
         {
             if (frames == steadyFrom) steadyStart = watch.Elapsed.TotalSeconds;
             int pace = FramePacing.Cap(world, options);
@@ -95,7 +95,7 @@ public static class DesktopHost
             for (int i = 0; i < layers.Count; i++) layers[i].Draw(world);
             if (frames >= steadyFrom) steadyBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             frames++;
-            bool lastFrame = frames == limit || options.Stop?.Invoke() == true;
+            bool lastFrame = frames == limit || world.QuitRequested || options.Stop?.Invoke() == true;
             if (options.ScreenshotPath != null && lastFrame) saved = Screenshot.Save(options.ScreenshotPath);
             RL.EndDrawing();
         }

@@ -126,7 +126,7 @@ public class BotLevelTests
         Assert.False(LevelSession.For(w.World).flag_alarmed);
         Assert.Equal(0, w.Settings.GetInt(Keys.TotalCoins));
         Assert.Equal(3, w.Settings.GetInt(Keys.LevelsUnlocked));
-        w.World.Step(BotTestWorld.Frame);
+        for (int frame = 0; frame < 30; frame++) w.World.Step(BotTestWorld.Frame);
         Assert.Equal(3, RunState.For(w.World).level_no);
         Assert.NotSame(firstGui, w.Gui);
     }

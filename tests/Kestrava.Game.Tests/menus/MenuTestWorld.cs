@@ -50,6 +50,14 @@ internal sealed class MenuTestWorld : IDisposable
         throw new InvalidOperationException($"no {name} in the menu");
     }
 
+    /// <summary>The first object of that name under the named panel.</summary>
+    public GameObject Find(string panel, string name) => Find(Find(panel).Transform, name) ?? throw new InvalidOperationException($"no {name} in {panel}");
+
+    /// <summary>Lets a load behind the loading screen run to its end.</summary>
+    public void StepThroughLoading() => Step(LoadingFrames);
+
+    public const int LoadingFrames = 30;
+
     public GameObject OpenLevel(int level) => Find(LevelSelectionPanel.OpenName(level));
     public GameObject LockedLevel(int level) => Find(LevelSelectionPanel.LockedName(level));
 

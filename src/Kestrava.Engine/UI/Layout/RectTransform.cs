@@ -25,6 +25,9 @@ public sealed class RectTransform : Component
     /// <summary>The pixel rectangle that clips this object (a scroll list's viewport), or <see cref="UiRect.Unbounded"/>.</summary>
     public UiRect ScreenClip { get; internal set; } = UiRect.Unbounded;
 
+    /// <summary>Window pixels per canvas unit here: the canvas's scale times any pop-in scale above (text sizes follow it).</summary>
+    public float ScreenScale { get; internal set; } = 1f;
+
     /// <summary>Sets anchors, pivot, position and size in one call.</summary>
     public RectTransform Place(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {

@@ -12,16 +12,17 @@ public static class UiLayout
         canvas.ScaleFactor = scale;
         var rect = new UiRect(0f, 0f, screenSize.X / scale, screenSize.Y / scale);
         var root = canvas.RectTransform;
-        Set(root, rect, scale, UiRect.Unbounded);
-        LayoutChildren(canvas.Transform, rect, scale, UiRect.Unbounded);
+        var zoom = UiZoom.Canvas(scale);
+        Set(root, rect, zoom, UiRect.Unbounded);
+        LayoutChildren(canvas.Transform, rect, zoom, UiRect.Unbounded);
     }
 
-    private static void LayoutChildren(Transform parent, UiRect parentRect, float scale, UiRect clip)
+    private static void LayoutChildren(Transform parent, UiRect parentRect, UiZoom zoom, UiRect clip)
     {
         var list = parent.GameObject.GetComponent<ScrollList>();
         if (list != null)
         {
-            Stack(list, parent, parentRect, scale, clip.Intersect(parentRect.Scaled(scale)));
+            Stack(list, parent, parentRect, zoom, clip.Intersect(zoom.Map(parentRect)));
             return;
         }
         for (int i = 0; i < parent.ChildCount; i++)
@@ -30,12 +31,13 @@ public static class UiLayout
             if (!child.GameObject.ActiveInHierarchy) continue;
             var rt = child.GameObject.GetComponent<RectTransform>();
             var rect = rt?.Resolve(parentRect) ?? parentRect;
-            if (rt != null) Set(rt, rect, scale, clip);
-            LayoutChildren(child, rect, scale, clip);
+            var own = Zoomed(child, rect, zoom);
+            if (rt != null) Set(rt, rect, own, clip);
+            LayoutChildren(child, rect, own, clip);
         }
     }
 
-    private static void Stack(ScrollList list, Transform parent, UiRect viewport, float scale, UiRect clip)
+    private static void Stack(ScrollList list, Transform parent, UiRect viewport, UiZoom zoom, UiRect clip)
     {
         float top = viewport.YMax - list.Padding + list.ScrollOffset;
         float used = list.Padding;
@@ -54,8 +56,9 @@ public static class UiLayout
             }
             first = false;
             var rect = new UiRect(viewport.X + list.Padding, top - height, width, height);
-            if (rt != null) Set(rt, rect, scale, clip);
-            LayoutChildren(child, rect, scale, clip);
+            var own = Zoomed(child, rect, zoom);
+            if (rt != null) Set(rt, rect, own, clip);
+            LayoutChildren(child, rect, own, clip);
             top -= height;
             used += height;
         }
@@ -63,10 +66,18 @@ public static class UiLayout
         list.ScrollOffset = list.ScrollOffset;
     }
 
-    private static void Set(RectTransform rt, UiRect rect, float scale, UiRect clip)
+    /// <summary>The zoom of <paramref name="child"/>'s subtree: its parent's, scaled about its own centre by its transform's x scale.</summary>
+    private static UiZoom Zoomed(Transform child, UiRect rect, UiZoom zoom)
+    {
+        float scale = child.LocalScale.X;
+        return scale == 1f ? zoom : zoom.About(zoom.Map(rect).Center, scale);
+    }
+
+    private static void Set(RectTransform rt, UiRect rect, UiZoom zoom, UiRect clip)
     {
         rt.Rect = rect;
-        rt.ScreenRect = rect.Scaled(scale);
+        rt.ScreenRect = zoom.Map(rect);
+        rt.ScreenScale = zoom.Factor;
         rt.ScreenClip = clip;
     }
 }

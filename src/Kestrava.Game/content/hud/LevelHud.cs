@@ -28,24 +28,12 @@ public static class LevelHud
 
         if (starter.start_panel != null) world.Destroy(starter.start_panel);
         MenuPanels.BuildStart(root, starter);
-        gui.loading_obj = BuildLoading(root);
+        gui.loading_obj = menu.LoadingScreen.Build(root);
 
         gui.GameObject.AddComponent<pause_keys>().gui_script = gui;
         gui.result_services = new ResultLinks(gui.GameObject.AddComponent<Share>());
         new GameObject(world, "links").AddComponent<links>();
         new GameObject(world, "store_item_controller") { Tag = Tags.StoreItemController }.AddComponent<store_item_controller>();
         return canvas;
-    }
-
-    /// <summary>The loading notice, which also takes the loading requests until the loading screen exists.</summary>
-    private static GameObject BuildLoading(Transform root)
-    {
-        var veil = UiObjects.Create<Image>("loading_obj", root);
-        veil.Color = PanelColor;
-        veil.RectTransform.Stretch();
-        Label(veil.Transform, "loading_caption", "LOADING...", 40f, Title);
-        veil.GameObject.AddComponent<loading_stand_in>();
-        veil.GameObject.SetActive(false);
-        return veil.GameObject;
     }
 }

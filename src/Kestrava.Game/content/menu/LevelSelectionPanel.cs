@@ -6,7 +6,10 @@ using static Kestrava.Game.content.hud.HudStyle;
 
 namespace Kestrava.Game.content.menu;
 
-/// <summary>The level selection: a grid of the mission's level buttons, each with an open and a locked look, and a back button that Esc also presses.</summary>
+/// <summary>
+/// The level selection: a grid of the chosen mission's level buttons, each with an open and a locked look (a locked one says
+/// which win opens it), and a back button that Esc also presses.
+/// </summary>
 public static class LevelSelectionPanel
 {
     public const int Columns = 6;
@@ -14,16 +17,18 @@ public static class LevelSelectionPanel
     private static readonly Vector2 ButtonSize = new(128f, 88f);
     private static readonly Vector2 GridCentre = new(0f, -50f);
 
-    public static string OpenName(int level) => $"level_{level}_open";
-    public static string LockedName(int level) => $"level_{level}_locked";
+    public static string OpenName(int button) => $"level_{button}_open";
+    public static string LockedName(int button) => $"level_{button}_locked";
 
     public static GameObject Build(Transform canvas, main_menu_1 menu)
     {
-        var panel = MenuStyle.Screen("level_selection_panel", canvas);
+        var panel = Group("level_selection_panel", canvas);
+        panel.Stretch();
         var root = panel.Transform;
+        var texts = panel.GameObject.AddComponent<LevelPanelTexts>();
         Label(root, "level_selection_title", "SELECT LEVEL", 56f, Title).RectTransform.Place(TopCentre, new Vector2(0f, -28f), new Vector2(800f, 70f));
-        Label(root, "mission_title", "MISSION 1  -  Kill all the enemies and complete the objectives", 24f, Muted)
-            .RectTransform.Place(TopCentre, new Vector2(0f, -100f), new Vector2(1000f, 34f));
+        texts.title = Label(root, "mission_title", "MISSION 1", 24f, Muted);
+        texts.title.RectTransform.Place(TopCentre, new Vector2(0f, -100f), new Vector2(1000f, 34f));
 
         int count = level_selection_locking.LevelsInMission;
         int rows = (count + Columns - 1) / Columns;
@@ -31,41 +36,49 @@ public static class LevelSelectionPanel
         var frame = MenuStyle.Frame("levels_frame", root, GridCentre, gridSize + new Vector2(40f, 36f));
         var grid = Group("levels", frame);
         grid.Place(Middle, Vector2.Zero, gridSize);
-        var locking = panel.AddComponent<level_selection_locking>();
+        var locking = panel.GameObject.AddComponent<level_selection_locking>();
         locking.unlocked_levels.Add(null);
         locking.locked_levels.Add(null);
-        for (int level = 1; level <= count; level++)
+        texts.open_numbers.Add(null);
+        texts.locked_numbers.Add(null);
+        for (int button = 1; button <= count; button++)
         {
-            var at = new Vector2(Cell.X * ((level - 1) % Columns) + Cell.X / 2f, -Cell.Y * ((level - 1) / Columns) - Cell.Y / 2f);
-            locking.unlocked_levels.Add(OpenButton(grid.Transform, menu, level, at));
-            locking.locked_levels.Add(LockedLook(grid.Transform, level, at));
+            var at = new Vector2(Cell.X * ((button - 1) % Columns) + Cell.X / 2f, -Cell.Y * ((button - 1) / Columns) - Cell.Y / 2f);
+            locking.unlocked_levels.Add(OpenButton(grid.Transform, menu, texts, button, at));
+            locking.locked_levels.Add(LockedLook(grid.Transform, texts, button, at));
         }
+        texts.hint = Label(root, "locked_hint", "", 26f, Title);
+        texts.hint.RectTransform.Place(BottomCentre, new Vector2(0f, 22f), new Vector2(1000f, 36f));
 
-        panel.AddComponent<ModalPanel>();
+        panel.GameObject.AddComponent<ModalPanel>();
         var back = TextButton(root, "back", "BACK", Neutral, menu.back_of_level_selection_pressed, ButtonRole.Back);
         back.RectTransform.Place(TopLeft, new Vector2(32f, -24f), new Vector2(180f, 60f));
-        panel.SetActive(false);
-        return panel;
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
     }
 
-    private static GameObject OpenButton(Transform grid, main_menu_1 menu, int level, Vector2 at)
+    private static GameObject OpenButton(Transform grid, main_menu_1 menu, LevelPanelTexts texts, int button, Vector2 at)
     {
-        var button = TextButton(grid, OpenName(level), level.ToString(), Neutral, () => menu.level_btn_pressed(level));
-        button.RectTransform.Place(TopLeft, TopLeft, Middle, at, ButtonSize);
-        return button.GameObject;
+        var open = TextButton(grid, OpenName(button), button.ToString(), Neutral, () => menu.level_btn_pressed(button));
+        open.RectTransform.Place(TopLeft, TopLeft, Middle, at, ButtonSize);
+        texts.open_numbers.Add(open.GetComponentInChildren<Text>());
+        return open.GameObject;
     }
 
-    private static GameObject LockedLook(Transform grid, int level, Vector2 at)
+    private static GameObject LockedLook(Transform grid, LevelPanelTexts texts, int button, Vector2 at)
     {
-        var look = UiObjects.Create<Image>(LockedName(level), grid);
+        var look = UiObjects.Create<Button>(LockedName(button), grid);
         look.Color = MenuStyle.Locked;
+        look.Clicked += () => texts.locked_level_pressed(button);
         look.RectTransform.Place(TopLeft, TopLeft, Middle, at, ButtonSize);
         var padlock = UiObjects.Create<Image>("lock", look.Transform);
         padlock.Sprite = MenuSprites.Lock;
         padlock.Color = Muted.WithAlpha(0.8f);
         padlock.RaycastTarget = false;
         padlock.RectTransform.Place(Middle, new Vector2(0f, 8f), new Vector2(40f, 40f));
-        Label(look.Transform, "number", level.ToString(), 18f, Muted).RectTransform.Place(BottomCentre, new Vector2(0f, 4f), new Vector2(100f, 24f));
+        var number = Label(look.Transform, "number", button.ToString(), 18f, Muted);
+        number.RectTransform.Place(BottomCentre, new Vector2(0f, 4f), new Vector2(100f, 24f));
+        texts.locked_numbers.Add(number);
         return look.GameObject;
     }
 }

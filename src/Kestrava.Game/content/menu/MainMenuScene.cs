@@ -7,7 +7,7 @@ using Kestrava.Game.menus;
 
 namespace Kestrava.Game.content.menu;
 
-/// <summary>Builds the "main_menu" scene: its camera, the controller and the title, level selection and settings panels.</summary>
+/// <summary>Builds the "main_menu" scene: its camera, the controller, its panels, the counters, the exit prompt and the loading screen.</summary>
 public static class MainMenuScene
 {
     public static void Build(World world)
@@ -20,12 +20,18 @@ public static class MainMenuScene
 
         var menu = new GameObject(world, "main_menu_1").AddComponent<main_menu_1>();
         var canvas = UiObjects.CreateCanvas(world, "menu_canvas").Transform;
+        MenuStyle.BandedScreen("menu_backdrop", canvas);
         menu.main_menu_panel = TitlePanel.Build(canvas, menu);
+        menu.mission_selection_panel = MissionPanel.Build(canvas, menu);
         menu.level_selection_panel = LevelSelectionPanel.Build(canvas, menu);
         menu.setting_menu_panel = settings.SettingsPanel.Build(canvas, menu.back_of_setting_pressed).GameObject;
-        MenuStyle.Coins(canvas);
         var coins = CoinsPanel.Build(canvas);
         menu.nec_panel = coins.GameObject;
         menu.store_panel = StorePanel.Build(canvas, coins).GameObject;
+        TitlePanel.AddPanelButtons(menu.main_menu_panel, menu);
+        TitlePanel.AddLinks(menu.main_menu_panel, menu);
+        CounterStrip.Build(menu.main_menu_panel.Transform);
+        ExitPrompt.Build(canvas, menu);
+        menu.loading_obj = LoadingScreen.Build(canvas);
     }
 }

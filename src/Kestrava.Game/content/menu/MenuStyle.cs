@@ -2,17 +2,19 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
-using Kestrava.Game.menus;
 using static Kestrava.Game.content.hud.HudStyle;
 
 namespace Kestrava.Game.content.menu;
 
-/// <summary>The menu's backdrop and coin counter, in the HUD's colours.</summary>
+/// <summary>The menu's screens and frames, in the HUD's colours.</summary>
 public static class MenuStyle
 {
     public static readonly Color Backdrop = new(0.04f, 0.05f, 0.07f);
     public static readonly Color Band = new(0.09f, 0.11f, 0.15f);
     public static readonly Color Locked = new(0.12f, 0.14f, 0.18f);
+
+    /// <summary>The colour of the small link buttons along the bottom.</summary>
+    public static readonly Color Quiet = new(0.16f, 0.2f, 0.27f);
 
     /// <summary>A dark full-screen panel.</summary>
     public static GameObject Screen(string name, Transform parent)
@@ -48,25 +50,6 @@ public static class MenuStyle
         frame.RaycastTarget = false;
         frame.RectTransform.Place(Middle, at, size);
         return frame.Transform;
-    }
-
-    /// <summary>The coin balance in the top-right corner: a coin and the stored "total_coins".</summary>
-    public static show_values Coins(Transform parent)
-    {
-        var box = UiObjects.Create<Image>("coins", parent);
-        box.Color = Backing;
-        box.RaycastTarget = false;
-        box.RectTransform.Place(TopRight, new Vector2(-24f, -20f), new Vector2(200f, 56f));
-        var coin = UiObjects.Create<Image>("coin_icon", box.Transform);
-        coin.Sprite = MenuSprites.Coin;
-        coin.RaycastTarget = false;
-        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(40f, 40f));
-        var label = Label(box.Transform, "coins_text", "0", 32f, Title, TextAlignment.MiddleRight);
-        label.RectTransform.Place(RightMiddle, new Vector2(-14f, 0f), new Vector2(130f, 48f));
-        var counter = box.GameObject.AddComponent<show_values>();
-        counter.type = show_values.value_type.coins;
-        counter.text = label;
-        return counter;
     }
 
     private static void Rule(Transform band, string name, Vector2 edge)

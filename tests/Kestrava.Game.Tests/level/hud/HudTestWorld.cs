@@ -21,20 +21,23 @@ internal sealed class HudTestWorld : IDisposable
         seed?.Invoke(World.Settings);
         InputSystem.For(World).Source = Input;
         RunState.For(World).level_no = 1;
-        World.Scenes.Register(SceneNames.Level, _ => LevelBuilds++);
+        World.Scenes.Register(SceneNames.Level, _ => BuildLevel());
         World.Scenes.Register(SceneNames.MainMenu, _ => MenuBuilds++);
-        World.Build(() =>
-        {
-            Player = Probe("Player", Tags.Player);
-            Tutorial = Probe("tutorial", Tags.Tutorial);
-            Camera = Probe("Main Camera", Tags.MainCamera);
-            var hud = new GameObject(World, "InGameGUI") { Tag = Tags.InGameGui };
-            Gui = hud.AddComponent<InGameGUI>();
-            hud.AddComponent<GameManager>();
-            Starter = new GameObject(World, "game_starter").AddComponent<game_starter>();
-            Canvas = LevelHud.Build(World, Gui, Starter);
-        });
-        Step();
+        World.Scenes.Load(SceneNames.Level);
+        Step(2);
+    }
+
+    private void BuildLevel()
+    {
+        LevelBuilds++;
+        Player = Probe("Player", Tags.Player);
+        Tutorial = Probe("tutorial", Tags.Tutorial);
+        Camera = Probe("Main Camera", Tags.MainCamera);
+        var hud = new GameObject(World, "InGameGUI") { Tag = Tags.InGameGui };
+        Gui = hud.AddComponent<InGameGUI>();
+        hud.AddComponent<GameManager>();
+        Starter = new GameObject(World, "game_starter").AddComponent<game_starter>();
+        Canvas = LevelHud.Build(World, Gui, Starter);
     }
 
     public World World { get; }

@@ -7,6 +7,8 @@ namespace Kestrava.Game.Tests.level.hud;
 
 public sealed class LevelPanelsTests : IDisposable
 {
+    private const int LoadingFrames = 30;
+
     private readonly HudTestWorld _world = new();
 
     [Fact]
@@ -56,25 +58,29 @@ public sealed class LevelPanelsTests : IDisposable
     }
 
     [Fact]
-    public void Restart_reloads_the_level()
+    public void Restart_reloads_the_level_behind_the_loading_screen()
     {
         _world.Gui.game_is_ended(false);
         _world.ButtonIn(_world.Find("level_fail_panel"), "restart").Click();
         _world.Step();
-        Assert.Equal(1, _world.LevelBuilds);
+        Assert.True(_world.Find("loading_obj").ActiveInHierarchy);
         Assert.Equal(1f, _world.World.Clock.TimeScale);
+        _world.Step(LoadingFrames);
+        Assert.Equal(2, _world.LevelBuilds);
     }
 
     [Fact]
-    public void Next_raises_the_level_number_and_goes_straight_into_it()
+    public void Next_raises_the_level_number_and_goes_to_the_menu_to_pick_it_behind_the_loading_screen()
     {
         _world.Gui.game_is_ended(true);
         _world.ButtonIn(_world.Find("level_success_panel"), "next").Click();
         _world.Step();
         Assert.Equal(2, RunState.For(_world.World).level_no);
+        Assert.True(_world.Find("loading_obj").ActiveInHierarchy);
+        _world.Step(LoadingFrames);
         Assert.Equal(1, _world.LevelBuilds);
-        Assert.Equal(0, _world.MenuBuilds);
-        Assert.False(RunState.For(_world.World).make_weapon_selection);
+        Assert.Equal(1, _world.MenuBuilds);
+        Assert.True(RunState.For(_world.World).make_weapon_selection);
     }
 
     [Fact]
@@ -84,9 +90,9 @@ public sealed class LevelPanelsTests : IDisposable
         _world.Step();
         _world.Gui.paused_btn_pressed();
         _world.ButtonIn(_world.Gui.pause_panel!, "home").Click();
-        _world.Step();
+        _world.Step(LoadingFrames);
         Assert.Equal(1, _world.MenuBuilds);
-        Assert.Equal(0, _world.LevelBuilds);
+        Assert.Equal(1, _world.LevelBuilds);
         Assert.Equal(1f, _world.World.Clock.TimeScale);
     }
 
