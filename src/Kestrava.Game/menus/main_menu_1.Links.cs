@@ -1,4 +1,6 @@
 using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.Platform;
+using Kestrava.Game.ads.links;
 
 namespace Kestrava.Game.menus;
 
@@ -7,27 +9,29 @@ public partial class main_menu_1
 {
     public void rate_us_btn_pressed()
     {
-        open_link("the rate page");
+        Open(LinkBook.For(World).rate_us_link);
         click();
     }
 
     public void more_game_pressed()
     {
-        open_link("the more-games page");
+        Open(LinkBook.For(World).more_games_link);
         click();
     }
 
-    public void open_more_games1() => open_link("the more-games page");
+    public void open_more_games1() => Open(LinkBook.For(World).more_games_link1);
 
-    public void top_more_games_Pressed() => open_link("the more-games page");
+    public void top_more_games_Pressed() => Open(LinkBook.For(World).more_games_link1);
 
-    public void privacy() => open_link("the privacy policy");
+    public void privacy() => Open(LinkBook.For(World).privacy_link);
 
+    /// <summary>Shares the game through the scene's share behaviour; the menu pays nothing for it.</summary>
     public void share_game()
     {
-        Log.Info("share: this build has no share service; nothing was shared");
-        click();
+        var sharer = World.FindObjectOfType<Share>();
+        if (sharer == null) Log.Error("share: the menu has no share behaviour");
+        else sharer.share_game();
     }
 
-    private static void open_link(string page) => Log.Info($"links: this build has no link opener; {page} was not opened");
+    private void Open(string address) => PlatformServices.For(World).Opener.Open(address);
 }

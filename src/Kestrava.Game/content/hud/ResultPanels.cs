@@ -4,6 +4,7 @@ using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
 using Kestrava.Game.level;
 using Kestrava.Game.level.hud;
+using Kestrava.Game.menus.popups;
 using static Kestrava.Game.content.hud.HudStyle;
 
 namespace Kestrava.Game.content.hud;
@@ -19,7 +20,11 @@ public static class ResultPanels
     {
         BuildSuccess(canvas, gui);
         BuildFail(canvas, gui);
-        gui.rate_us_panel = Notice(canvas, "rate_us_panel", "Enjoying the game? Rate us!", ("RATE", gui.rate_us_pressed), ("LATER", null)).veil;
+        rate_us_panel? rating = null;
+        gui.rate_us_panel = Notice(canvas, "rate_us_panel", "Enjoying the game? Rate us!", ("RATE", () => rating!.rate_us_ingame_pressed()), ("LATER", () => rating!.close_ingame_pressed())).veil;
+        rating = gui.rate_us_panel.AddComponent<rate_us_panel>();
+        rating.open_rate_page = gui.rate_us_pressed;
+        menu.PopIn.Add(gui.rate_us_panel);
         var (doubled, doubledFrame) = Notice(canvas, "doubled_panel", "Reward doubled!", ("OK", gui.ok_pressed_doubled), default);
         gui.doubled_panel = doubled;
         gui.double_coins_text = Line(doubledFrame, "double_coins_text", "", new Vector2(0f, 10f), 40f, Title);
@@ -41,6 +46,7 @@ public static class ResultPanels
         Place(TextButton(buttons, "next", "NEXT", Go, gui.next_button_pressed, ButtonRole.Default), 200f);
         var share = TextButton(frame, "share", "SHARE  +100", Neutral, gui.share_game);
         share.RectTransform.Place(Middle, new Vector2(0f, -80f), new Vector2(220f, 48f));
+        gui.share_button = share;
 
         veil.AddComponent<success_effect>().gui_script = gui;
         veil.SetActive(false);

@@ -1,6 +1,7 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
+using Kestrava.Game.ads.links;
 using Kestrava.Game.content.menu.store;
 using Kestrava.Game.data;
 using Kestrava.Game.menus;
@@ -19,6 +20,8 @@ public static class MainMenuScene
         sound.SoundRig.BuildMenu(world, eye);
 
         var menu = new GameObject(world, "main_menu_1").AddComponent<main_menu_1>();
+        menu.GameObject.AddComponent<links>();
+        menu.GameObject.AddComponent<Share>();
         var canvas = UiObjects.CreateCanvas(world, "menu_canvas").Transform;
         MenuStyle.BandedScreen("menu_backdrop", canvas);
         menu.main_menu_panel = TitlePanel.Build(canvas, menu);

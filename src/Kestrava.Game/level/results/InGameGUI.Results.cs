@@ -1,5 +1,6 @@
 using System.Collections;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.Timing;
 using Kestrava.Engine.UI;
 using Kestrava.Game.content;
@@ -34,10 +35,14 @@ public partial class InGameGUI
     public Text? game_end_headshot_count;
     public Text? double_coins_text;
 
+    /// <summary>The success panel's share button, which pays its bonus once.</summary>
+    public Button? share_button;
+
     /// <summary>The share sheet and the outside links; none on a build without them.</summary>
     public IResultServices? result_services;
 
     private bool _won;
+    private bool _sharePaid;
 
     public bool is_game_ended { get; private set; }
 
@@ -121,9 +126,16 @@ public partial class InGameGUI
         SetText(game_end_total_coins, total_coins.ToString());
     }
 
+    /// <summary>Shares the game; once a share has actually happened it pays the bonus, once per level.</summary>
     public void share_game()
     {
-        result_services?.share();
+        if (_sharePaid) return;
+        if (result_services?.share() != true)
+        {
+            Log.Info("share: nothing was shared, so no share bonus");
+            return;
+        }
+        _sharePaid = true;
         Settings.Batch(() =>
         {
             Settings.SetInt(Keys.ShareUsPropmt, 1);
@@ -133,6 +145,7 @@ public partial class InGameGUI
         SetText(game_end_total_coins, total_coins.ToString());
         Show(share_us_panel, false);
         Show(share_added_coins, true);
+        if (share_button != null) share_button.Interactable = false;
     }
 
     public void simple_share() => result_services?.share();
@@ -194,8 +207,11 @@ public partial class InGameGUI
 
     public void open_more_games() => result_services?.open_more_games();
 
-    /// <summary>Asks the ads object for the banner.</summary>
-    public void request_banner() => FindWithTag(Tags.AdsObj)?.SendMessage(Messages.ShowBanner, Messages.BannerNetworkFb);
+    /// <summary>Asks the ads object for the banner, once the game counts as released.</summary>
+    public void request_banner()
+    {
+        if (_run.dev_release) FindWithTag(Tags.AdsObj)?.SendMessage(Messages.ShowBanner, Messages.BannerNetworkFb);
+    }
 
     /// <summary>Counts and asks for an interstitial.</summary>
     public void show_ads()

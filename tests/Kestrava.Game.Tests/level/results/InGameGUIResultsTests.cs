@@ -107,7 +107,7 @@ public sealed class InGameGUIResultsTests : IDisposable
     }
 
     [Fact]
-    public void The_rewarded_video_pays_the_reward_again_and_the_share_adds_100()
+    public void The_rewarded_video_pays_the_reward_again()
     {
         RunState.For(_world.World).level_no = 2;
         _world.World.Settings.SetInt(Keys.LevelsUnlocked, 4);
@@ -116,9 +116,52 @@ public sealed class InGameGUIResultsTests : IDisposable
         _gui.reward_video_add_coins();
         Assert.Equal(2 * reward, Store.Coins);
         Assert.Equal(2 * reward, _gui.total_coins);
-        _gui.share_game();
-        Assert.Equal(2 * reward + 100, Store.Coins);
-        Assert.Equal(1, _world.World.Settings.GetInt(Keys.ShareUsPropmt));
+    }
+
+    [Theory]
+    [InlineData(true, 3, 100, 1)]
+    [InlineData(false, 3, 0, 3)]
+    [InlineData(true, 1, 100, 1)]
+    public void The_share_bonus_is_paid_once_and_only_after_a_share_happened(bool shares, int presses, int bonus, int attempts)
+    {
+        RunState.For(_world.World).level_no = 2;
+        _world.World.Settings.SetInt(Keys.LevelsUnlocked, 4);
+        _gui.game_is_ended(true);
+        int before = Store.Coins;
+        var services = new ShareSpy(shares);
+        _gui.result_services = services;
+
+        for (int i = 0; i < presses; i++) _gui.share_game();
+
+        Assert.Equal(before + bonus, Store.Coins);
+        Assert.Equal(attempts, services.Shares);
+        Assert.Equal(bonus > 0 ? 1 : 0, _world.World.Settings.GetInt(Keys.ShareUsPropmt));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_results_ask_for_a_banner_only_once_the_game_counts_as_released(bool released, int banners)
+    {
+        RunState.For(_world.World).dev_release = released;
+        var ads = _world.Recorder(Tags.AdsObj);
+        _gui.game_is_ended(true);
+        Assert.Equal(banners, ads.Count(Messages.ShowBanner));
+    }
+
+    private sealed class ShareSpy(bool shares) : Kestrava.Game.level.results.IResultServices
+    {
+        public int Shares { get; private set; }
+
+        public bool share()
+        {
+            Shares++;
+            return shares;
+        }
+
+        public void open_rate_us() { }
+
+        public void open_more_games() { }
     }
 
     [Theory]

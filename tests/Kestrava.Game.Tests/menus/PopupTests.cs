@@ -1,0 +1,79 @@
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Settings;
+using Kestrava.Game.data;
+using Kestrava.Game.menus.popups;
+
+namespace Kestrava.Game.Tests.menus;
+
+public sealed class PopupTests : IDisposable
+{
+    private readonly World _world = new(new MemorySettingsStore(), 1);
+
+    public void Dispose() => _world.Dispose();
+
+    private void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++) _world.Step(1 / 60f);
+    }
+
+    private (popup_scaling pop, GameObject follow) Popup(float speed)
+    {
+        popup_scaling pop = null!;
+        GameObject follow = null!;
+        _world.Build(() =>
+        {
+            var obj = new GameObject(_world, "popup");
+            follow = new GameObject(_world, "follow");
+            pop = obj.AddComponent<popup_scaling>();
+            pop.initial_scale_factor = 0.5f;
+            pop.speed = speed;
+            pop.next_obj.Add(follow);
+        });
+        return (pop, follow);
+    }
+
+    [Fact]
+    public void A_popup_shown_while_paused_grows_by_003_a_frame_and_then_switches_on_its_follow_up()
+    {
+        _world.Clock.TimeScale = 0f;
+        var (pop, follow) = Popup(speed: 1f);
+        Step(2);
+        Assert.False(follow.ActiveSelf);
+        Assert.InRange(pop.Transform.LocalScale.X, 0.5f, 1f);
+        Step(34);
+        Assert.True(pop.progress >= 1f);
+        Assert.Equal(1f, pop.Transform.LocalScale.X);
+        Assert.True(follow.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_popup_shown_again_replays_its_pop_in_with_its_follow_up_off()
+    {
+        var (pop, follow) = Popup(speed: 4f);
+        Step(20);
+        Assert.True(follow.ActiveSelf);
+        pop.GameObject.SetActive(false);
+        pop.GameObject.SetActive(true);
+        Assert.False(follow.ActiveSelf);
+        Assert.Equal(0.5f, pop.Transform.LocalScale.X);
+        Step(20);
+        Assert.True(follow.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Rating_from_a_level_stores_it_and_rating_from_the_menu_does_not(bool inLevel, int stored)
+    {
+        rate_us_panel panel = null!;
+        int opened = 0;
+        _world.Build(() => panel = new GameObject(_world, "rate").AddComponent<rate_us_panel>());
+        panel.open_rate_page = () => opened++;
+        if (inLevel) panel.rate_us_ingame_pressed();
+        else panel.rate_us_pressed();
+
+        Assert.Equal(1, opened);
+        Assert.Equal(stored, _world.Settings.GetInt(Keys.RateUsPressed));
+        Assert.False(panel.GameObject.ActiveSelf);
+    }
+}
