@@ -14,6 +14,7 @@ bool Runs(string name) => group == null || group == name;
 
 var figures = new List<Figure>();
 if (Runs("game")) figures.AddRange(HeadlessFigures.Run(quick));
+if (Runs("game")) figures.Add(SettingsPanelFrames.Measure());
 if (Runs("render")) figures.AddRange(RenderedFigures.Run(quick));
 if (Runs("micro")) figures.AddRange(MicroFigures.Run(quick));
 return FigureReport.Print(figures);

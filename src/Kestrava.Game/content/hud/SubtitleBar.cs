@@ -18,7 +18,7 @@ public static class SubtitleBar
         var box = UiObjects.Create<Image>("subtitle_box", canvas.Transform);
         box.Color = new Kestrava.Engine.Rendering.Color(0f, 0f, 0f, 0.62f);
         box.RaycastTarget = false;
-        box.RectTransform.Place(BottomCentre, new Vector2(0f, 150f), new Vector2(820f, 52f));
+        box.RectTransform.Place(BottomCentre, new Vector2(0f, 150f), new Vector2(660f, 48f));
         shower.line = Label(box.Transform, "subtitle_text", "", 26f, Body);
         shower.box = box.GameObject;
         box.GameObject.SetActive(false);
