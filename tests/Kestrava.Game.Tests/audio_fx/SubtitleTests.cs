@@ -91,7 +91,7 @@ public sealed class SubtitleTests : IDisposable
     public void Every_rendered_announcer_line_has_a_caption()
     {
         var voices = Directory.GetFiles(Path.Combine(SourceTree(), "assets", "sounds", "voice"), "*.wav").Select(Path.GetFileNameWithoutExtension);
-        Assert.All(voices, name => Assert.NotNull(VoiceCaptions.For(name!)));
+        Assert.All(voices, name => Assert.True(VoiceCaptions.For(name!) != null, $"the voice line {name} has no caption in VoiceCaptions"));
     }
 
     private static string SourceTree()

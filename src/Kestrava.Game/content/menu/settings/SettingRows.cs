@@ -31,6 +31,11 @@ public static class SettingRows
             stripe.RaycastTarget = false;
             stripe.RectTransform.Stretch();
         }
+        var focus = UiObjects.Create<Image>(settings_keys.FocusName, row.Transform);
+        focus.Color = PanelEdge.WithAlpha(0.16f);
+        focus.RaycastTarget = false;
+        focus.RectTransform.Stretch();
+        focus.GameObject.SetActive(false);
         Label(row.Transform, "label", label, 26f, Body, TextAlignment.MiddleLeft).RectTransform
             .Place(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(LabelWidth, Height));
         return row.Transform;

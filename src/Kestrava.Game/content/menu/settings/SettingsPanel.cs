@@ -8,7 +8,7 @@ namespace Kestrava.Game.content.menu.settings;
 
 /// <summary>
 /// Builds the settings panel, the same over the main menu and over a paused level: a dimmed screen with a framed panel of
-/// tabbed pages and a DONE button that Enter and Esc press. Show its object to open it; DONE runs the opener's back action.
+/// tabbed pages and a DONE button that Enter and Esc press; the arrows, Tab and Space work its rows. Show its object to open it; DONE runs the opener's back action.
 /// </summary>
 public static class SettingsPanel
 {
@@ -49,6 +49,7 @@ public static class SettingsPanel
             .RectTransform.Place(BottomLeft, new Vector2(32f, 20f), new Vector2(600f, 56f));
         var done = TextButton(frame, "done", "DONE", Go, panel.back_pressed, ButtonRole.Default | ButtonRole.Back);
         done.RectTransform.Place(BottomRight, new Vector2(-32f, 18f), new Vector2(220f, 56f));
+        veil.AddComponent<settings_keys>();
         veil.SetActive(false);
         return panel;
     }
