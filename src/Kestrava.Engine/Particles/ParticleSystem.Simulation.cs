@@ -79,7 +79,7 @@ public sealed partial class ParticleSystem
 
     private void Spawn()
     {
-        var random = Random;
+        var random = OwnRandom ?? Random;
         var direction = ConeDirection(random);
         var offset = ShapeRadius > 0f ? random.InsideUnitSphere * ShapeRadius : Vector3.Zero;
         var velocity = direction * StartSpeed.Draw(random);

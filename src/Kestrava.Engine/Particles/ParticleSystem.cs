@@ -51,6 +51,9 @@ public sealed partial class ParticleSystem : Behaviour
     public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.Local;
     public ParticleBlend Blend { get; set; } = ParticleBlend.Alpha;
 
+    /// <summary>A random source of the system's own, so a purely cosmetic effect leaves the world's seeded draws alone; the world's when null.</summary>
+    public GameRandom? OwnRandom { get; set; }
+
     public bool EmissionEnabled { get; set; } = true;
 
     /// <summary>Particles per second while the cycle runs.</summary>

@@ -30,7 +30,8 @@ public static class EnemyShotTemplates
             SoldierKit.Visual(root, Primitives.Box, Vector3.Zero, new Vector3(0.14f, 0.14f, 0.8f), new Color(0.3f, 0.32f, 0.28f));
             SoldierKit.Visual(root, Primitives.SphereWith(6, 4), new Vector3(0f, 0f, -0.5f), new Vector3(0.2f, 0.2f, 0.35f), SoldierLooks.MuzzleFlash, lit: false);
         }
-        else SoldierKit.Visual(root, Primitives.Box, Vector3.Zero, new Vector3(0.05f, 0.05f, 0.7f), SoldierLooks.Tracer, lit: false);
+        // a long, bright streak, so the player sees where the fire comes from even at the far edge of the field
+        else SoldierKit.Visual(root, Primitives.Box, new Vector3(0f, 0f, -0.9f), new Vector3(0.09f, 0.09f, 2.2f), SoldierLooks.Tracer, lit: false);
         return root;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Physics;
 using Kestrava.Engine.Rendering;
+using Kestrava.Game.content.effects;
 using Kestrava.Game.content.rigs;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
@@ -41,6 +42,7 @@ public static class SoldierKit
         var muzzle = new GameObject(world, SoldierChildNames.Muzzle, fire.Transform);
         Visual(muzzle, Primitives.SphereWith(6, 4), Vector3.Zero, new Vector3(0.16f, 0.16f, 0.3f), SoldierLooks.MuzzleFlash, lit: false);
         muzzle.SetActive(false);
+        MuzzleSmoke.Attach(fire.Transform, muzzle, 0.14f);
 
         var blood = new GameObject(world, SoldierChildNames.BloodPoint, t.FindDeep(rigs.SoldierParts.Torso));
         blood.Transform.LocalPosition = new Vector3(0f, 0.35f, 0.15f);

@@ -3,6 +3,7 @@ using Kestrava.Engine.Animation;
 using Kestrava.Engine.Audio;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
+using Kestrava.Game.content.effects;
 using Kestrava.Game.data;
 using Kestrava.Game.player;
 using Kestrava.Game.player.effects;
@@ -66,6 +67,7 @@ public static class WeaponBuilder
         {
             gun.MissileOuter[i] = Part(world, "muzzle_" + i, frame.Transform, null, look.Muzzles[i]).Transform;
             gun.muzzle[i] = Flash(world, frame.Transform, look.Muzzles[i], look.FlashSize, i);
+            MuzzleSmoke.Attach(frame.Transform, gun.muzzle[i], look.FlashSize * 0.35f);
         }
         if (stats.HasShells)
         {
