@@ -82,6 +82,7 @@ public static class PlayerBuilder
         var health = player.AddComponent<player_damage_controller>();
         health.camera_shake = shake;
         health.damage_shower_texture = DamageOverlay.Build(world);
+        HitDirectionIndicator.Build(world, player, main.Transform);
         return new PlayerRig(player, main, weaponCamera, handle, input, look, overlay);
     }
 }
