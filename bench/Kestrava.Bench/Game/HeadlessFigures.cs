@@ -20,6 +20,7 @@ public static class HeadlessFigures
         var figures = new List<Figure> { SimulationRate(quick ? 3000 : 12000) };
         figures.AddRange(FightingFrames());
         figures.Add(GoldenFlight());
+        figures.AddRange(MenuFigures.Run());
         return figures;
     }
 

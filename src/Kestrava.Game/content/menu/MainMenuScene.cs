@@ -14,16 +14,15 @@ public static class MainMenuScene
     public static void Build(World world)
     {
         var eye = new GameObject(world, "Main Camera") { Tag = Tags.MainCamera };
-        var camera = eye.AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = MenuStyle.Backdrop;
+        eye.AddComponent<Camera>();
+        MenuBackdrop.Build(world, eye, MenuBackdrop.EnvironmentFor(world));
         sound.SoundRig.BuildMenu(world, eye);
 
         var menu = new GameObject(world, "main_menu_1").AddComponent<main_menu_1>();
         menu.GameObject.AddComponent<links>();
         menu.GameObject.AddComponent<Share>();
         var canvas = UiObjects.CreateCanvas(world, "menu_canvas").Transform;
-        MenuStyle.BandedScreen("menu_backdrop", canvas);
+        MenuStyle.Shade("menu_shade", canvas);
         menu.main_menu_panel = TitlePanel.Build(canvas, menu);
         menu.mission_selection_panel = MissionPanel.Build(canvas, menu);
         menu.level_selection_panel = LevelSelectionPanel.Build(canvas, menu);

@@ -25,6 +25,26 @@ public static class MenuStyle
         return back.GameObject;
     }
 
+    /// <summary>A see-through darkening over the backdrop scene, deepest at the top and bottom edges where the counters and links sit.</summary>
+    public static GameObject Shade(string name, Transform parent)
+    {
+        var shade = UiObjects.Create<Image>(name, parent);
+        shade.Color = new Color(0.02f, 0.03f, 0.05f, 0.35f);
+        shade.RaycastTarget = false;
+        shade.RectTransform.Stretch();
+        EdgeShade(shade.Transform, "shade_top", TopCentre);
+        EdgeShade(shade.Transform, "shade_bottom", BottomCentre);
+        return shade.GameObject;
+    }
+
+    private static void EdgeShade(Transform parent, string name, Vector2 edge)
+    {
+        var band = UiObjects.Create<Image>(name, parent);
+        band.Color = new Color(0.02f, 0.03f, 0.05f, 0.55f);
+        band.RaycastTarget = false;
+        band.RectTransform.Place(new Vector2(0f, edge.Y), new Vector2(1f, edge.Y), edge, Vector2.Zero, new Vector2(0f, 96f));
+    }
+
     /// <summary>A dark full-screen panel with a lighter band across its middle and a brass rule above and below it.</summary>
     public static GameObject BandedScreen(string name, Transform parent)
     {
