@@ -53,6 +53,18 @@ public class BotRunTests
     }
 
     [Fact]
+    public void On_a_fresh_data_folder_level_1_shows_the_tutorial_whose_skip_button_the_bot_presses()
+    {
+        var dir = NewFolder();
+        var (run, result) = Play(dir, 1);
+
+        Assert.True(result.GetProperty("won").GetBoolean());
+        Assert.DoesNotContain(run.Lines, l => l.Contains("no skip tutorial widget"));
+        using var store = SettingsOpener.Open(dir, DateTime.UtcNow);
+        Assert.Equal(12, store.GetInt("tut"));
+    }
+
+    [Fact]
     public void A_first_clear_pays_its_reward_and_unlocks_one_level_and_a_replay_pays_without_unlocking()
     {
         var dir = NewFolder();

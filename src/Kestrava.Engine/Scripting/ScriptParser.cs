@@ -9,7 +9,7 @@ namespace Kestrava.Engine.Scripting;
 public static class ScriptParser
 {
     public const string Steps =
-        "click TEXT, click X Y, fire, rclick, key NAME, hold NAME SECONDS, look DX DY, wheel N, wait SECONDS, frames N, " +
+        "click TEXT, click X Y, fire, rclick, key NAME, hold NAME SECONDS, look DX DY, aim TAG, wheel N, wait SECONDS, frames N, " +
         "screenshot PATH, dump PATH, expect TEXT, set KEY VALUE";
 
     /// <summary>The steps of <paramref name="lines"/>, or the first line's error (<c>line 3: ...</c>).</summary>
@@ -53,6 +53,9 @@ public static class ScriptParser
             case "look":
                 if (parts.Length != 2 || Number(parts[0]) is not float dx || Number(parts[1]) is not float dy) return (null, "look needs two numbers DX DY");
                 return (Step(StepKind.Look) with { X = dx, Y = dy }, null);
+            case "aim":
+                if (parts.Length != 1) return (null, "aim needs the tag of the targets' root object");
+                return (Step(StepKind.Aim) with { Text = parts[0] }, null);
             case "wheel":
                 if (parts.Length != 1 || Number(parts[0]) is not float notches) return (null, "wheel needs a number of notches");
                 return (Step(StepKind.Wheel) with { X = notches }, null);

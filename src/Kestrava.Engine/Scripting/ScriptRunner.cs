@@ -29,6 +29,8 @@ public sealed class ScriptRunner : IInputSource
     private readonly IReadOnlyList<string> _trackedTags;
     private readonly bool _canScreenshot;
     private readonly ScriptedDevices _devices = new();
+    private readonly ScriptAim _aim = new();
+    private bool _aiming;
     private IInputSource _inner = new SimulatedInput();
     private int _next;
     private ScriptStep? _current;
@@ -89,7 +91,7 @@ public sealed class ScriptRunner : IInputSource
         _framesRun++;
         _secondsRun += _frameSeconds;
         _frameSeconds = _world.Clock.UnscaledDeltaTime;
-        if (_current != null && Busy()) return;
+        if (_current != null && (Busy(sample) || Finished)) return;
         while (_next < _steps.Count)
         {
             _current = _steps[_next++];
@@ -98,17 +100,19 @@ public sealed class ScriptRunner : IInputSource
             _framesWanted = 0;
             _secondsWanted = 0f;
             _holding = false;
+            _aiming = false;
             Start(_current, sample);
-            if (Finished || _framesWanted > 0 || _secondsWanted > 0f) return;
+            if (Finished || _aiming || _framesWanted > 0 || _secondsWanted > 0f) return;
         }
         _current = null;
         Finished = true;
         Log.Info("script: done");
     }
 
-    /// <summary>Whether the step still takes this frame: it holds or waits, or it lets go this frame.</summary>
-    private bool Busy()
+    /// <summary>Whether the step still takes this frame: it holds, waits or aims, or it lets go this frame.</summary>
+    private bool Busy(InputSample sample)
     {
+        if (_aiming) return Aim(_current!, sample);
         if (_framesRun < _framesWanted || _secondsRun + SecondsTolerance < _secondsWanted) return true;
         if (!_holding) return false;
         _holding = false;
@@ -142,6 +146,10 @@ public sealed class ScriptRunner : IInputSource
                 _devices.Move(new Vector2(step.X, -step.Y), sample.PointerLocked, sample.MousePosition);
                 _framesWanted = 1;
                 break;
+            case StepKind.Aim:
+                _aim.Begin();
+                _aiming = Aim(step, sample);
+                break;
             case StepKind.Wheel:
                 _devices.Scroll(step.X);
                 _framesWanted = 1;
@@ -153,6 +161,21 @@ public sealed class ScriptRunner : IInputSource
             case StepKind.Expect: Expect(step); break;
             case StepKind.Set: Set(step); break;
         }
+    }
+
+    /// <summary>Makes this frame's move of an <c>aim</c> step; false once it is on target or has failed.</summary>
+    private bool Aim(ScriptStep step, InputSample sample)
+    {
+        if (!sample.PointerLocked)
+        {
+            Fail(StepFailed, $"{step.Where}: the pointer is free, so the mouse does not turn the view");
+            return false;
+        }
+        var (move, error) = _aim.Next(_world, _trackedTags, step.Text);
+        if (error != null) Fail(StepFailed, $"{step.Where}: {error}");
+        if (move is not { } counts) return _aiming = false;
+        _devices.Move(counts, locked: true, sample.MousePosition);
+        return _aiming = true;
     }
 
     private void Hold(int frames, float seconds)

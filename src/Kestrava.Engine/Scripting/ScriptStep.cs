@@ -12,6 +12,7 @@ public enum StepKind
     Key,
     Hold,
     Look,
+    Aim,
     Wheel,
     Wait,
     Frames,

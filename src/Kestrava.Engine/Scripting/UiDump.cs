@@ -96,20 +96,31 @@ public static class UiDump
         json.WriteEndObject();
     }
 
+    /// <summary>Where a tracked object is aimed at: the middle of its collider, or its position.</summary>
+    public static Vector3 AimPoint(GameObject obj) =>
+        obj.GetComponent<Collider>() is { } collider ? collider.WorldBounds.Center : obj.Transform.Position;
+
+    /// <summary>The turn (right) and tilt (up) in degrees from the view's forward to <paramref name="at"/>, and its distance.</summary>
+    public static (float Turn, float Tilt, float Distance) Bearing(Camera view, Vector3 at)
+    {
+        var local = Vector3.Transform(at - view.Transform.Position, Quaternion.Conjugate(view.Transform.Rotation));
+        float flat = MathF.Sqrt(local.X * local.X + local.Z * local.Z);
+        return (MathF.Atan2(local.X, local.Z) * Rotations.Rad2Deg, MathF.Atan2(local.Y, flat) * Rotations.Rad2Deg, local.Length());
+    }
+
     private static void WriteObject(Utf8JsonWriter json, string tag, GameObject obj, Camera? view, Screen screen)
     {
-        var at = obj.GetComponent<Collider>() is { } collider ? collider.WorldBounds.Center : obj.Transform.Position;
+        var at = AimPoint(obj);
         json.WriteStartObject();
         json.WriteString("tag", tag);
         json.WriteString("name", obj.Name);
         json.WriteString("root_tag", obj.Transform.Root.GameObject.Tag);
         if (view != null)
         {
-            var local = Vector3.Transform(at - view.Transform.Position, Quaternion.Conjugate(view.Transform.Rotation));
-            float flat = MathF.Sqrt(local.X * local.X + local.Z * local.Z);
-            json.WriteNumber("turn", Round(MathF.Atan2(local.X, local.Z) * Rotations.Rad2Deg));
-            json.WriteNumber("tilt", Round(MathF.Atan2(local.Y, flat) * Rotations.Rad2Deg));
-            json.WriteNumber("distance", Round(local.Length()));
+            var (turn, tilt, distance) = Bearing(view, at);
+            json.WriteNumber("turn", Round(turn));
+            json.WriteNumber("tilt", Round(tilt));
+            json.WriteNumber("distance", Round(distance));
             var pixel = view.WorldToScreenPoint(at);
             if (pixel.Z > 0f)
             {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.UI;
+using Kestrava.Game.content.hud;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.menus;
@@ -81,6 +82,19 @@ public sealed class BotControls
         else Fallback("restart", gui.restart_btn_pressed);
     }
 
+    /// <summary>
+    /// Skips the tutorial with the skip button of its shown panel, as a player who knows the controls would; false when no
+    /// tutorial panel shows. A button the finger cannot reach is worked through the tutorial's own operation.
+    /// </summary>
+    public bool SkipTutorial()
+    {
+        var tutorial = _world.FindWithTag(Tags.Tutorial)?.GetComponent<tutorial>();
+        var skip = tutorial == null ? null : Find(tutorial.Transform, TutorialPanels.SkipButtonName, shownOnly: true);
+        if (skip == null) return false;
+        if (!Tap(skip)) Fallback("skip tutorial", tutorial!.skip_tutorial);
+        return true;
+    }
+
     /// <summary>Answers the rate-us prompt with "later" when it covers the results; false when there is none to answer.</summary>
     public bool DismissRateUs(InGameGUI gui)
     {
@@ -116,11 +130,12 @@ public sealed class BotControls
 
     private static GameObject? Entry(InGameGUI gui, int index) => index < gui.ingame_buttons.Count ? gui.ingame_buttons[index] : null;
 
-    private static Button? Find(Transform at, string name)
+    private static Button? Find(Transform at, string name, bool shownOnly = false)
     {
+        if (shownOnly && !at.GameObject.ActiveInHierarchy) return null;
         if (at.GameObject.Name == name && at.GameObject.GetComponent<Button>() is { } button) return button;
         for (int i = 0; i < at.ChildCount; i++)
-            if (Find(at.GetChild(i), name) is { } found) return found;
+            if (Find(at.GetChild(i), name, shownOnly) is { } found) return found;
         return null;
     }
 

@@ -13,7 +13,7 @@ using Kestrava.Game.state;
 namespace Kestrava.Game.bot;
 
 /// <summary>
-/// The test bot: plays levels through the player's own controls. It presses start, takes the nearest soldier in sight, turns the
+/// The test bot: plays levels through the player's own controls. It presses start, skips the tutorial, takes the nearest soldier in sight, turns the
 /// view onto its head with a touch drag after a human pause and with a small aim error, raises the scope, fires with the fire
 /// button (at the body only on a soldier whose head it gave up on before), heals under 40 health, and when the outcome shows
 /// reports it and presses the result panel's button until the level leaves.
@@ -118,6 +118,7 @@ public sealed class test_bot : Behaviour
             _fingers.ReleaseLook();
             return;
         }
+        if (!_fingers.Pressing && _controls.SkipTutorial()) return;
         Heal();
         RaiseScope();
         Hunt();

@@ -29,12 +29,13 @@ public sealed class enemy_damage : Behaviour
     /// <summary>Gathers the soldier's movement and attack behaviours once, when the soldier is built.</summary>
     protected override void Awake() => GameObject.GetComponents(_reactions);
 
-    /// <summary>The soldier keeps the level's share of his health.</summary>
+    /// <summary>The soldier keeps the level's share of his health, and shows his arrow on the first levels.</summary>
     protected override void Start()
     {
         animator ??= GetComponentInChildren<Animator>();
         var difficulty = LevelDifficulty.Of(World);
         if (difficulty != null) health_value = Math.Max(1, (int)MathF.Round(health_value * difficulty.SoldierHealthScale));
+        if (RunState.For(World).level_no <= enemy_controller.ArrowLevels) Transform.FindDeep(SoldierChildNames.ArrowMarker)?.GameObject.SetActive(true);
     }
 
     public void damage_is(float amount)
@@ -49,7 +50,7 @@ public sealed class enemy_damage : Behaviour
         if (health_value <= 0)
         {
             session.damage_deaths++;
-            if (session.damage_deaths == TutorialDeathCount && Settings.GetInt(Keys.Tut) == TutorialSteps.ZoomAndShoot)
+            if (session.damage_deaths >= TutorialDeathCount && Settings.GetInt(Keys.Tut) == TutorialSteps.ZoomAndShoot)
                 FindWithTag(Tags.Tutorial)?.SendMessage(Messages.DamageTutorial);
             is_dead = true;
             Transform.FindDeep(SoldierChildNames.ArrowMarker)?.GameObject.SendMessage(Messages.DisableArrow);

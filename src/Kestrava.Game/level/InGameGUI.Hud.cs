@@ -88,12 +88,13 @@ public partial class InGameGUI
     {
         int tut = Settings.GetInt(Keys.Tut);
         bool tutorial_running = _run.Level.is_tut_running;
-        if (tutorial_running && tut >= TutorialSteps.FinalOfFirstPart) overall_damage = 1;
+        // the tutorial's own panels show the player unhurt; between its parts (no panel up) the real health shows
+        if (tutorial_running && tut >= TutorialSteps.FinalOfFirstPart && tut != TutorialSteps.FirstPartComplete) overall_damage = 1;
         var shown = player_health_display.From(overall_damage);
         if (health_img != null) health_img.FillAmount = shown.fill;
         player_health = shown.player_health;
         shield_value = shown.shield_value;
-        if (tutorial_running && player_health < 90 && tut == TutorialSteps.Damage) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.MedicTut);
+        if (tutorial_running && player_health < tutorial.MedicStepHealth && tut == TutorialSteps.Damage) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.MedicTut);
         if (shown.shows_armour)
         {
             Show(armour_label, true);
@@ -207,19 +208,8 @@ public partial class InGameGUI
     /// <summary>Shows only the in-play buttons the current tutorial step allows.</summary>
     public void disable_button()
     {
-        foreach (var button in ingame_buttons) Show(button, false);
-        switch (Settings.GetInt(Keys.Tut))
-        {
-            case TutorialSteps.Shoot: ShowButton(FireButton); break;
-            case TutorialSteps.Zoom: ShowButton(ZoomButton); break;
-            case TutorialSteps.ZoomAndShoot:
-                ShowButton(FireButton);
-                ShowButton(ZoomButton);
-                break;
-            case TutorialSteps.MedicKit: ShowButton(MedicButton); break;
-            case TutorialSteps.AirStrike: ShowButton(AirStrikeButton); break;
-            case TutorialSteps.FirstPartComplete: enable_button(); break;
-        }
+        int tut = Settings.GetInt(Keys.Tut);
+        for (int i = 0; i < ingame_buttons.Count; i++) Show(ingame_buttons[i], ShownAtStep(tut, i));
     }
 
     public void enable_button()
@@ -238,10 +228,29 @@ public partial class InGameGUI
     public void check_for_rockets() =>
         Settings.SetInt(Keys.SavedMissiles, Math.Min(Settings.GetInt(Keys.SavedMissiles), rocket_remaining));
 
-    private void ShowButton(int index)
+    /// <summary>
+    /// Whether <paramref name="button"/> may show now: any button outside the tutorial's first part, and during it only the
+    /// buttons of the current step. The gun asks before it puts its buttons back after a shot.
+    /// </summary>
+    public bool tutorial_allows(GameObject? button)
     {
-        if (index < ingame_buttons.Count) Show(ingame_buttons[index], true);
+        int tut = Settings.GetInt(Keys.Tut);
+        if (!_run.Level.is_tut_running || tut is < TutorialSteps.Move or > TutorialSteps.FinalOfFirstPart) return true;
+        int index = button == null ? -1 : ingame_buttons.IndexOf(button);
+        return index < 0 || ShownAtStep(tut, index);
     }
+
+    /// <summary>The tutorial's button gating: which entry of <see cref="ingame_buttons"/> shows at step <paramref name="tut"/>.</summary>
+    private static bool ShownAtStep(int tut, int index) => tut switch
+    {
+        TutorialSteps.Shoot => index == FireButton,
+        TutorialSteps.Zoom => index == ZoomButton,
+        TutorialSteps.ZoomAndShoot => index is FireButton or ZoomButton,
+        TutorialSteps.MedicKit => index == MedicButton,
+        TutorialSteps.AirStrike => index == AirStrikeButton,
+        TutorialSteps.FirstPartComplete => true,
+        _ => false,
+    };
 
     /// <summary>Opens the item store over the HUD on the page of the item that ran out; without a store panel in the scene the HUD stays as it is.</summary>
     private void open_store_over_hud(int page)

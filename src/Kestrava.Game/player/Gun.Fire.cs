@@ -67,11 +67,15 @@ public sealed partial class Gun
         return view.ScreenPointToRay(new Vector2(screen.Width / 2, screen.Height / 2));
     }
 
+    /// <summary>
+    /// The cosmetic bullet of a shot into empty sky leaves from the view's screen point (0, 0), its bottom-left corner, on the near
+    /// plane, and flies along the view: seen from the view it streaks in from the corner and shrinks towards the crosshair.
+    /// </summary>
     private void fire_into_sky()
     {
         if (Bullets == null) return;
         var view = Camera.Main(World) ?? NormalCamera;
-        var at = view != null ? view.Transform.Position + view.Transform.Forward * view.NearClipPlane : Transform.Position;
+        var at = view != null ? view.ViewportPointToRay(Vector2.Zero).Origin : Transform.Position;
         var rotation = view != null ? view.Transform.Rotation : Transform.Rotation;
         Destroy(Instantiate(Bullets, at, rotation), LifeTimeBullet);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrava.Engine.Core;
 using Kestrava.Engine.Mathematics;
 using Kestrava.Game.data;
 
@@ -147,10 +148,18 @@ public sealed partial class Gun
 
     private float ClipTime(string clip) => clips?[clip]?.NormalizedTime ?? 0f;
 
+    /// <summary>Shows or hides the buttons the gun shares with the HUD; the tutorial's gating keeps a button hidden that its step does not allow.</summary>
     private void ShowButtons(bool visible)
     {
-        zoom_btn?.SetActive(visible);
-        shoot_btn?.SetActive(visible);
-        switch_btn?.SetActive(visible);
+        ShowButton(zoom_btn, visible);
+        ShowButton(shoot_btn, visible);
+        ShowButton(switch_btn, visible);
+    }
+
+    private void ShowButton(GameObject? button, bool visible)
+    {
+        if (button == null) return;
+        _gui ??= _hud?.GetComponent<level.InGameGUI>();
+        button.SetActive(visible && (_gui == null || _gui.tutorial_allows(button)));
     }
 }

@@ -74,6 +74,7 @@ public sealed partial class Gun : Behaviour
     private Animator? _crosshair;
     private Transform? _barrel;
     private GameObject? _hud;
+    private level.InGameGUI? _gui;
     private Quaternion _restRotation = Quaternion.Identity;
     private Vector3 _restPosition;
     private float _zoomedSensitivity = 0.5f;

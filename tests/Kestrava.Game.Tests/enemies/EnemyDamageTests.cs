@@ -80,8 +80,9 @@ public class EnemyDamageTests
     [InlineData(2, 4, true)]
     [InlineData(2, 3, false)]
     [InlineData(1, 4, false)]
-    [InlineData(3, 4, false)]
-    public void Only_the_third_death_of_the_level_with_stored_tut_4_tells_the_tutorial(int earlierDeaths, int tut, bool told)
+    [InlineData(3, 4, true)]
+    [InlineData(3, 5, false)]
+    public void A_death_from_the_third_of_the_level_on_with_stored_tut_4_tells_the_tutorial(int earlierDeaths, int tut, bool told)
     {
         using var w = new EnemyTestWorld();
         var tutor = w.Create("tutorial", Tags.Tutorial).AddComponent<EnemyProbe>();

@@ -128,6 +128,7 @@ public class LevelSceneTests
     {
         using var w = Load(2);
         var starter = w.World.FindObjectOfType<game_starter>()!;
+        w.World.FindWithTag(Tags.TutManager)!.Tag = GameObject.Untagged;
         var tut = w.Create("tut", Tags.TutManager).AddComponent<LevelProbe>();
         starter.start_the_game();
         w.World.Clock.TimeScale = 0.5f;

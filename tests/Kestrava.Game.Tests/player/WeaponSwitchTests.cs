@@ -24,7 +24,11 @@ public sealed class WeaponSwitchTests
 
         public Desk(int rockets = 0)
         {
-            W = new BotTestWorld(1, BotMode.idle, stored: s => s.SetInt(Keys.RocketCount, rockets));
+            W = new BotTestWorld(1, BotMode.idle, stored: s =>
+            {
+                s.SetInt(Keys.RocketCount, rockets);
+                s.SetInt(Keys.Tut, TutorialSteps.Finished);
+            });
             Assert.True(W.Started());
             Input = ((BotInputSource)InputSystem.For(W.World).Source!).Simulated;
             Holder = W.World.FindWithTag(Tags.Player)!.GetComponent<GunHanddle>()!;

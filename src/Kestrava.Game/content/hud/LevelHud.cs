@@ -20,6 +20,7 @@ public static class LevelHud
 
         var inPlay = InPlayHud.Build(root, gui, links);
         starter.start_objs.Add(inPlay);
+        BuildTutorial(world, root, gui, starter);
         MenuPanels.BuildPause(root, gui);
         ResultPanels.Build(root, gui);
         var coins = CoinsPanel.Build(root);
@@ -35,5 +36,15 @@ public static class LevelHud
         new GameObject(world, "links").AddComponent<links>();
         new GameObject(world, "store_item_controller") { Tag = Tags.StoreItemController }.AddComponent<store_item_controller>();
         return canvas;
+    }
+
+    /// <summary>The tutorial's panels over the in-play HUD, in place of the level start's bare tutorial panel, and its helper.</summary>
+    private static void BuildTutorial(World world, Transform root, InGameGUI gui, game_starter starter)
+    {
+        if (starter.tutorial_panel != null) world.Destroy(starter.tutorial_panel);
+        var tutorial = TutorialPanels.Build(root);
+        starter.tutorial_panel = tutorial.GameObject;
+        gui.tutorial_panel = tutorial.GameObject;
+        new GameObject(world, "tut_manager") { Tag = Tags.TutManager }.AddComponent<tut_manager>();
     }
 }

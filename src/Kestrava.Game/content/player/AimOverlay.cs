@@ -3,7 +3,9 @@ using Kestrava.Engine.Animation;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
+using Kestrava.Game.content.hud;
 using Kestrava.Game.data;
+using Kestrava.Game.level.hud;
 using Kestrava.Game.player;
 using Kestrava.Game.player.effects;
 
@@ -14,6 +16,7 @@ public sealed record AimOverlay(GameObject non_zoom_panel, GameObject zoom_panel
 {
     public const int SortOrder = -10;
     public const float ScopeDiameter = 800f;
+    private const float PowerLabelGap = 24f;
 
     public static AimOverlay Build(World world)
     {
@@ -42,6 +45,7 @@ public sealed record AimOverlay(GameObject non_zoom_panel, GameObject zoom_panel
             new Vector2(ScopeDiameter, ScopeDiameter));
         Side(scope.Transform, "scope_left", 0f);
         Side(scope.Transform, "scope_right", 1f);
+        BuildPowerLabel(scope.Transform);
         scope.GameObject.SetActive(false);
         BuildHitMarker(root);
         return new AimOverlay(plain.GameObject, scope.GameObject);
@@ -68,6 +72,26 @@ public sealed record AimOverlay(GameObject non_zoom_panel, GameObject zoom_panel
         cross.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
         cross.GameObject.SetActive(false);
         return cross;
+    }
+
+    /// <summary>The scope's power ("10X") on the black left of the circle, level with its middle.</summary>
+    private static void BuildPowerLabel(Transform scope)
+    {
+        var group = UiObjects.Create("scope_power", scope);
+        group.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-ScopeDiameter * 0.5f - PowerLabelGap, 0f),
+            new Vector2(120f, 70f));
+        var caption = UiObjects.Create<Text>("scope_power_caption", group.Transform);
+        caption.Value = "SCOPE";
+        caption.FontSize = 14f;
+        caption.Color = HudStyle.Muted;
+        caption.Alignment = TextAlignment.MiddleRight;
+        caption.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 20f));
+        var power = UiObjects.Create<Text>("test", group.Transform);
+        power.FontSize = 30f;
+        power.Color = HudStyle.Title;
+        power.Alignment = TextAlignment.MiddleRight;
+        power.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 46f));
+        power.GameObject.AddComponent<test>().label = power;
     }
 
     /// <summary>A black band from one screen edge to the scope circle, whatever the window's shape.</summary>

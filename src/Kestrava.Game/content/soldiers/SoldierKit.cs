@@ -16,9 +16,9 @@ public static class SoldierKit
     public const float BarScale = 0.22f;
 
     /// <summary>The points and objects of one built soldier that its behaviours are wired to.</summary>
-    public readonly record struct Parts(GameObject Root, Transform FirePoint, GameObject Muzzle, Transform BloodPoint, GameObject HealthBar);
+    public readonly record struct Parts(GameObject Root, Transform FirePoint, GameObject Muzzle, Transform BloodPoint, GameObject HealthBar, GameObject Arrow);
 
-    /// <summary>A rig in the enemy colours tagged as a living soldier, with a "head" zone, "body" zones and the shared points.</summary>
+    /// <summary>A rig in the enemy colours tagged as a living soldier, with a "head" zone, "body" zones, the shared points and the hidden arrow.</summary>
     public static Parts Build(World world, string name, string tag = Tags.EnemySoldier)
     {
         var root = SoldierRig.Build(world, name, SoldierLooks.Enemy);
@@ -47,7 +47,7 @@ public static class SoldierKit
         var blood = new GameObject(world, SoldierChildNames.BloodPoint, t.FindDeep(rigs.SoldierParts.Torso));
         blood.Transform.LocalPosition = new Vector3(0f, 0.35f, 0.15f);
 
-        return new Parts(root, fire.Transform, muzzle, blood.Transform, HealthBar(root));
+        return new Parts(root, fire.Transform, muzzle, blood.Transform, HealthBar(root), ArrowMarker.Add(root));
     }
 
     /// <summary>A bar above the head whose foreground shrinks toward its left edge.</summary>

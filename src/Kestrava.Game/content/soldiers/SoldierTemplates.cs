@@ -108,6 +108,7 @@ public static class SoldierTemplates
         soldier.blood_prefab = EnemyEffects.Blood;
         soldier.blood_ins_pos = parts.BloodPoint;
         soldier.health_dis_contrl = parts.HealthBar;
+        soldier.arrow_ptr = parts.Arrow;
         soldier.is_paratrooper = paratrooper;
         if (paratrooper) soldier.parachute_obj = Parachute(root);
         return root;

@@ -7,7 +7,7 @@ using Kestrava.Game.player;
 
 namespace Kestrava.Game.content.weapons;
 
-/// <summary>What the player's weapons throw: the visible bullet, the rocket, the cosmetic sky tracer and the ejected shell. Removed ones are reused.</summary>
+/// <summary>What the player's weapons throw and leave: the visible bullet, the rocket, the cosmetic sky tracer, the ejected shell and the mark on metal. Removed shots are reused.</summary>
 public static class PlayerShots
 {
     public static readonly Color TracerColor = new(1f, 0.42f, 0.08f);
@@ -50,6 +50,23 @@ public static class PlayerShots
         return bullet;
     }) { Reuse = true };
 
+    /// <summary>How long a bullet's mark stays on metal.</summary>
+    public const float ImpactMarkLifetime = 10f;
+    public static readonly Color ImpactMarkColor = new(0.06f, 0.06f, 0.07f);
+
+    /// <summary>The mark a bullet leaves on metal: a small dark dent the struck object carries until it fades from the level.</summary>
+    public static readonly Template MetalImpact = new("metal_impact", world =>
+    {
+        var mark = new GameObject(world, "metal_impact");
+        mark.AddComponent<RemoveAfter>().Seconds = ImpactMarkLifetime;
+        var dent = new GameObject(world, "metal_impact_dent", mark.Transform);
+        dent.Transform.LocalScale = new Vector3(0.12f);
+        var renderer = dent.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.SphereWith(8, 6);
+        renderer.Color = ImpactMarkColor;
+        return mark;
+    });
+
     public static readonly Template Shell = new("shell", world =>
     {
         var shell = new GameObject(world, "shell") { Layer = Layers.WeaponView };
@@ -70,6 +87,7 @@ public static class PlayerShots
         mover.water_effect_prefab = EffectTemplates.Water;
         mover.wood_effect_prefab = EffectTemplates.WoodSparks;
         mover.metal_effect_prefab = EffectTemplates.MetalSparks;
+        mover.metal_effect_prefab_impact = MetalImpact;
     }
 
     /// <summary>A long thin glowing streak along the object's forward axis, so a bullet at full speed stays visible.</summary>

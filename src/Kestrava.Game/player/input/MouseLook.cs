@@ -189,13 +189,11 @@ public sealed class MouseLook : Behaviour
         var screen = Screen.For(World);
         var ray = camera.ScreenPointToRay(new Vector2(screen.Width / 2f, screen.Height / 2f));
         if (!raycaster.Cast(ray.Origin, ray.Direction * SightRayLength, SightRayLength, Layers.ShotMask, out var struck, out _)) return;
-        if (struck == null || !struck.CompareTag(Tags.EnemySoldier)) return;
-        var soldier = FindWithTag(Tags.EnemySoldier);
-        if (soldier != null)
-        {
-            soldier.GetComponentInChildren<Animator>()?.SetFloat(MoverSpeed, 0f);
-            soldier.SendMessage(Messages.HoldForFirstSight);
-        }
+        // the ray meets a soldier's head or body zone; the soldier is their living root
+        var soldier = struck?.Transform.Root.GameObject;
+        if (soldier == null || !soldier.CompareTag(Tags.EnemySoldier)) return;
+        soldier.GetComponentInChildren<Animator>()?.SetFloat(MoverSpeed, 0f);
+        soldier.SendMessage(Messages.HoldForFirstSight);
         once = true;
         FindWithTag(Tags.Tutorial)?.SendMessage(Messages.ShootTut);
     }

@@ -3,6 +3,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Input;
 using Kestrava.Engine.UI;
 using Kestrava.Game.content.hud;
+using Kestrava.Game.data;
 using Kestrava.Game.level.hud;
 
 namespace Kestrava.Game.Tests.level.hud;
@@ -14,7 +15,7 @@ public sealed class DesktopHudTests : IDisposable
     private static readonly string[] MouseOnlyNames = ["key_hints", "key_1", "key_2", "key_3", "key_Esc"];
     private static readonly string[] StayingNames = ["health_back", "kills", "enemies_left_count", "clip_back", "medic_kit", "air_strike", "but", "pause"];
 
-    private readonly HudTestWorld _world = new();
+    private readonly HudTestWorld _world = new(s => s.SetInt(Keys.Tut, TutorialSteps.Finished));
 
     public DesktopHudTests()
     {

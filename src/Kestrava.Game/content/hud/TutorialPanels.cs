@@ -1,0 +1,112 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Engine.Rendering;
+using Kestrava.Engine.UI;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
+using static Kestrava.Game.content.hud.HudStyle;
+
+namespace Kestrava.Game.content.hud;
+
+/// <summary>
+/// The tutorial's panels: one card per step at the top of the screen, clear of the status boxes and of the buttons it points at,
+/// naming the desktop control and the touch one, with a skip button; and the final dialog, which needs a click.
+/// The cards let the game go on behind them (the pointer stays locked for mouse-look; Tab frees it for SKIP).
+/// </summary>
+public static class TutorialPanels
+{
+    public const string SkipCaption = "SKIP TUTORIAL";
+
+    /// <summary>The object name of every panel's skip button.</summary>
+    public const string SkipButtonName = "skip_tutorial";
+    public const string ContinueCaption = "CONTINUE";
+    public const int FirstPartSteps = 7;
+
+    private static readonly Vector2 CardSize = new(660f, 112f);
+
+    /// <summary>Below the health and ammunition boxes' bottom and the kills box, above the headshot blip.</summary>
+    private const float CardTop = -96f;
+
+    private static readonly Vector2 SkipSize = new(150f, 30f);
+    private static readonly Vector2 DialogSize = new(600f, 320f);
+    private static readonly Vector2 ButtonSize = new(220f, 60f);
+
+    /// <summary>The step cards: panel name, step number (0 for the boss steps), title, the desktop line and the touch line.</summary>
+    private static readonly (string panel, int step, string title, string desktop, string touch)[] Cards =
+    [
+        ("move_tut_panel", 1, "AIM", "Move the mouse to put the crosshair on an enemy", "Touch: drag on the left half of the screen"),
+        ("shoot_tut_panel", 2, "FIRE", "Left click to fire", "Touch: tap the red fire button"),
+        ("zoom_tut_panel", 3, "SCOPE", "Right click to raise the scope", "Touch: slide the SCOPE slider"),
+        ("zoom_shoot_panel", 4, "SNIPE", "Right click to scope, wheel to zoom, left click: take down three", "Touch: scope, turn the ZOOM dial, then fire"),
+        ("damage_tut_panel", 5, "UNDER FIRE", "The enemy shoots back: watch your health, top left", "Misses hurt too: two in a row cost you health"),
+        ("medic_tut_panel", 6, "HEAL", "Press 1 to use a medic kit", "Touch: tap the medic kit button"),
+        ("rocket_tut_panel", 7, "AIR STRIKE", "Press 2 to call in an air strike", "Touch: tap the air strike button"),
+        ("shoot_boss_tut1_panel", 0, "BOSS", "Shoot the armoured truck's weak points: left click", "Touch: aim and tap the fire button"),
+        ("shoot_boss_tut2_panel", 0, "BOSS", "Now destroy the truck's second set of weak points", "Touch: aim and tap the fire button"),
+    ];
+
+    /// <summary>Builds the tutorial object with its panels under <paramref name="canvas"/>; the level start shows it when start is pressed.</summary>
+    public static tutorial Build(Transform canvas)
+    {
+        var root = Group("tutorial_panel", canvas);
+        root.Stretch();
+        root.GameObject.Tag = Tags.Tutorial;
+        var controller = root.GameObject.AddComponent<tutorial>();
+        var panels = new Dictionary<string, GameObject>();
+        foreach (var (panel, step, title, desktop, touch) in Cards)
+            panels[panel] = Card(root.Transform, panel, step, title, desktop, touch, controller.skip_tutorial);
+        controller.move_tut_panel = panels["move_tut_panel"];
+        controller.shoot_tut_panel = panels["shoot_tut_panel"];
+        controller.zoom_tut_panel = panels["zoom_tut_panel"];
+        controller.zoom_shoot_panel = panels["zoom_shoot_panel"];
+        controller.damage_tut_panel = panels["damage_tut_panel"];
+        controller.medic_tut_panel = panels["medic_tut_panel"];
+        controller.rocket_tut_panel = panels["rocket_tut_panel"];
+        controller.shoot_boss_tut1_panel = panels["shoot_boss_tut1_panel"];
+        controller.shoot_boss_tut2_panel = panels["shoot_boss_tut2_panel"];
+        controller.final_tut_1_panel = Final(root.Transform, controller);
+        root.GameObject.SetActive(false);
+        return controller;
+    }
+
+    private static GameObject Card(Transform parent, string name, int step, string title, string desktop, string touch, Action skip)
+    {
+        var card = Box(parent, name, TopCentre, new Vector2(0f, CardTop), CardSize);
+        var counter = step > 0 ? $"TUTORIAL  {step} / {FirstPartSteps}" : "TUTORIAL";
+        Line(card.Transform, name + "_step", counter, 13f, Muted, 10f, 20f);
+        Line(card.Transform, name + "_title", title, 24f, Title, 26f, 30f);
+        Line(card.Transform, name + "_desktop", desktop, 18f, Body, 58f, 24f);
+        Line(card.Transform, name + "_touch", touch, 15f, Muted, 84f, 20f);
+        var button = UiObjects.Create<Button>(SkipButtonName, card.Transform);
+        button.Color = Neutral;
+        button.Clicked += skip;
+        button.RectTransform.Place(TopRight, new Vector2(-12f, -12f), SkipSize);
+        Label(button.Transform, "caption", SkipCaption, 14f, Color.White);
+        card.GameObject.SetActive(false);
+        return card.GameObject;
+    }
+
+    /// <summary>A left-aligned line of the card, <paramref name="top"/> below its top edge.</summary>
+    private static void Line(Transform card, string name, string value, float size, Color color, float top, float height)
+    {
+        var text = Label(card, name, value, size, color, TextAlignment.MiddleLeft);
+        text.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(-36f, height));
+    }
+
+    /// <summary>The last panel of the first part: it names what comes next and waits for CONTINUE (Enter).</summary>
+    private static GameObject Final(Transform parent, tutorial controller)
+    {
+        var (veil, frame) = Dialog("final_tut_1_panel", parent, DialogSize);
+        Label(frame, "final_title", "TRAINING COMPLETE", 40f, Title).RectTransform.Place(TopCentre, new Vector2(0f, -28f), new Vector2(560f, 56f));
+        Label(frame, "final_body", "You can aim, fire, scope, heal and call an air strike.", 20f, Body).RectTransform
+            .Place(TopCentre, new Vector2(0f, -100f), new Vector2(560f, 30f));
+        Label(frame, "final_boss", "The boss lesson comes at the first boss level.", 18f, Muted).RectTransform
+            .Place(TopCentre, new Vector2(0f, -136f), new Vector2(560f, 28f));
+        var go = TextButton(frame, "continue", ContinueCaption, Go, controller.tut_1_complete, ButtonRole.Default);
+        go.RectTransform.Place(BottomCentre, new Vector2(-125f, 32f), ButtonSize);
+        var skip = TextButton(frame, SkipButtonName, SkipCaption, Neutral, controller.skip_tutorial);
+        skip.RectTransform.Place(BottomCentre, new Vector2(125f, 32f), ButtonSize);
+        veil.SetActive(false);
+        return veil;
+    }
+}
