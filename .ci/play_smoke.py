@@ -1,11 +1,13 @@
 #!/usr/bin/env python3
 """Plays the built game in a window with real X events (xdotool), no bot, and checks what a person would see.
 
-Run 1 (level 1 from a fresh boot): AGREE on the consent dialog, then PLAY, PLAY MISSION, level 1 and START by clicks; one mouse move onto the nearest soldier's head, after which
-the view must stand still from the second frame on; right click scopes, a left click fires (re-aiming while scoped), and the
-KILLS label must count the kill. Runs 2 and 3 (level 23, an ambush, lost by standing still): on the failed panel RESTART
-must bring back the level's start panel (through the loading screen) and a HUD with no kills, and HOME must bring back the main menu. Each loss is a fresh
-run: how soon a restarted level is lost depends on its random wave sizes.
+Run 1 (level 1 from a fresh boot, a first game): AGREE on the consent dialog, then PLAY, PLAY MISSION, level 1 and START by
+clicks; the tutorial's first card shows; one mouse move onto the nearest soldier's head, after which the view must stand still
+from the second frame on and the second card shows; right click scopes, a left click fires (re-aiming while scoped), the KILLS
+label must count the kill and the third card follow. Runs 2 and 3 (level 23, an ambush, lost by standing still): Tab frees the
+pointer and a click on SKIP TUTORIAL ends the tutorial; on the failed panel RESTART must bring back the level's start panel
+(through the loading screen) and a HUD with no kills, and HOME must bring back the main menu. Each loss is a fresh run: how soon
+a restarted level is lost depends on its random wave sizes.
 The game writes its widgets and view every frame (--watch); the checks read that file and its per-frame view trace.
 """
 import json
@@ -173,6 +175,8 @@ def level_one():
         g.click("START")
         d = g.wait_for("the pointer to lock for play", lambda d: d["pointer_locked"] and nearest_head(d) is not None, 10)
         say(f"level 1 started, view {d['view']}")
+        g.wait_for("the tutorial's AIM card", lambda d: shows(d, "TUTORIAL - STEP 1 OF 7"), 5)
+        say("the tutorial shows its AIM card")
 
         # the mouse's degrees per count, from a small move away from the soldier and back
         yaw, pitch, _, _ = turn_check(g, 40, 0)
@@ -191,6 +195,8 @@ def level_one():
             raise Failure(f"the view kept turning for {frames} frames after one mouse move")
         if abs(after["turn"]) > 1.0 or abs(after["tilt"]) > 1.0:
             raise Failure("the move did not bring the soldier to the middle of the view")
+        g.wait_for("the tutorial's FIRE card once a soldier is in the crosshair", lambda d: shows(d, "TUTORIAL - STEP 2 OF 7"), 3)
+        say("a soldier in the crosshair brought the FIRE card")
 
         xdo("mousedown", "3", "sleep", CLICK_HOLD, "mouseup", "3")
         d = g.wait_for("the scope to come up", lambda d: d["view"]["field_of_view"] < 59, 5)
@@ -202,6 +208,8 @@ def level_one():
             try:
                 g.wait_for('the KILLS label to show "KILLS 1"', lambda d: shows(d, "KILLS 1"), 2.5)
                 say('the HUD shows "KILLS 1"')
+                g.wait_for("the tutorial's SCOPE card after the shot", lambda d: shows(d, "TUTORIAL - STEP 3 OF 7"), 5)
+                say("the shot brought the SCOPE card")
                 return
             except Failure:
                 if nearest_head(g.dump()) is None:
@@ -231,6 +239,12 @@ def lose(name):
     g = Game(name, "--level", str(AMBUSH))
     g.find_window()
     g.click("START")
+    g.wait_for("the tutorial's first card", lambda d: shows(d, "SKIP TUTORIAL"), 5)
+    time.sleep(REACTION)
+    xdo("keydown", "Tab", "sleep", CLICK_HOLD, "keyup", "Tab")
+    g.click("SKIP TUTORIAL")
+    g.wait_for("the tutorial to go", lambda d: not shows(d, "SKIP TUTORIAL"), 5)
+    say("Tab and SKIP TUTORIAL ended the tutorial")
     g.wait_for("the failed panel", lambda d: button(d, "RESTART") is not None, 75)
     say("the level was lost; the failed panel is up")
     return g

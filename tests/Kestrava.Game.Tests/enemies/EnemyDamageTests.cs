@@ -94,6 +94,21 @@ public class EnemyDamageTests
         Assert.Equal(told ? 1 : 0, tutor.Count("damage_tutorial"));
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    public void On_the_first_levels_an_arrow_hangs_over_the_soldier_until_he_dies(int level, bool shown)
+    {
+        using var w = new EnemyTestWorld(level: level);
+        var (soldier, _, _) = Walker(w);
+        var arrow = soldier.Transform.FindDeep(SoldierChildNames.ArrowMarker)!.GameObject;
+        Assert.Equal(shown, arrow.ActiveSelf);
+
+        soldier.SendMessage(Messages.DamageIs, 500f);
+        Assert.False(arrow.ActiveSelf);
+    }
+
     [Fact]
     public void A_special_death_spawns_its_effect_even_on_a_soldier_that_is_already_dead()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
+using Kestrava.Game.content.weapons;
 using Kestrava.Game.data;
 using Kestrava.Game.player;
 
@@ -119,6 +120,22 @@ public sealed class PlayerBulletMoverTests : IDisposable
         Fire(heli, new Vector3(0, 0, 3), 40f, rocket);
         _world.Step(3);
         Assert.Equal([expected], target.Hits);
+    }
+
+    [Fact]
+    public void A_bullet_on_metal_leaves_the_configured_mark_on_the_struck_object_beside_the_hit_until_it_fades()
+    {
+        var panel = _world.Create("steel panel", Tags.Metal);
+        var mover = _world.World.Instantiate(PlayerShots.Bullet, Vector3.Zero, Quaternion.Identity).GetComponent<player_bullet_mover>()!;
+        mover.target = new Vector3(0, 0, 3);
+        mover.target_object = panel;
+        mover.hit = ShotHit.Of(panel);
+        _world.Step(3);
+
+        var mark = Assert.Single(panel.Transform.Children, c => c.GameObject.Name == "metal_impact");
+        Assert.Equal(new Vector3(0.08f, 0f, 3f), mark.Position);
+        _world.StepSeconds(PlayerShots.ImpactMarkLifetime + 0.5f);
+        Assert.True(mark.GameObject.IsDestroyed);
     }
 
     [Fact]

@@ -90,6 +90,20 @@ public sealed class ShotContractTests : IDisposable
         Assert.Equal(1, _listener.Count(nameof(MessageRecorder.start_shooting)));
     }
 
+    [Fact]
+    public void A_sky_shot_sends_the_cosmetic_bullet_from_the_view_s_bottom_left_corner_on_its_near_plane_along_the_view()
+    {
+        FireAt(_rig.MainCamera.Transform.Position + new Vector3(0f, 50f, 10f));
+
+        var tracer = Assert.Single(_world.Objects, o => o.Name == "sky_bullet" && o.ActiveSelf);
+        var view = _rig.MainCamera;
+        var seen = view.WorldToViewportPoint(tracer.Transform.Position);
+        Assert.Equal(0f, seen.X, 3);
+        Assert.Equal(0f, seen.Y, 3);
+        Assert.Equal(view.NearClipPlane, seen.Z, 3);
+        Assert.True(Vector3.Dot(tracer.Transform.Forward, view.Transform.Forward) > 0.9999f);
+    }
+
     private MessageRecorder Recorder(string tag) => new GameObject(_world, tag) { Tag = tag }.AddComponent<MessageRecorder>();
 
     /// <summary>Fires once the gun is ready; the damage the shot itself cost the player (the miss penalty), not the enemies' fire while waiting.</summary>

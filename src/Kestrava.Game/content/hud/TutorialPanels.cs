@@ -72,7 +72,7 @@ public static class TutorialPanels
     private static GameObject Card(Transform parent, string name, int step, string title, string desktop, string touch, Action skip)
     {
         var card = Box(parent, name, TopCentre, new Vector2(0f, CardTop), CardSize);
-        var counter = step > 0 ? $"TUTORIAL  {step} / {FirstPartSteps}" : "TUTORIAL";
+        var counter = step > 0 ? $"TUTORIAL - STEP {step} OF {FirstPartSteps}" : "TUTORIAL - BOSS";
         Line(card.Transform, name + "_step", counter, 13f, Muted, 10f, 20f);
         Line(card.Transform, name + "_title", title, 24f, Title, 26f, 30f);
         Line(card.Transform, name + "_desktop", desktop, 18f, Body, 58f, 24f);

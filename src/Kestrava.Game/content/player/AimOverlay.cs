@@ -81,7 +81,7 @@ public sealed record AimOverlay(GameObject non_zoom_panel, GameObject zoom_panel
         group.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-ScopeDiameter * 0.5f - PowerLabelGap, 0f),
             new Vector2(120f, 70f));
         var caption = UiObjects.Create<Text>("scope_power_caption", group.Transform);
-        caption.Value = "SCOPE";
+        caption.Value = "POWER";
         caption.FontSize = 14f;
         caption.Color = HudStyle.Muted;
         caption.Alignment = TextAlignment.MiddleRight;
