@@ -4,6 +4,7 @@ using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.menus.settings;
 using static Kestrava.Game.content.hud.HudStyle;
 
 namespace Kestrava.Game.content.hud;
@@ -31,18 +32,21 @@ public static class TutorialPanels
     private static readonly Vector2 DialogSize = new(600f, 320f);
     private static readonly Vector2 ButtonSize = new(220f, 60f);
 
-    /// <summary>The step cards: panel name, step number (0 for the boss steps), title, the desktop line and the touch line.</summary>
-    private static readonly (string panel, int step, string title, string desktop, string touch)[] Cards =
+    /// <summary>
+    /// The step cards: panel name, step number (0 for the boss steps), title, the desktop line (after the name of its bound key,
+    /// if it has one) and the touch line.
+    /// </summary>
+    private static readonly (string panel, int step, string title, KeyAction? key, string desktop, string touch)[] Cards =
     [
-        ("move_tut_panel", 1, "AIM", "Move the mouse to put the crosshair on an enemy", "Touch: drag on the left half of the screen"),
-        ("shoot_tut_panel", 2, "FIRE", "Left click to fire", "Touch: tap the red fire button"),
-        ("zoom_tut_panel", 3, "SCOPE", "Right click to raise the scope", "Touch: slide the SCOPE slider"),
-        ("zoom_shoot_panel", 4, "SNIPE", "Right click to scope, wheel to zoom, left click: take down three", "Touch: scope, turn the ZOOM dial, then fire"),
-        ("damage_tut_panel", 5, "UNDER FIRE", "The enemy shoots back: watch your health, top left", "Misses hurt too: two in a row cost you health"),
-        ("medic_tut_panel", 6, "HEAL", "Press 1 to use a medic kit", "Touch: tap the medic kit button"),
-        ("rocket_tut_panel", 7, "AIR STRIKE", "Press 2 to call in an air strike", "Touch: tap the air strike button"),
-        ("shoot_boss_tut1_panel", 0, "BOSS", "Shoot the armoured truck's weak points: left click", "Touch: aim and tap the fire button"),
-        ("shoot_boss_tut2_panel", 0, "BOSS", "Now destroy the truck's second set of weak points", "Touch: aim and tap the fire button"),
+        ("move_tut_panel", 1, "AIM", null, "Move the mouse to put the crosshair on an enemy", "Touch: drag on the left half of the screen"),
+        ("shoot_tut_panel", 2, "FIRE", null, "Left click to fire", "Touch: tap the red fire button"),
+        ("zoom_tut_panel", 3, "SCOPE", null, "Right click to raise the scope", "Touch: slide the SCOPE slider"),
+        ("zoom_shoot_panel", 4, "SNIPE", null, "Right click to scope, wheel to zoom, left click: take down three", "Touch: scope, turn the ZOOM dial, then fire"),
+        ("damage_tut_panel", 5, "UNDER FIRE", null, "The enemy shoots back: watch your health, top left", "Misses hurt too: two in a row cost you health"),
+        ("medic_tut_panel", 6, "HEAL", KeyAction.MedicKit, "  -  use a medic kit", "Touch: tap the medic kit button"),
+        ("rocket_tut_panel", 7, "AIR STRIKE", KeyAction.AirStrike, "  -  call in an air strike", "Touch: tap the air strike button"),
+        ("shoot_boss_tut1_panel", 0, "BOSS", null, "Shoot the armoured truck's weak points: left click", "Touch: aim and tap the fire button"),
+        ("shoot_boss_tut2_panel", 0, "BOSS", null, "Now destroy the truck's second set of weak points", "Touch: aim and tap the fire button"),
     ];
 
     /// <summary>Builds the tutorial object with its panels under <paramref name="canvas"/>; the level start shows it when start is pressed.</summary>
@@ -53,8 +57,8 @@ public static class TutorialPanels
         root.GameObject.Tag = Tags.Tutorial;
         var controller = root.GameObject.AddComponent<tutorial>();
         var panels = new Dictionary<string, GameObject>();
-        foreach (var (panel, step, title, desktop, touch) in Cards)
-            panels[panel] = Card(root.Transform, panel, step, title, desktop, touch, controller.skip_tutorial);
+        foreach (var (panel, step, title, key, desktop, touch) in Cards)
+            panels[panel] = Card(root.Transform, panel, step, title, key, desktop, touch, controller.skip_tutorial);
         controller.move_tut_panel = panels["move_tut_panel"];
         controller.shoot_tut_panel = panels["shoot_tut_panel"];
         controller.zoom_tut_panel = panels["zoom_tut_panel"];
@@ -69,13 +73,14 @@ public static class TutorialPanels
         return controller;
     }
 
-    private static GameObject Card(Transform parent, string name, int step, string title, string desktop, string touch, Action skip)
+    private static GameObject Card(Transform parent, string name, int step, string title, KeyAction? key, string desktop, string touch, Action skip)
     {
         var card = Box(parent, name, TopCentre, new Vector2(0f, CardTop), CardSize);
         var counter = step > 0 ? $"TUTORIAL - STEP {step} OF {FirstPartSteps}" : "TUTORIAL - BOSS";
         Line(card.Transform, name + "_step", counter, 13f, Muted, 10f, 20f);
         Line(card.Transform, name + "_title", title, 24f, Title, 26f, 30f);
-        Line(card.Transform, name + "_desktop", desktop, 18f, Body, 58f, 24f);
+        var keys = Line(card.Transform, name + "_desktop", desktop, 18f, Body, 58f, 24f);
+        if (key is { } action) key_hint.On(keys, action, desktop);
         Line(card.Transform, name + "_touch", touch, 15f, Muted, 84f, 20f);
         var button = UiObjects.Create<Button>(SkipButtonName, card.Transform);
         button.Color = Neutral;
@@ -87,10 +92,11 @@ public static class TutorialPanels
     }
 
     /// <summary>A left-aligned line of the card, <paramref name="top"/> below its top edge.</summary>
-    private static void Line(Transform card, string name, string value, float size, Color color, float top, float height)
+    private static Text Line(Transform card, string name, string value, float size, Color color, float top, float height)
     {
         var text = Label(card, name, value, size, color, TextAlignment.MiddleLeft);
         text.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(-36f, height));
+        return text;
     }
 
     /// <summary>The last panel of the first part: it names what comes next and waits for CONTINUE (Enter).</summary>

@@ -192,7 +192,9 @@ public sealed class MouseLook : Behaviour
         // the ray meets a soldier's head or body zone; the soldier is their living root
         var soldier = struck?.Transform.Root.GameObject;
         if (soldier == null || !soldier.CompareTag(Tags.EnemySoldier)) return;
-        soldier.GetComponentInChildren<Animator>()?.SetFloat(MoverSpeed, 0f);
+        // only the path walkers' graph has the walking speed; a roamer is held by its message alone
+        var animator = soldier.GetComponentInChildren<Animator>();
+        if (animator != null && animator.HasParameter(MoverSpeed)) animator.SetFloat(MoverSpeed, 0f);
         soldier.SendMessage(Messages.HoldForFirstSight);
         once = true;
         FindWithTag(Tags.Tutorial)?.SendMessage(Messages.ShootTut);
