@@ -6,6 +6,7 @@ using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.menus.settings;
 using Kestrava.Game.player;
 using Kestrava.Game.player.input;
 using Kestrava.Game.state;
@@ -221,7 +222,10 @@ public sealed class test_bot : Behaviour
         _lastError = error;
         _hasLastError = true;
         float perPixel = BotAim.DegreesPerPixel(view.FieldOfView, RunState.For(World).sensitivity);
-        _fingers.Drag(BotAim.DragFor(error, previous, perPixel, MaxDragPixels), Screen.For(World), World.GetSystem<UiSystem>());
+        var drag = BotAim.DragFor(error, previous, perPixel, MaxDragPixels);
+        // the player's inverted look turns a drag the other way up
+        if (SettingRanges.InvertY.ReadOn(Settings)) drag.Y = -drag.Y;
+        _fingers.Drag(drag, Screen.For(World), World.GetSystem<UiSystem>());
     }
 
     /// <summary>The gun's ray from the middle of the view strikes the target's head, or after a while any part of its soldier.</summary>
