@@ -172,6 +172,7 @@ def level_one():
         g.click("PLAY")
         g.click("PLAY MISSION")
         g.click("1")
+        g.click("PLAY")
         g.click("START")
         d = g.wait_for("the pointer to lock for play", lambda d: d["pointer_locked"] and nearest_head(d) is not None, 10)
         say(f"level 1 started, view {d['view']}")

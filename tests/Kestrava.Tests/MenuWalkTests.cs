@@ -12,7 +12,7 @@ public sealed class MenuWalkTests : IDisposable
     private string Dump(string stop) => Path.Combine(_folder, stop + ".json");
 
     [Fact]
-    public void Boot_consent_loading_menu_missions_mission_2_its_first_level_result_and_home_each_show_the_right_screen()
+    public void Boot_consent_loading_menu_missions_mission_2_its_first_level_weapons_result_and_home_each_show_the_right_screen()
     {
         string[] script =
         [
@@ -22,7 +22,8 @@ public sealed class MenuWalkTests : IDisposable
             "set levels_unlocked 31",
             "click PLAY", "frames 5", $"dump {Dump("missions")}",
             "click MISSION 2", "click PLAY MISSION", "frames 5", $"dump {Dump("levels")}",
-            "click 31", "frames 10", $"dump {Dump("loading")}",
+            "click 31", "frames 5", $"dump {Dump("weapons")}",
+            "click PLAY", "frames 10", $"dump {Dump("loading")}",
             "wait 2", "click START", "wait 1", $"dump {Dump("level")}",
             "fire", "wait 1", "fire", "wait 120", $"dump {Dump("result")}",
             "click HOME", "frames 10", $"dump {Dump("leaving")}",
@@ -41,6 +42,8 @@ public sealed class MenuWalkTests : IDisposable
         Assert.Contains(("mission_3_locked", "MISSION 3"), Buttons("missions"));
         Assert.Contains(("level_1_open", "31"), Buttons("levels"));
         Assert.Contains(("level_2_locked", "32"), Buttons("levels"));
+        Assert.Contains(("play_weapon", "PLAY"), Buttons("weapons"));
+        Assert.Contains("FIELD RIFLE", Labels("weapons"));
         Assert.Contains("percentage_loaded", Names("loading"));
         Assert.Contains("KILLS 0", Labels("level"));
         Assert.Contains("MISSION FAILED", Labels("result"));

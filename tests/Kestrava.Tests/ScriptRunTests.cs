@@ -7,7 +7,7 @@ namespace Kestrava.Tests;
 public sealed class ScriptRunTests : IDisposable
 {
     private const string ToMenu = "wait 0.5\nclick AGREE\nwait 7\n";
-    private const string ToLevelOne = ToMenu + "click PLAY\nframes 10\nclick PLAY MISSION\nframes 10\nclick 1\nwait 2\nclick START\nwait 1\n";
+    private const string ToLevelOne = ToMenu + "click PLAY\nframes 10\nclick PLAY MISSION\nframes 10\nclick 1\nframes 10\nclick PLAY\nwait 2\nclick START\nwait 1\n";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("kestrava-script-").FullName;
 

@@ -6,6 +6,7 @@ using Kestrava.Game.content.hud;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.menus;
+using Kestrava.Game.menus.weapons;
 using Kestrava.Game.player.input;
 using Kestrava.Game.state;
 
@@ -21,6 +22,7 @@ public sealed class BotControls
     public const string NextButton = "next";
     public const string RestartButton = "restart";
     public const string LaterButton = "later";
+    public const string PlayWeaponButton = "play_weapon";
 
     private readonly World _world;
     private readonly BotFingers _fingers;
@@ -103,10 +105,15 @@ public sealed class BotControls
         return Tap(Find(prompt.Transform, LaterButton));
     }
 
-    /// <summary>Whether the finger landed on the button: it is shown, enabled and topmost under its centre.</summary>
-    /// <summary>On the menu's level selection (where next leads), taps the open button of the level to play; false elsewhere.</summary>
+    /// <summary>On the menu's level selection (where next leads), taps the open button of the level to play, and on the weapon selection that follows, PLAY; false elsewhere.</summary>
     public bool PickLevel(RunState run)
     {
+        var weapons = _world.FindObjectOfType<weapon_selection>();
+        if (weapons != null && weapons.IsActiveAndEnabled)
+        {
+            if (!_fingers.Pressing) Tap(Find(weapons.Transform, PlayWeaponButton, shownOnly: true));
+            return true;
+        }
         var panel = _world.FindObjectOfType<level_selection_locking>();
         if (panel == null || _fingers.Pressing) return panel != null;
         int button = (run.level_no - 1) % level_selection_locking.LevelsInMission + 1;
@@ -114,6 +121,7 @@ public sealed class BotControls
         return true;
     }
 
+    /// <summary>Whether the finger landed on the button: it is shown, enabled and topmost under its centre.</summary>
     private bool Tap(Button? button)
     {
         if (button == null || !button.Interactable || !Reachable(button)) return false;

@@ -258,7 +258,7 @@ public sealed class test_bot : Behaviour
         if (outcome == null)
         {
             _fingers.LiftAll();
-            var shown = BotOutcome.From(_gui!.outcome!.Value, _gui.total_coins, Time.Time - _levelTime, Time.FrameCount - _levelFrame);
+            var shown = BotOutcome.From(_gui!.outcome!.Value, _gui.total_coins, Time.Time - _levelTime, Time.FrameCount - _levelFrame, _guns?.temp ?? 0);
             outcome = shown;
             _resultAt = Time.UnscaledTime + ResultDelay;
             outcome_shown?.Invoke(shown);

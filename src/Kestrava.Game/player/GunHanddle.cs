@@ -1,4 +1,5 @@
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.Rendering;
 using Kestrava.Game.data;
 
@@ -29,6 +30,11 @@ public sealed class GunHanddle : Behaviour
             }
         var data = game_data.Instance;
         temp = data.ist_weapon_no;
+        if (temp >= Guns.Length)
+        {
+            Log.Info($"weapon {temp} is not in the weapon holder; using weapon 1");
+            temp = 0;
+        }
         if (temp <= 0)
         {
             data.ist_weapon_no = 1;

@@ -24,6 +24,7 @@ public class HomeToNextLevelTests
         menu.Tap(menu.Find("play"));
         menu.Tap(menu.Find("play_mission"));
         menu.Tap(menu.LevelSlot(4));
+        menu.Tap(menu.Find("play_weapon"));
         menu.StepThroughLoading();
         Assert.Equal(SceneNames.Level, menu.Scene);
         Assert.Equal(4, RunState.For(menu.World).level_no);

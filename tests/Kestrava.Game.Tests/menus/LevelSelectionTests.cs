@@ -57,10 +57,13 @@ public class LevelSelectionTests
     [InlineData(0, 1, 1)]
     [InlineData(0, 7, 7)]
     [InlineData(1, 5, 35)]
-    public void An_open_level_loads_behind_the_loading_screen(int mission, int button, int level)
+    public void An_open_level_opens_the_weapon_selection_whose_play_loads_it_behind_the_loading_screen(int mission, int button, int level)
     {
         using var menu = AtLevelSelection(40, mission);
         menu.Tap(menu.OpenLevel(button));
+        Assert.True(menu.Find("Weapon_Selection").ActiveSelf);
+        Assert.False(menu.Find("level_selection_panel").ActiveSelf);
+        menu.Tap(menu.Find("play_weapon"));
 
         Assert.True(menu.Find("loading_obj").ActiveInHierarchy);
         Assert.Equal(SceneNames.MainMenu, menu.Scene);
@@ -96,7 +99,7 @@ public class LevelSelectionTests
     }
 
     [Fact]
-    public void Two_clicks_on_a_level_start_one_load()
+    public void Two_clicks_on_a_level_and_on_play_start_one_load()
     {
         using var menu = AtLevelSelection(7);
         var controller = menu.World.FindObjectOfType<main_menu_1>()!;
@@ -104,6 +107,9 @@ public class LevelSelectionTests
         using var log = Kestrava.Engine.Diagnostics.Log.Subscribe(line => lines.Add(line.Text));
         controller.level_btn_pressed(3);
         controller.level_btn_pressed(3);
+        var weapons = menu.World.FindObjectOfType<Kestrava.Game.menus.weapons.weapon_selection>()!;
+        weapons.next_pressed();
+        weapons.next_pressed();
         menu.StepThroughLoading();
 
         Assert.Equal(SceneNames.Level, menu.Scene);

@@ -23,9 +23,11 @@ public static class LevelHud
         BuildTutorial(world, root, gui, starter);
         MenuPanels.BuildPause(root, gui);
         ResultPanels.Build(root, gui);
+        var store = StorePanel.Build(root);
         var coins = CoinsPanel.Build(root);
+        StorePanel.Connect(store, coins);
+        gui.store_panel = store.GameObject;
         gui.not_enough_panel = coins.GameObject;
-        gui.store_panel = StorePanel.Build(root, coins).GameObject;
 
         if (starter.start_panel != null) world.Destroy(starter.start_panel);
         MenuPanels.BuildStart(root, starter);

@@ -3,6 +3,7 @@ using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
 using Kestrava.Game.ads.links;
 using Kestrava.Game.content.menu.store;
+using Kestrava.Game.content.menu.weapons;
 using Kestrava.Game.data;
 using Kestrava.Game.menus;
 
@@ -14,7 +15,7 @@ public static class MainMenuScene
     public static void Build(World world)
     {
         var eye = new GameObject(world, "Main Camera") { Tag = Tags.MainCamera };
-        eye.AddComponent<Camera>();
+        var camera = eye.AddComponent<Camera>();
         MenuBackdrop.Build(world, eye, MenuBackdrop.EnvironmentFor(world));
         sound.SoundRig.BuildMenu(world, eye);
 
@@ -22,18 +23,25 @@ public static class MainMenuScene
         menu.GameObject.AddComponent<links>();
         menu.GameObject.AddComponent<Share>();
         var canvas = UiObjects.CreateCanvas(world, "menu_canvas").Transform;
-        MenuStyle.Shade("menu_shade", canvas);
+        var shade = MenuStyle.Shade("menu_shade", canvas);
         menu.main_menu_panel = TitlePanel.Build(canvas, menu);
         menu.mission_selection_panel = MissionPanel.Build(canvas, menu);
         menu.level_selection_panel = LevelSelectionPanel.Build(canvas, menu);
         menu.setting_menu_panel = settings.SettingsPanel.Build(canvas, menu.back_of_setting_pressed).GameObject;
+        var weapons = WeaponSelectionPanel.Build(world, canvas, camera, shade);
+        weapons.level_sel_panel = menu.level_selection_panel;
+        menu.Weapon_Selection = weapons.GameObject;
+        var store = StorePanel.Build(canvas);
         var coins = CoinsPanel.Build(canvas);
+        StorePanel.Connect(store, coins);
+        WeaponSelectionPanel.Connect(weapons, store, coins);
+        menu.store_panel = store.GameObject;
         menu.nec_panel = coins.GameObject;
-        menu.store_panel = StorePanel.Build(canvas, coins).GameObject;
         TitlePanel.AddPanelButtons(menu.main_menu_panel, menu);
         TitlePanel.AddLinks(menu.main_menu_panel, menu);
         CounterStrip.Build(menu.main_menu_panel.Transform);
         ExitPrompt.Build(canvas, menu);
         menu.loading_obj = LoadingScreen.Build(canvas);
+        weapons.loading_panel = menu.loading_obj;
     }
 }

@@ -11,7 +11,9 @@ public static class WeaponModels
     {
         WeaponKind.RocketLauncher => Launcher,
         WeaponKind.SemiAutoRifle => SemiAuto,
+        WeaponKind.BattleRifle => Battle,
         WeaponKind.HeavyRifle => Heavy,
+        WeaponKind.LightMachineGun => LightMachineGun,
         WeaponKind.MachineGun => MachineGun,
         _ => Sniper,
     };
@@ -65,6 +67,51 @@ public static class WeaponModels
         new(0.03f, 0.03f, 0.02f),
         RifleView,
         0.1f);
+
+    public static readonly WeaponLook Battle = new(
+        "battle_rifle",
+        Primitives.Cached("weapon battle frame", b =>
+        {
+            Box(b, new(0f, -0.03f, -0.3f), new(0.042f, 0.09f, 0.24f), Walnut);
+            Box(b, new(0f, -0.065f, -0.1f), new(0.032f, 0.08f, 0.036f), -18f, Walnut);
+            Box(b, new(0f, 0.018f, 0.0f), new(0.052f, 0.065f, 0.28f), Gunmetal);
+            Box(b, new(0f, 0.0f, 0.25f), new(0.056f, 0.055f, 0.24f), Walnut);
+            Tube(b, new(0f, 0.022f, 0.5f), 0.012f, 0.46f, Gunmetal);
+            Tube(b, new(0f, 0.022f, 0.75f), 0.02f, 0.07f, Steel, 8);
+            Box(b, new(0f, 0.075f, 0.52f), new(0.008f, 0.03f, 0.008f), Steel);
+            Scope(b, 0.088f, 0.13f, 0.24f, 0.02f);
+        }),
+        Primitives.Cached("weapon battle handle", b => Box(b, Vector3.Zero, new(0.04f, 0.012f, 0.012f), Steel)),
+        new(0.04f, 0.035f, 0.04f),
+        Primitives.Cached("weapon battle magazine", b => Box(b, new(0f, -0.055f, 0f), new(0.036f, 0.12f, 0.06f), 6f, Gunmetal)),
+        new(0f, -0.012f, 0.06f),
+        [new(0f, 0.022f, 0.79f)],
+        new(0.032f, 0.03f, 0.03f),
+        RifleView,
+        0.13f);
+
+    public static readonly WeaponLook LightMachineGun = new(
+        "light_machine_gun",
+        Primitives.Cached("weapon light machine gun frame", b =>
+        {
+            Box(b, new(0f, -0.02f, -0.3f), new(0.045f, 0.085f, 0.22f), Sand);
+            Box(b, new(0f, -0.065f, -0.09f), new(0.034f, 0.085f, 0.038f), -15f, Polymer);
+            Box(b, new(0f, 0.02f, 0.02f), new(0.07f, 0.085f, 0.34f), Olive);
+            Box(b, new(0f, 0.07f, 0.02f), new(0.06f, 0.014f, 0.2f), Gunmetal);
+            Tube(b, new(0f, 0.025f, 0.42f), 0.03f, 0.28f, Gunmetal, 10);
+            Tube(b, new(0f, 0.025f, 0.62f), 0.012f, 0.2f, Gunmetal);
+            Box(b, new(0f, 0.1f, 0.08f), new(0.012f, 0.045f, 0.12f), Polymer);
+            Box(b, new(0.028f, -0.06f, 0.58f), new(0.008f, 0.13f, 0.008f), 25f, Steel);
+            Box(b, new(-0.028f, -0.06f, 0.58f), new(0.008f, 0.13f, 0.008f), 25f, Steel);
+        }),
+        Primitives.Cached("weapon light machine gun cover", b => Box(b, Vector3.Zero, new(0.05f, 0.01f, 0.06f), Steel)),
+        new(0f, 0.082f, -0.02f),
+        Primitives.Cached("weapon light machine gun box", b => Box(b, new(0f, -0.04f, 0f), new(0.08f, 0.09f, 0.1f), Olive)),
+        new(-0.07f, -0.01f, 0.05f),
+        [new(0f, 0.025f, 0.73f)],
+        new(0.045f, 0.03f, 0.03f),
+        new(0.15f, -0.16f, 0.5f),
+        0.15f);
 
     public static readonly WeaponLook Heavy = new(
         "heavy_rifle",

@@ -62,7 +62,7 @@ public class MenuStoreTests
         menu.Press(Key.Enter);
         Assert.False(Coins(menu).ActiveSelf);
         Assert.True(Store(menu).ActiveSelf);
-        Assert.Equal("89", menu.Find("coins_value").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("89", menu.Find(StorePanel.Name, "coins_value").GetComponent<Engine.UI.Text>()!.Value);
     }
 
     [Fact]

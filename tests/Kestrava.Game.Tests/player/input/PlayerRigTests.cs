@@ -16,8 +16,10 @@ public sealed class PlayerRigTests
     [Theory]
     [InlineData(1, WeaponKind.SniperRifle)]
     [InlineData(2, WeaponKind.SemiAutoRifle)]
-    [InlineData(3, WeaponKind.HeavyRifle)]
-    [InlineData(4, WeaponKind.MachineGun)]
+    [InlineData(3, WeaponKind.BattleRifle)]
+    [InlineData(4, WeaponKind.HeavyRifle)]
+    [InlineData(5, WeaponKind.LightMachineGun)]
+    [InlineData(6, WeaponKind.MachineGun)]
     public void The_stored_weapon_is_the_one_active_in_the_built_player(int weapon, WeaponKind kind)
     {
         using var world = new World(new MemorySettingsStore(), 1);
@@ -32,6 +34,21 @@ public sealed class PlayerRigTests
         Assert.Equal(WeaponModels.For(kind).Name, rig.Holder.CurrentGun!.GameObject.Name);
         for (int i = 0; i < rig.Guns.Length; i++) Assert.Equal(i == weapon, rig.Guns[i].GameObject.ActiveSelf);
         Assert.Same(rig.Holder.CurrentGun.GameObject, world.FindWithTag(Tags.Gun));
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(99)]
+    public void A_stored_weapon_beyond_the_holder_gives_the_player_weapon_1(int stored)
+    {
+        using var world = new World(new MemorySettingsStore(), 1);
+        world.Settings.SetInt(Keys.WeaponSel1, stored);
+        PlayerRig rig = null!;
+        world.Build(() => rig = PlayerBuilder.Build(world));
+        world.Step(1f / 60f);
+
+        Assert.Same(rig.Guns[1], rig.Holder.CurrentGun);
+        Assert.Equal(1, world.Settings.GetInt(Keys.WeaponSel1));
     }
 
     [Fact]

@@ -24,13 +24,13 @@ public static class StorePanel
     /// <summary>The name of the buy button of pack <paramref name="pack"/> on shelf <paramref name="shelf"/>.</summary>
     public static string BuyName(int shelf, int pack) => $"buy_{shelf}_{pack}";
 
-    public static store_selection Build(Transform canvas, nec_selection coins)
+    /// <summary>The store; its coins panel is built after it, so that it draws on top, and handed in with <see cref="Connect"/>.</summary>
+    public static store_selection Build(Transform canvas)
     {
         var (veil, frame) = Dialog(Name, canvas, FrameSize);
         veil.Tag = Tags.Store;
         veil.AddComponent<level_time_hold>();
         var store = veil.AddComponent<store_selection>();
-        store.nec_panel = coins.GameObject;
 
         Label(frame, "store_title", "STORE", 50f, Title).RectTransform.Place(TopCentre, new Vector2(0f, -18f), new Vector2(500f, 64f));
         CoinsReadout.Build(frame, TopRight, new Vector2(-22f, -24f));
@@ -50,6 +50,8 @@ public static class StorePanel
         veil.SetActive(false);
         return store;
     }
+
+    public static void Connect(store_selection store, nec_selection coins) => store.nec_panel = coins.GameObject;
 
     /// <summary>An overview card: a button captioned with the category, its icon, what it does and how many are owned.</summary>
     private static GameObject Card(Transform frame, store_selection store, int shelfIndex)
