@@ -71,7 +71,7 @@ if (options.RecordAudio != null)
 }
 using var recordingEnd = recording;
 
-GameLaunch.Open(world, options.Level, options.Scene, options.Autostart, options.Dev);
+GameLaunch.Open(world, options.Level, options.Scene, options.Autostart);
 var bot = BotRun.Attach(world, options.Bot);
 var script = steps == null ? null : ScriptRun.Attach(world, steps, window: !options.Headless);
 if (options.Watch != null) world.AddSystem(new DumpWatch(world, options.Watch, GameProbe.TrackedTags));

@@ -1,4 +1,5 @@
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Platform;
 using Kestrava.Game.data;
 using Kestrava.Game.menus.settings;
 using Kestrava.Game.state;
@@ -8,12 +9,11 @@ namespace Kestrava.Game.content;
 /// <summary>Opens the first scene of a run: the boot scene, a level straight away, or a named developer scene.</summary>
 public static class GameLaunch
 {
-    public static void Open(World world, int? level, string? scene, bool autostart, bool development = false)
+    public static void Open(World world, int? level, string? scene, bool autostart)
     {
         SettingsApplier.Attach(world);
         var run = RunState.For(world);
         run.autostart = autostart;
-        run.development_build = development;
         if (scene != null)
         {
             world.Scenes.Load(scene);
@@ -24,6 +24,7 @@ public static class GameLaunch
             world.Scenes.Load(SceneNames.Boot);
             return;
         }
+        bool development = PlatformServices.For(world).Device.DevelopmentBuild;
         BootSeeding.Apply(world.Settings, development ? menus.preloadingscene.TestingCoins : BootSeeding.ReleaseCoins);
         run.level_no = number;
         world.Scenes.Load(SceneNames.Level);

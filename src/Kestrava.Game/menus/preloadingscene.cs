@@ -1,5 +1,6 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.Platform;
 using Kestrava.Engine.Scenes;
 using Kestrava.Game.content;
 using Kestrava.Game.data;
@@ -39,7 +40,7 @@ public sealed class preloadingscene : Behaviour
     protected override void Awake()
     {
         _run = RunState.For(World);
-        if (_run.development_build)
+        if (PlatformServices.For(World).Device.DevelopmentBuild)
         {
             MakeTestingModeEnable();
             return;

@@ -21,9 +21,6 @@ public sealed class RunState : WorldSystem
     /// <summary>The mission whose levels the level selection shows, 0-based: chosen on the missions panel.</summary>
     public int mission_no;
 
-    /// <summary>A development build (--dev): the boot runs its testing mode.</summary>
-    public bool development_build;
-
     /// <summary>The first object that keeps itself alive for the whole run exists.</summary>
     public bool infinite_object_created;
 

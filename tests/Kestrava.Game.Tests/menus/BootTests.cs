@@ -1,5 +1,10 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.Platform;
+using Kestrava.Engine.Platform.Device;
+using Kestrava.Engine.Platform.Http;
+using Kestrava.Engine.Platform.Links;
+using Kestrava.Engine.Platform.Sharing;
 using Kestrava.Engine.Settings;
 using Kestrava.Engine.UI;
 using Kestrava.Game.content;
@@ -20,11 +25,11 @@ public sealed class BootTests : IDisposable
 
     public void Dispose() => _log.Dispose();
 
-    private static World Boot(ISettingsStore store, bool development = false, int frames = 5)
+    private static World Boot(ISettingsStore store, int frames = 5)
     {
         var world = new World(store, 1);
         GameScenes.Register(world);
-        GameLaunch.Open(world, level: null, scene: null, autostart: false, development);
+        GameLaunch.Open(world, level: null, scene: null, autostart: false);
         Step(world, frames);
         return world;
     }
@@ -108,7 +113,8 @@ public sealed class BootTests : IDisposable
         var store = new MemorySettingsStore();
         var world = new World(store, 1);
         GameScenes.Register(world);
-        RunState.For(world).development_build = development;
+        world.AddSystem(new PlatformServices(new OfflineHttpGetter(), new UrlOpener(new NoProcessStarter(), "(none)"), new ClipboardShareSheet(),
+            new DeviceFacts(DevicePlatform.Desktop, development, () => DateTime.UtcNow)));
         world.Build(() => new GameObject(world, "boot").AddComponent<preloadingscene>().doNotIncreaseCoins = fewCoins);
         Step(world, 2);
 
