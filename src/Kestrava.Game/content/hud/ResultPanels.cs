@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrava.Engine.Audio;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
@@ -35,6 +36,8 @@ public static class ResultPanels
     {
         var (veil, frame) = Dialog("level_success_panel", canvas, DialogSize);
         Line(frame, "success_title", "MISSION COMPLETE", new Vector2(0f, 170f), 50f, Title);
+        gui.unlocked_text = Line(frame, "unlocked_text", "", new Vector2(0f, 124f), 24f, Body);
+        gui.unlocked_text.GameObject.AddComponent<BlinkingText>();
         gui.game_end_enimies_killed_count = Row(frame, "KILLS", "game_end_enimies_killed_count", 80f);
         gui.game_end_headshot_count = Row(frame, "HEADSHOTS", "game_end_headshot_count", 30f);
         gui.game_end_total_coins = Row(frame, "COINS", "game_end_total_coins", -20f);
@@ -49,6 +52,9 @@ public static class ResultPanels
         gui.share_button = share;
 
         veil.AddComponent<success_effect>().gui_script = gui;
+        veil.AddComponent<AudioSource>().Clip = sound.EffectSounds.Coins;
+        veil.AddComponent<Success_animator>();
+        menu.PopIn.Add(veil);
         veil.SetActive(false);
         gui.level_success_panel = veil;
     }
@@ -64,6 +70,7 @@ public static class ResultPanels
         Place(TextButton(buttons, "restart", "RESTART", Go, gui.restart_btn_pressed, ButtonRole.Default), 0f);
         Place(TextButton(buttons, "buy", "BUY ITEMS", Neutral, gui.buy_button_pressed), 200f);
 
+        menu.PopIn.Add(veil);
         veil.SetActive(false);
         gui.level_fail_panel = veil;
     }

@@ -35,6 +35,9 @@ public partial class InGameGUI
     public Text? game_end_headshot_count;
     public Text? double_coins_text;
 
+    /// <summary>Names the level a first clear opened; empty on a replay.</summary>
+    public Text? unlocked_text;
+
     /// <summary>The success panel's share button, which pays its bonus once.</summary>
     public Button? share_button;
 
@@ -77,7 +80,10 @@ public partial class InGameGUI
         Show(pause_panel, false);
         if (_won)
         {
+            int unlockedBefore = Settings.GetInt(Keys.LevelsUnlocked, 1);
             total_coins = level_reward.pay_win(Settings, ended.level_no, total_coins, ended.head_shot_count);
+            int unlocked = Settings.GetInt(Keys.LevelsUnlocked, 1);
+            SetText(unlocked_text, unlocked > unlockedBefore && unlocked <= content.levels.LevelTables.LastLevel ? $"LEVEL {unlocked} UNLOCKED" : "");
             FindWithTag(Tags.MainCamera)?.SendMessage(Messages.PlayMissionAccomplishSound);
             Show(level_success_panel, true);
             SetText(game_end_total_coins, total_coins.ToString());

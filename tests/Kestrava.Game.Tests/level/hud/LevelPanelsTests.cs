@@ -83,6 +83,16 @@ public sealed class LevelPanelsTests : IDisposable
         Assert.True(RunState.For(_world.World).make_weapon_selection);
     }
 
+    [Theory]
+    [InlineData(1, "LEVEL 2 UNLOCKED")]
+    [InlineData(5, "")]
+    public void The_success_panel_names_the_level_a_first_clear_opened(int unlocked, string shown)
+    {
+        _world.World.Settings.SetInt(Kestrava.Game.data.Keys.LevelsUnlocked, unlocked);
+        _world.Gui.game_is_ended(true);
+        Assert.Equal(shown, _world.Gui.unlocked_text!.Value);
+    }
+
     [Fact]
     public void Home_from_the_pause_panel_goes_to_the_menu()
     {
