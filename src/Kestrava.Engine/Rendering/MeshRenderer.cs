@@ -30,6 +30,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Fogged with distance when true.</summary>
     public bool Fogged { get; set; } = true;
 
+    /// <summary>Small decoration (grass, bushes) that is drawn only at high quality.</summary>
+    public bool Detail { get; set; }
+
     /// <summary>The bounding sphere in world space.</summary>
     public void GetWorldSphere(out Vector3 centre, out float radius)
     {

@@ -10,6 +10,11 @@ public static class DisplaySettings
     public const string VsyncKey = "display_vsync";
     public const string FrameCapKey = "display_frame_cap";
     public const string ShadowsKey = "display_shadows";
+    public const string QualityKey = "display_quality";
+
+    /// <summary>The two quality levels: low drops sun shadows, surface detail and small plants for slow machines.</summary>
+    public const int LowQuality = 0;
+    public const int HighQuality = 1;
 
     /// <summary>Frames per second the game holds to when the display does not sync; 0 means no cap.</summary>
     public const int DefaultFrameCap = 60;
@@ -33,4 +38,10 @@ public static class DisplaySettings
     /// a second time, and the 25,000-triangle load scene falls below 100 frames a second with it.
     /// </summary>
     public static bool Shadows(ISettingsStore store) => store.GetInt(ShadowsKey, 0) != 0;
+
+    /// <summary>High quality unless the store says low.</summary>
+    public static bool High(ISettingsStore store) => store.GetInt(QualityKey, HighQuality) != LowQuality;
+
+    /// <summary>Whether the sun's shadows are drawn: at high quality, when they are turned on.</summary>
+    public static bool ShadowsDrawn(ISettingsStore store) => High(store) && Shadows(store);
 }

@@ -13,5 +13,6 @@ public static class GameScenes
         world.Scenes.Register(SceneNames.Level, levels.LevelScene.Build);
         render_check.RenderCheckScene.Register(world);
         localization.LabelLanguages.For(world);
+        MenuFramePacing.Follow(world);
     }
 }

@@ -71,17 +71,19 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib_cs.Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Prepares the material for one draw and returns it.</summary>
-    public Material Prepare(MeshRenderer r, Texture2D texture, bool flipV)
+    /// <summary>Prepares the material for one draw and returns it; without <paramref name="detail"/> surfaces go plain (water still moves).</summary>
+    public Material Prepare(MeshRenderer r, Texture2D texture, bool flipV, bool detail)
     {
         SetIfChanged(_lit, ref _currentLit, r.Lit ? 1f : 0f);
         SetIfChanged(_fogged, ref _currentFogged, r.Fogged ? 1f : 0f);
         SetIfChanged(_flipV, ref _currentFlipV, flipV ? 1f : 0f);
         SetIfChanged(_textured, ref _currentTextured, r.Texture != null ? 1f : 0f);
-        if (_currentPattern != (float)r.Pattern)
+        // a plain surface at low quality keeps its pattern's number apart, so the water's wave still switches
+        float patternKey = detail ? (float)r.Pattern : -2f - (float)r.Pattern;
+        if (_currentPattern != patternKey)
         {
-            _currentPattern = (float)r.Pattern;
-            float tile = r.Pattern == SurfacePattern.None ? 0f : SurfaceDetail.Tile(r.Pattern);
+            _currentPattern = patternKey;
+            float tile = r.Pattern == SurfacePattern.None || !detail ? 0f : SurfaceDetail.Tile(r.Pattern);
             Raylib_cs.Raylib.SetShaderValue(Shader, _detailWeights, SurfaceDetail.Weights(r.Pattern), ShaderUniformDataType.Vec4);
             Raylib_cs.Raylib.SetShaderValue(Shader, _detailTile, tile, ShaderUniformDataType.Float);
             Raylib_cs.Raylib.SetShaderValue(Shader, _wave, SurfaceDetail.Wave(r.Pattern), ShaderUniformDataType.Float);

@@ -43,7 +43,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private DrawItem[] _items = new DrawItem[256];
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private Vector3 _sunDirection, _sunColor;
-    private bool _shadowsDrawn;
+    private bool _shadowsDrawn, _highQuality = true;
     private int _drawCalls, _triangles, _instanced, _particleCount, _cameraCount;
 
     public SceneRenderer()
@@ -88,7 +88,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (scene != null)
         {
             var cameras = scene.Cameras;
-            if (DisplaySettings.Shadows(world.Settings)) DrawShadows(scene, cameras);
+            _highQuality = DisplaySettings.High(world.Settings);
+            if (DisplaySettings.ShadowsDrawn(world.Settings)) DrawShadows(scene, cameras);
             for (int i = 0; i < cameras.Count; i++)
                 if (cameras[i].TargetTexture is { } target)
                 {
@@ -201,11 +202,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (_items.Length < _visible.Count) _items = new DrawItem[Math.Max(_visible.Count, _items.Length * 2)];
         var eye = camera.Transform.Position;
+        int count = 0;
         for (int i = 0; i < _visible.Count; i++)
         {
             var r = _visible[i];
+            if (r.Detail && !_highQuality) continue;
             bool transparent = r.Color.A < 0.999f;
-            _items[i] = new DrawItem
+            _items[count++] = new DrawItem
             {
                 Renderer = r,
                 Transparent = transparent,
@@ -213,8 +216,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Distance = transparent ? Vector3.DistanceSquared(eye, r.Transform.Position) : 0f,
             };
         }
-        _items.AsSpan(0, _visible.Count).Sort(DrawItemOrder.Comparison);
-        return _visible.Count;
+        _items.AsSpan(0, count).Sort(DrawItemOrder.Comparison);
+        return count;
     }
 
     /// <summary>Draws the opaque items (sorted first), instancing runs that share a mesh and look; returns how many there were.</summary>
@@ -249,7 +252,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawSingle(MeshRenderer r)
     {
         var mesh = r.Mesh!;
-        var material = _lit.Prepare(r, TextureOf(r, out bool flip), flip);
+        var material = _lit.Prepare(r, TextureOf(r, out bool flip), flip, _highQuality);
         RL.DrawMesh(_meshes.Get(mesh), material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
         _drawCalls++;
         _triangles += mesh.TriangleCount;
@@ -260,7 +263,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_instances.Length < run) _instances = new Matrix4x4[Math.Max(run, _instances.Length * 2)];
         for (int k = 0; k < run; k++) _instances[k] = Matrix4x4.Transpose(_items[start + k].Renderer.Transform.LocalToWorld);
         var r = _items[start].Renderer;
-        var material = _litInstanced.Prepare(r, TextureOf(r, out bool flip), flip);
+        var material = _litInstanced.Prepare(r, TextureOf(r, out bool flip), flip, _highQuality);
         fixed (Matrix4x4* transforms = _instances) RL.DrawMeshInstanced(_meshes.Get(r.Mesh!), material, transforms, run);
         _drawCalls++;
         _instanced += run;

@@ -158,6 +158,19 @@ public class EnvironmentLayoutTests
         Assert.False(grid.IsWalkable(shore), $"soldiers can walk on the water at {shore}");
     }
 
+    [Fact]
+    public void Grass_and_bushes_are_detail_that_low_quality_leaves_out_while_trees_and_cover_always_show()
+    {
+        using var w = Load(87);
+        var renderers = new List<MeshRenderer>();
+        w.World.FindWithTag(Tags.Env)!.GetComponentsInChildren(renderers);
+        bool IsDetail(string name) => renderers.Exists(r => r.GameObject.Name == name) && renderers.FindAll(r => r.GameObject.Name == name).TrueForAll(r => r.Detail);
+        Assert.True(IsDetail("grass"));
+        Assert.True(IsDetail("fern"));
+        Assert.Contains(renderers, r => r.GameObject.Name == "jungle tree" && !r.Detail);
+        Assert.All(renderers.FindAll(r => r.GameObject.CompareTag(Tags.Blocker)), r => Assert.False(r.Detail));
+    }
+
     private static Transform? FindParapet(Transform root)
     {
         if (root.GameObject.Name.EndsWith(" parapet", StringComparison.Ordinal)) return root;

@@ -33,4 +33,19 @@ public class ShadowSupportTests
         store.SetInt(DisplaySettings.ShadowsKey, 1);
         Assert.True(DisplaySettings.Shadows(store));
     }
+
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData(null, 1, true)]
+    [InlineData(DisplaySettings.HighQuality, 1, true)]
+    [InlineData(DisplaySettings.LowQuality, 1, false)]
+    [InlineData(DisplaySettings.LowQuality, 0, false)]
+    public void Shadows_are_drawn_only_at_high_quality_and_when_turned_on(int? quality, int? shadows, bool drawn)
+    {
+        var store = new MemorySettingsStore();
+        if (quality is int q) store.SetInt(DisplaySettings.QualityKey, q);
+        if (shadows is int s) store.SetInt(DisplaySettings.ShadowsKey, s);
+        Assert.Equal(quality != DisplaySettings.LowQuality, DisplaySettings.High(store));
+        Assert.Equal(drawn, DisplaySettings.ShadowsDrawn(store));
+    }
 }

@@ -1,4 +1,5 @@
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Rendering;
 using Kestrava.Engine.Settings;
 using Kestrava.Raylib.Window;
 
@@ -26,6 +27,18 @@ public sealed class FramePacingTests : IDisposable
         _world.Settings.SetInt(DisplaySettings.FrameCapKey, stored);
         _world.Clock.TimeScale = 0f;
         Assert.Equal(expected, FramePacing.Cap(_world, Play));
+    }
+
+    [Theory]
+    [InlineData(144, FramePacing.PausedCap)]
+    [InlineData(20, 20)]
+    public void A_menu_asking_for_light_frames_idles_at_the_paused_rate_and_play_after_it_does_not(int stored, int expected)
+    {
+        _world.Settings.SetInt(DisplaySettings.FrameCapKey, stored);
+        FrameDemand.Of(_world).Light = true;
+        Assert.Equal(expected, FramePacing.Cap(_world, Play));
+        FrameDemand.Of(_world).Light = false;
+        Assert.Equal(stored, FramePacing.Cap(_world, Play));
     }
 
     [Fact]

@@ -73,6 +73,9 @@ internal sealed class EnvironmentKit
         return obj;
     }
 
+    /// <summary>Plants and props lower than this are small detail, left out at low quality.</summary>
+    public const float DetailHeight = 2f;
+
     /// <summary>
     /// Copies of a plant or prop at each of <paramref name="feet"/>, each turned and sized a little differently
     /// from its neighbours so a row never looks stamped; <paramref name="height"/> is the typical height.
@@ -82,7 +85,8 @@ internal sealed class EnvironmentKit
         for (int i = 0; i < feet.Length; i++)
         {
             float size = height * (0.8f + (i * 37 % 10) * 0.045f);
-            Decor(name, mesh, feet[i], new Vector3(size, size, size), color, i * 137f % 360f);
+            var piece = Decor(name, mesh, feet[i], new Vector3(size, size, size), color, i * 137f % 360f);
+            piece.GetComponent<MeshRenderer>()!.Detail = height < DetailHeight;
         }
     }
 

@@ -25,11 +25,13 @@ public static class SettingRanges
     public static readonly SettingRange Vsync = SettingRange.Int(DisplaySettings.VsyncKey, 0, 1, 1);
     public static readonly SettingRange FrameCap =
         SettingRange.Int(DisplaySettings.FrameCapKey, 0, DisplaySettings.HighestFrameCap, DisplaySettings.DefaultFrameCap);
+    public static readonly SettingRange Quality =
+        SettingRange.Int(DisplaySettings.QualityKey, DisplaySettings.LowQuality, DisplaySettings.HighQuality, DisplaySettings.HighQuality);
 
     public static readonly SettingRange[] All =
     [
         MusicVolume, SoundVolume, Sensitivity, ScopedSensitivity, InvertY, FieldOfView, CameraShake, CrosshairColour,
-        TextScale, Subtitles, Language, Fullscreen, Vsync, FrameCap,
+        TextScale, Subtitles, Language, Fullscreen, Vsync, FrameCap, Quality,
     ];
 
     /// <summary>Pulls every stored setting into its range, one log line for each that was not, and drops unusable key bindings.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Settings;
 using Kestrava.Engine.UI;
 using Kestrava.Game.audio_fx;
 using Kestrava.Game.content.player;
@@ -47,7 +48,7 @@ public static class SettingsPages
         SettingRows.Toggle(SettingRows.Row(page, 3, "shake_row", "Camera shake when hit"), SettingRanges.CameraShake);
     }
 
-    /// <summary>The display rows. Further rows (a quality choice) go below the last, at the next index.</summary>
+    /// <summary>The display rows; low quality drops the sun's shadows, surface detail and small plants.</summary>
     public static void Display(Transform page)
     {
         SettingRows.Choice(SettingRows.Row(page, 0, "fov_row", "Field of view"), SettingRanges.FieldOfView, FieldsOfView,
@@ -63,6 +64,8 @@ public static class SettingsPages
         sample.RaycastTarget = false;
         sample.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(SettingRows.ControlLeft + SettingRows.ControlWidth + 20f, 0f), new Vector2(48f, 48f));
         sample.GameObject.AddComponent<crosshair_colour>();
+        SettingRows.Choice(SettingRows.Row(page, 5, "quality_row", "Quality"), SettingRanges.Quality,
+            [DisplaySettings.LowQuality, DisplaySettings.HighQuality], ["LOW", "HIGH"]);
     }
 
     /// <summary>One row per rebindable action, the reset button and the prompt that takes the new key.</summary>
