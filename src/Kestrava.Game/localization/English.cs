@@ -9,8 +9,23 @@ public sealed class English : LanguageTable<English>
 
     protected override ILanguageTable? Fallback => null;
 
-    /// <summary>The row whose English text is exactly <paramref name="text"/>; the first such row when two share a text.</summary>
-    public bool TryFindRow(string text, out Language_Changer.Word_is row)
+    /// <summary>
+    /// The row whose English text is <paramref name="text"/>, or is <paramref name="text"/> without a trailing number
+    /// ("LEVEL 12"), which comes back in <paramref name="number"/> with its space (or empty). The first such row wins when
+    /// two share a text.
+    /// </summary>
+    public bool TryFindRow(string text, out Language_Changer.Word_is row, out string number)
+    {
+        number = "";
+        if (FindExact(text, out row)) return true;
+        int digits = text.Length;
+        while (digits > 0 && char.IsAsciiDigit(text[digits - 1])) digits--;
+        if (digits == text.Length || digits < 2 || text[digits - 1] != ' ' || !FindExact(text[..(digits - 1)], out row)) return false;
+        number = text[(digits - 1)..];
+        return true;
+    }
+
+    private bool FindExact(string text, out Language_Changer.Word_is row)
     {
         if (_rowOfText.Count == 0)
         {

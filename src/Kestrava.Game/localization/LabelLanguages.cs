@@ -4,7 +4,7 @@ using Kestrava.Engine.UI;
 namespace Kestrava.Game.localization;
 
 /// <summary>
-/// Gives every label of a freshly loaded scene whose text is one of the English rows a language changer for that row,
+/// Gives every label of a freshly loaded scene whose text is one of the English rows (alone or followed by a number) a language changer for that row,
 /// hidden panels included, so each scene's labels follow the player's language without each builder wiring them.
 /// </summary>
 public sealed class LabelLanguages : WorldSystem
@@ -27,7 +27,7 @@ public sealed class LabelLanguages : WorldSystem
         {
             var obj = objects[i];
             if (obj.GetComponent<Text>() is not { } text || obj.GetComponent<Language_Changer>() != null) continue;
-            if (english.TryFindRow(text.Value, out var row)) obj.AddComponent(new Language_Changer { word_text_is = row });
+            if (english.TryFindRow(text.Value, out var row, out _)) obj.AddComponent(new Language_Changer { word_text_is = row });
         }
     }
 }

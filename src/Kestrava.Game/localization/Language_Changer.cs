@@ -7,8 +7,9 @@ namespace Kestrava.Game.localization;
 /// <summary>
 /// Shows its label in the player's language: a row of that language's table, or the label's own text for it. It looks
 /// again whenever it is enabled and whenever the stored language changes, and language 0 brings back the authored text.
-/// Arabic is shaped and set right-aligned. When game code puts another English row's text on the label, the label
-/// follows that row; any other text the code sets is left as it is.
+/// Arabic is shaped and set right-aligned. A number after the row's text ("LEVEL 12") is kept after the translation.
+/// When game code puts another English row's text on the label, the label follows that row; any other text the code
+/// sets is left as it is.
 /// </summary>
 public sealed class Language_Changer : Behaviour
 {
@@ -33,6 +34,7 @@ public sealed class Language_Changer : Behaviour
     private bool _applied;
     private string? _written;
     private bool _followsRow = true;
+    private string _number = "";
 
     protected override void OnEnable() => Apply();
 
@@ -53,7 +55,7 @@ public sealed class Language_Changer : Behaviour
     /// <summary>The table's answer.</summary>
     public void translated_text_is(string text)
     {
-        if (_myText != null) Show(text);
+        if (_myText != null) Show(_number.Length == 0 ? text : text + _number);
     }
 
     private void Apply()
@@ -83,7 +85,7 @@ public sealed class Language_Changer : Behaviour
         _authoredText = text;
         _written = text;
         if (is_own_text) return;
-        _followsRow = English.Instance.TryFindRow(text, out var row);
+        _followsRow = English.Instance.TryFindRow(text, out var row, out _number);
         if (!_followsRow) return;
         word_text_is = row;
         Apply();
@@ -97,6 +99,7 @@ public sealed class Language_Changer : Behaviour
         if (_myText == null) return;
         _authoredText = _myText.Value;
         _written = _authoredText;
+        if (English.Instance.TryFindRow(_authoredText, out var row, out var number) && row == word_text_is) _number = number;
         _authoredAlignment = _myText.Alignment;
     }
 

@@ -178,4 +178,36 @@ public sealed class LanguageChangerTests : IDisposable
         Assert.Equal("KILLS 0", kills.Value);
         Assert.Null(kills.GetComponent<Language_Changer>());
     }
+
+    [Theory]
+    [InlineData("LEVEL 12", true, Word.Level, " 12")]
+    [InlineData("LEVEL", true, Word.Level, "")]
+    [InlineData("PACK 1", true, Word.pack1, "")]
+    [InlineData("PACK 7", true, Word.Pack, " 7")]
+    [InlineData("LEVEL12", false, Word.RateUs, "")]
+    [InlineData("12", false, Word.RateUs, "")]
+    [InlineData("KILLS 3", false, Word.RateUs, "")]
+    public void A_row_is_found_from_its_english_text_with_or_without_a_trailing_number(string text, bool found, Word row, string number)
+    {
+        Assert.Equal(found, English.Instance.TryFindRow(text, out var foundRow, out var foundNumber));
+        if (!found) return;
+        Assert.Equal(row, foundRow);
+        Assert.Equal(number, foundNumber);
+    }
+
+    [Fact]
+    public void A_number_after_the_row_stays_after_the_translation_also_when_game_code_changes_it()
+    {
+        _store.SetInt(Keys.LanguageSelected, 6);
+        var label = Label(Word.Level, authored: "LEVEL 12");
+        Assert.Equal("NIVEL 12", label.Value);
+
+        label.Value = "LEVEL 13";
+        _world.Step(Frame);
+        Assert.Equal("NIVEL 13", label.Value);
+
+        LanguageSession.For(_world).Choose(Languages.Arabic);
+        _world.Step(Frame);
+        Assert.Equal(ArabicShaper.Shape("المرحلة 13"), label.Value);
+    }
 }
