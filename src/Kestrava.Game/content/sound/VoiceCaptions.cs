@@ -37,9 +37,6 @@ public static class VoiceCaptions
         ["player_killed_2"] = "Sniper down!",
     };
 
-    /// <summary>The clips that have a caption: every announcer line.</summary>
-    public static IReadOnlyCollection<string> ClipNames => Lines.Keys;
-
     /// <summary>The caption of the clip named <paramref name="clip"/>, or null for a clip that is no announcer line.</summary>
     public static string? For(string clip) => Lines.GetValueOrDefault(clip);
 }

@@ -21,8 +21,6 @@ public sealed class setting_choice : Behaviour
 
     protected override void Update() => Follow();
 
-    public int index => Nearest();
-
     public void step(int by)
     {
         if (range == null || values.Length == 0) return;

@@ -1,5 +1,6 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.UI;
+using Kestrava.Game.data;
 
 namespace Kestrava.Game.menus.settings;
 
@@ -38,11 +39,12 @@ public sealed class setting_toggle : Behaviour
         if (_following || range == null) return;
         range.Write(Settings, on ? 1f : 0f);
         Show(on);
-        FindWithTag(data.Tags.MainCamera)?.SendMessage(data.Messages.Click);
+        FindWithTag(Tags.MainCamera)?.SendMessage(Messages.Click);
     }
 
     private void Show(bool on)
     {
-        if (state != null) state.Value = on ? On : Off;
+        string shown = on ? On : Off;
+        if (state != null && !ReferenceEquals(state.Value, shown)) state.Value = shown;
     }
 }
