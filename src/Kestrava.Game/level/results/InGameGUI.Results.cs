@@ -83,6 +83,7 @@ public partial class InGameGUI
             int unlockedBefore = Settings.GetInt(Keys.LevelsUnlocked, 1);
             total_coins = level_reward.pay_win(Settings, ended.level_no, total_coins, ended.head_shot_count);
             int unlocked = Settings.GetInt(Keys.LevelsUnlocked, 1);
+            level_stars.keep(Settings, ended.level_no, level_stars.earned(ended));
             SetText(unlocked_text, unlocked > unlockedBefore && unlocked <= content.levels.LevelTables.LastLevel ? $"LEVEL {unlocked} UNLOCKED" : "");
             FindWithTag(Tags.MainCamera)?.SendMessage(Messages.PlayMissionAccomplishSound);
             Show(level_success_panel, true);
