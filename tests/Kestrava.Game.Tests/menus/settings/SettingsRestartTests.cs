@@ -36,6 +36,7 @@ public sealed class SettingsRestartTests : IDisposable
         ["full screen"] = ("display", w => w.Tap(w.InRow("fullscreen_row", "toggle")), w => DisplaySettings.Fullscreen(w.Store), true),
         ["vertical sync"] = ("display", w => w.Tap(w.InRow("vsync_row", "toggle")), w => DisplaySettings.Vsync(w.Store), false),
         ["frame cap"] = ("display", w => w.Tap(w.InRow("frame_cap_row", "next")), w => DisplaySettings.FrameCap(w.Store), 120),
+        ["quality"] = ("display", w => w.Tap(w.InRow("quality_row", "next")), w => w.InRow<Text>("quality_row", "chosen").Value, "LOW"),
         ["crosshair colour"] = ("display", w => w.Tap(w.InRow("crosshair_row", "next")),
             w => w.InRow<Text>("crosshair_row", "chosen").Value, "YELLOW"),
         ["reload key"] = ("keys", w =>
