@@ -31,7 +31,7 @@ public class BotRunTests
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
-    [InlineData(10)]
+    [InlineData(9)]
     public void The_bot_wins_the_level_and_prints_one_result_line_then_exits_0(int level)
     {
         var (run, result) = Play(NewFolder(), level);
@@ -95,6 +95,23 @@ public class BotRunTests
         Assert.Equal(0, result.GetProperty("soldiers_killed").GetInt32());
         Assert.Equal(0, result.GetProperty("coins").GetInt32());
         Assert.Equal((40, 3), Stored(dir));
+    }
+
+    [Fact]
+    public void On_a_boss_level_the_bot_with_rockets_wins_and_an_idle_bot_loses()
+    {
+        var dir = NewFolder();
+        using (var store = SettingsOpener.Open(dir, DateTime.UtcNow)) store.SetInt("rocket_count", 3);
+
+        var (run, result) = Play(dir, 10);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("boss", result.GetProperty("kind").GetString());
+        Assert.True(result.GetProperty("won").GetBoolean());
+        Assert.Contains(run.Lines, l => l.Contains("user has won the game"));
+
+        var (_, idle) = Play(NewFolder(), 10, ["idle"]);
+        Assert.Equal("boss", idle.GetProperty("kind").GetString());
+        Assert.False(idle.GetProperty("won").GetBoolean());
     }
 
     /// <summary>The kill rewards the results may pay for these counts, one per possible coins-per-soldier draw (3, 4 or 5).</summary>

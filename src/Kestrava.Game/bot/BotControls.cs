@@ -58,6 +58,23 @@ public sealed class BotControls
         return true;
     }
 
+    public bool CallAirStrike(InGameGUI gui)
+    {
+        var button = Entry(gui, InGameGUI.AirStrikeButton)?.GetComponent<Button>();
+        if (button != null) return Tap(button);
+        Fallback("air strike", gui.air_strike_pressed);
+        return true;
+    }
+
+    /// <summary>Swaps rifle and rocket launcher with the weapon switch.</summary>
+    public bool SwitchWeapon(InGameGUI gui)
+    {
+        var button = gui.but?.GetComponentInParent<Button>();
+        if (button != null) return Tap(button);
+        Fallback("weapon switch", gui.switch_gun);
+        return true;
+    }
+
     /// <summary>Raises or lowers the scope: the scope slider is pushed to the end away from where it stands.</summary>
     /// <remarks>A slider the gun has hidden while it cycles is not pressed.</remarks>
     public bool ToggleScope(FPSInputController input)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Physics;
 using Kestrava.Game.data;
+using Kestrava.Game.enemies.boss;
 
 namespace Kestrava.Game.bot;
 
@@ -13,9 +14,12 @@ public sealed class BotSight
     public BotSight(World world) => _world = world;
 
     /// <summary>The nearest living soldier whose aim zone is in sight of <paramref name="eye"/>, other than <paramref name="skip"/>.</summary>
-    public Collider? Nearest(Vector3 eye, GameObject? skip)
+    public Collider? Nearest(Vector3 eye, GameObject? skip) => Nearest(eye, skip, Tags.EnemySoldier);
+
+    /// <summary>The nearest soldier tagged <paramref name="tag"/> in sight ("Enemy" for the truck's soldiers).</summary>
+    public Collider? Nearest(Vector3 eye, GameObject? skip, string tag)
     {
-        var soldiers = _world.Tags.All(Tags.EnemySoldier);
+        var soldiers = _world.Tags.All(tag);
         Collider? best = null;
         float bestDistance = float.MaxValue;
         for (int i = 0; i < soldiers.Count; i++)
@@ -32,9 +36,42 @@ public sealed class BotSight
         return best;
     }
 
+    /// <summary>The nearest weak part of a standing boss truck that a ray from <paramref name="eye"/> strikes before anything else.</summary>
+    public Collider? NearestBossPart(Vector3 eye, GameObject? skip)
+    {
+        var trucks = _world.Tags.All(Tags.BossObject);
+        Collider? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < trucks.Count; i++)
+        {
+            var boss = trucks[i].GetComponent<BossObject>();
+            if (boss == null || !boss.stopsForSeconds || trucks[i] == skip) continue;
+            int group = boss.ShownGroup;
+            for (int k = 0; group >= 0 && k < boss.RemainingParts(group); k++)
+            {
+                var part = boss.PartOf(group, k)?.GetComponent<Collider>();
+                if (part == null || !part.GameObject.ActiveInHierarchy) continue;
+                float distance = Vector3.DistanceSquared(eye, part.WorldBounds.Center);
+                if (distance >= bestDistance || !Sees(eye, part)) continue;
+                best = part;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Whether a ray from <paramref name="eye"/> to the collider's centre strikes that collider first.</summary>
+    public bool Sees(Vector3 eye, Collider zone)
+    {
+        var toward = zone.WorldBounds.Center - eye;
+        float distance = toward.Length();
+        return distance > 1e-3f && Strikes(eye, toward / distance, distance + 1f, out var struck) && struck == zone;
+    }
+
     /// <summary>Whether a ray from <paramref name="eye"/> to the zone's centre first strikes the zone's own soldier.</summary>
     public bool InSight(Vector3 eye, Collider zone)
     {
+        if (zone.Transform.Root.GameObject.CompareTag(Tags.BossObject)) return Sees(eye, zone);
         var toward = zone.WorldBounds.Center - eye;
         float distance = toward.Length();
         if (distance < 1e-3f) return false;

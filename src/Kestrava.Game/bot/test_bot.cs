@@ -34,6 +34,11 @@ public sealed class test_bot : Behaviour
     public const int SearchEvery = 6;
     public const int FramesAfterResult = BotControls.TapFrames + 2;
 
+    /// <summary>The bot calls in an air strike when at least this many soldiers are alive at once.</summary>
+    public const int AirStrikeCrowd = 5;
+    public const float AirStrikeCooldown = 10f;
+    public const float SwitchCooldown = 1.5f;
+
     public BotMode mode = BotMode.play;
     public readonly BotInputSource input = new();
 
@@ -74,6 +79,8 @@ public sealed class test_bot : Behaviour
     private float _nextShotAt;
     private float _healAt;
     private float _scopeAt;
+    private float _airStrikeAt;
+    private float _switchAt;
     private GameObject? _skip;
     private float _skipUntil;
     private float _startAt = -1f;
@@ -121,6 +128,8 @@ public sealed class test_bot : Behaviour
         }
         if (!_fingers.Pressing && _controls.SkipTutorial()) return;
         Heal();
+        CallAirStrike();
+        ChooseWeapon();
         RaiseScope();
         Hunt();
     }
@@ -163,6 +172,25 @@ public sealed class test_bot : Behaviour
         if (_controls.UseMedicKit(gui)) _healAt = Time.Time + HealCooldown;
     }
 
+    /// <summary>Calls in the jet on a crowd of soldiers; the bot keeps its strikes for the crowds.</summary>
+    private void CallAirStrike()
+    {
+        var gui = _gui!;
+        if (gui.total_air_strikes <= 0 || World.Tags.Count(Tags.EnemySoldier) < AirStrikeCrowd || Time.Time < _airStrikeAt || _fingers.Pressing) return;
+        if (_controls.CallAirStrike(gui)) _airStrikeAt = Time.Time + AirStrikeCooldown;
+    }
+
+    /// <summary>Takes up the rocket launcher against the boss's parts while rockets last, and the rifle for everything else.</summary>
+    private void ChooseWeapon()
+    {
+        var gun = _guns?.CurrentGun;
+        if (gun == null || !gun.Active || _fingers.Pressing || Time.Time < _switchAt) return;
+        bool onBoss = _target != null && _target.Transform.Root.GameObject.CompareTag(Tags.BossObject);
+        bool wantLauncher = onBoss && _gui!.total_rocket_pack > 0;
+        if (gun.is_rocket_launcher == wantLauncher) return;
+        if (_controls.SwitchWeapon(_gui!)) _switchAt = Time.Time + SwitchCooldown;
+    }
+
     private void RaiseScope()
     {
         var gun = _guns?.CurrentGun;
@@ -198,14 +226,20 @@ public sealed class test_bot : Behaviour
         }
         Steer(view, eye);
         if (now >= _nextShotAt && !_fingers.Pressing && OnTarget(view, _bodyShots && now - _aimSince >= BodyShotAfter) && _controls.Fire(_gui!, _commands))
+        {
             _nextShotAt = now + _reflexes.Pause();
+            // a boss part takes many shots: the patience runs from the last shot at it
+            if (_target.Transform.Root.GameObject.CompareTag(Tags.BossObject)) _aimSince = now;
+        }
     }
 
     private void Acquire(Vector3 eye, float now)
     {
         if (++_searchCounter < SearchEvery) return;
         _searchCounter = 0;
-        _target = _sight.Nearest(eye, now < _skipUntil ? _skip : null);
+        var skip = now < _skipUntil ? _skip : null;
+        // the boss's parts before its soldiers: shooting the parts ends the waves the truck lets out
+        _target = _sight.Nearest(eye, skip) ?? _sight.NearestBossPart(eye, skip) ?? _sight.Nearest(eye, skip, Tags.Enemy);
         if (_target == null) return;
         float radius = _target is SphereCollider sphere ? sphere.Radius : _target.WorldBounds.Size.Y * 0.25f;
         _bodyShots = _patience.BodyShotsOn(_target.Transform.Root.GameObject);
@@ -237,8 +271,13 @@ public sealed class test_bot : Behaviour
         return struck == _target || (anyPart && struck.Transform.Root == _target!.Transform.Root);
     }
 
-    private bool TargetAlive() =>
-        !_target!.IsDestroyed && _target.GameObject.ActiveInHierarchy && _target.Transform.Root.GameObject.CompareTag(Tags.EnemySoldier);
+    /// <summary>The target is still there to shoot: a living soldier's zone, or a boss part on show.</summary>
+    private bool TargetAlive()
+    {
+        if (_target!.IsDestroyed || !_target.GameObject.ActiveInHierarchy) return false;
+        var root = _target.Transform.Root.GameObject;
+        return root.CompareTag(Tags.EnemySoldier) || root.CompareTag(Tags.Enemy) || root.CompareTag(Tags.BossObject);
+    }
 
     private void Skip(float now)
     {

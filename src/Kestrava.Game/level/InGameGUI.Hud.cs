@@ -46,7 +46,6 @@ public partial class InGameGUI
     private GameObject? _ads;
     private store_item_controller? _store;
     private GameObject? _player;
-    private int _airStrikes;
 
     /// <summary>The out-of-rockets notice was shown for the launcher's current emptiness; the gun reports it every frame.</summary>
     private bool _rocketsOutNoticed;
@@ -55,6 +54,7 @@ public partial class InGameGUI
     public int shield_value { get; private set; }
 
     /// <summary>The item counts the item controller last reported.</summary>
+    public int total_air_strikes { get; private set; }
     public int total_medic_packs { get; private set; }
     public int total_rocket_pack { get; private set; }
 
@@ -118,11 +118,14 @@ public partial class InGameGUI
     /// <summary>The item controller reports its counts.</summary>
     public void set_items_gui_values(int air, int medic, int shield, int rocket)
     {
-        _airStrikes = air;
+        total_air_strikes = air;
         total_medic_packs = medic;
         total_rocket_pack = rocket;
         SetText(air_strike_count, air.ToString());
         SetText(medi_kit_count, medic.ToString());
+        // with none left the button opens the store; where there is no store it waits, greyed, for a strike to be bought
+        if (AirStrikeButton < ingame_buttons.Count && ingame_buttons[AirStrikeButton]?.GetComponent<Button>() is { } strike)
+            strike.Interactable = air > 0 || store_panel != null;
     }
 
     public void refresh_values()
@@ -134,12 +137,12 @@ public partial class InGameGUI
 
     public void air_strike_pressed()
     {
-        if (_airStrikes <= 0)
+        if (total_air_strikes <= 0)
         {
             open_store_over_hud(StoreCatalogue.AirStrikes);
             return;
         }
-        _store?.bombard_enemies();
+        if (_store == null || !_store.bombard_enemies()) return;
         FindWithTag(Tags.MainCamera)?.SendMessage(Messages.PlayRequestAirStrike);
         if (Settings.GetInt(Keys.Tut) == TutorialSteps.AirStrike) FindWithTag(Tags.Tutorial)?.SendMessage(Messages.FinalTut1);
     }

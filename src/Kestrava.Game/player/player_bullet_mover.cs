@@ -121,10 +121,15 @@ public sealed class player_bullet_mover : Behaviour
     private void rocket_arrived(GameObject struck)
     {
         var kind = hit.kind;
-        bool explodes = kind is HitKind.Blocker or HitKind.Barrel or HitKind.Body or HitKind.Enemy or HitKind.Wood or HitKind.Metal or HitKind.Sand;
+        bool explodes = kind is HitKind.Blocker or HitKind.Barrel or HitKind.Body or HitKind.Enemy or HitKind.Wood or HitKind.Metal or HitKind.Sand
+            or HitKind.FirstBossPart or HitKind.SecondBossPart or HitKind.ThirdBossPart;
         if (explodes) Spawn(explosion);
         switch (kind)
         {
+            // a rocket into the boss's weak parts blasts them like one into its armour
+            case HitKind.FirstBossPart or HitKind.SecondBossPart or HitKind.ThirdBossPart:
+                RequestBlast();
+                break;
             case HitKind.Blocker or HitKind.Barrel:
                 RequestBlast();
                 if (kind == HitKind.Barrel) struck.SendMessage(Messages.ExplodeBarrelRocket);

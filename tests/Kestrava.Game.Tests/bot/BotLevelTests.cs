@@ -2,6 +2,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Input;
 using Kestrava.Engine.Physics;
 using Kestrava.Game.bot;
+using Kestrava.Game.content.levels;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 using Kestrava.Game.level;
@@ -14,6 +15,8 @@ namespace Kestrava.Game.Tests.bot;
 public class BotLevelTests
 {
     public static TheoryData<int> FirstTenLevels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
+
+    public const int BossRockets = 3;
 
     /// <summary>Whether <paramref name="coins"/> is a reward the results can pay for the outcome's counts, doubled or not.</summary>
     private static bool PaysFor(BotOutcome o, bool doubled)
@@ -30,7 +33,12 @@ public class BotLevelTests
     [MemberData(nameof(FirstTenLevels))]
     public void The_bot_wins_each_of_the_first_ten_levels_through_the_hud_and_is_paid_a_first_clear(int level)
     {
-        using var w = new BotTestWorld(level, stored: s => s.SetInt(Keys.LevelsUnlocked, level));
+        // against the boss truck the bot brings the rockets a player would have bought by then
+        using var w = new BotTestWorld(level, stored: s =>
+        {
+            s.SetInt(Keys.LevelsUnlocked, level);
+            if (LevelTables.IsBossLevel(level)) s.SetInt(Keys.RocketCount, BossRockets);
+        });
 
         Assert.True(w.PlayLevels(), $"level {level} did not end");
 

@@ -83,7 +83,7 @@ public class LevelSceneTests
     [Theory]
     [InlineData(1, 11)]
     [InlineData(18, 5)]
-    [InlineData(30, 2)]
+    [InlineData(29, 2)]
     public void The_spawner_sends_the_tables_waves_and_the_referee_reports_the_win_0_4_s_after_the_last_kill(int level, int seed)
     {
         using var w = Load(level, seed);

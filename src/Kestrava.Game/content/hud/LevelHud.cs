@@ -36,7 +36,7 @@ public static class LevelHud
         gui.GameObject.AddComponent<pause_keys>().gui_script = gui;
         gui.result_services = new ResultLinks(gui.GameObject.AddComponent<Share>());
         new GameObject(world, "links").AddComponent<links>();
-        new GameObject(world, "store_item_controller") { Tag = Tags.StoreItemController }.AddComponent<store_item_controller>();
+        new GameObject(world, "store_item_controller") { Tag = Tags.StoreItemController }.AddComponent<store_item_controller>().jet = boss.Jet.Template;
         return canvas;
     }
 

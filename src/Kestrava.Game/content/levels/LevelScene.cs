@@ -1,5 +1,6 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
+using Kestrava.Game.content.boss;
 using Kestrava.Game.content.environments;
 using Kestrava.Game.content.player;
 using Kestrava.Game.data;
@@ -43,6 +44,7 @@ public static class LevelScene
         spawner.number_of_humvees = [.. LevelTables.NumberOfHumvees];
         spawner.number_of_helis = [.. LevelTables.NumberOfHelis];
         spawner.enemy_soldier_prefab = soldiers.Wave;
+        spawner.bosses = [BossTruck.Template];
         var difficulty = spawner.GameObject.AddComponent<LevelDifficulty>();
         difficulty.SoldierHealthScales = [.. LevelTables.SoldierHealthScale];
         difficulty.EnemyDamageScales = [.. LevelTables.EnemyDamageScale];
@@ -60,6 +62,8 @@ public static class LevelScene
         look.dir_light = sun;
         look.GameObject.AddComponent<audio_fx.sky_box_rotation>();
 
+        AreaEffects.Build(world);
+
         hud.LevelHud.Build(world, gui.GetComponent<InGameGUI>()!, starter);
         ShotStock.Prewarm(world);
         if (RunState.For(world).autostart) starter.GameObject.AddComponent<DeveloperAutostart>().starter = starter;
@@ -70,7 +74,7 @@ public static class LevelScene
     {
         var table = new List<Template?>(LevelTables.TableLength) { null };
         for (int level = 1; level < LevelTables.TableLength; level++)
-            table.Add(EnvironmentCatalog.Create(LevelTables.EnvironmentOf[level], LevelTables.LevelElements(level)));
+            table.Add(ArenaDressing.Dress(EnvironmentCatalog.Create(LevelTables.EnvironmentOf[level], LevelTables.LevelElements(level)), level));
         return table;
     }
 

@@ -62,8 +62,11 @@ public static class LevelTables
     /// <summary>The third level of each ten is an ambush: nobody is placed, so the first wave arrives at once, already alarmed.</summary>
     public static bool IsAmbush(int level) => level % LevelsPerEnvironment == 3;
 
-    /// <summary>Every level is fought from a fixed firing position: no environment rides a route or holds the boss truck yet.</summary>
-    public static LevelKind KindOf(int level) => LevelKind.ground;
+    /// <summary>The last level of each ten ends with the boss truck.</summary>
+    public static bool IsBossLevel(int level) => level % LevelsPerEnvironment == 0;
+
+    /// <summary>Every level is fought from a fixed firing position; the last of each ten ends with the boss truck.</summary>
+    public static LevelKind KindOf(int level) => IsBossLevel(level) ? LevelKind.boss : LevelKind.ground;
 
     /// <summary>The enemy template numbers placed at level start: more of them as the levels climb, none on ambush levels.</summary>
     public static int[] LevelElements(int level)

@@ -4,7 +4,9 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Navigation;
 using Kestrava.Engine.Physics;
 using Kestrava.Engine.Rendering;
+using Kestrava.Game.content.boss;
 using Kestrava.Game.content.rigs;
+using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 
 namespace Kestrava.Game.content.soldiers;
@@ -17,7 +19,10 @@ public static class SoldierTemplates
     public const float RoamSpeed = 2.2f;
 
     /// <summary>Walks its path, reacts to the alarm and hits, then runs to its attack position and fires bursts.</summary>
-    public static readonly Template PathWalker = new("path_soldier", BuildPathWalker);
+    public static readonly Template PathWalker = new("path_soldier", world => BuildPathWalker(world, truck: false));
+
+    /// <summary>A path walker let out by the boss truck: tagged "Enemy", it runs to the truck's attack positions.</summary>
+    public static readonly Template TruckWave = new("truck_soldier", world => BuildPathWalker(world, truck: true));
 
     /// <summary>Roams with the navigation agent, then fights from blockers and pillars.</summary>
     public static readonly Template Roamer = new("roaming_soldier", BuildRoamer);
@@ -39,11 +44,12 @@ public static class SoldierTemplates
         paratrooper ? SoldierClips.ParachuteDescent : SoldierClips.IdleCheckWeapon,
     ];
 
-    private static GameObject BuildPathWalker(World world)
+    private static GameObject BuildPathWalker(World world, bool truck)
     {
-        var parts = SoldierKit.Build(world, "path_soldier");
+        var parts = truck ? SoldierKit.Build(world, "truck_soldier", Tags.Enemy) : SoldierKit.Build(world, "path_soldier");
         var animator = Animate(parts.Root, ReactionAttackGraph.Graph);
         Damage(parts, animator);
+        parts.Root.GetComponent<enemy_damage>()!.isTruckEnemy = truck;
         var mover = parts.Root.AddComponent<enemy_movement2>();
         mover.anim_controller = animator;
         mover.speed = WalkSpeed;
@@ -109,6 +115,7 @@ public static class SoldierTemplates
         soldier.blood_ins_pos = parts.BloodPoint;
         soldier.health_dis_contrl = parts.HealthBar;
         soldier.arrow_ptr = parts.Arrow;
+        soldier.air_strike_explosion = BlastEffects.AirStrike;
         soldier.is_paratrooper = paratrooper;
         if (paratrooper) soldier.parachute_obj = Parachute(root);
         return root;
@@ -127,6 +134,7 @@ public static class SoldierTemplates
         damage.animator = animator;
         damage.blood_prefab = EnemyEffects.Blood;
         damage.health_dis_contrl = parts.HealthBar;
+        damage.explosion_prefeb = BlastEffects.AirStrike;
     }
 
     private static void Attacker(attack_core attacker, SoldierKit.Parts parts, Animator animator)

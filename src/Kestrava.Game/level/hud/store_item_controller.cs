@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
 using Kestrava.Game.data;
+using Kestrava.Game.enemies.area;
 
 namespace Kestrava.Game.level.hud;
 
@@ -19,6 +20,8 @@ public sealed class store_item_controller : Behaviour
 
     /// <summary>The air-strike template.</summary>
     public Template? jet;
+
+    private air_strike_movement? _strike;
 
     protected override void Start()
     {
@@ -39,20 +42,35 @@ public sealed class store_item_controller : Behaviour
 
     public void set_gui_values() => gui_script?.set_items_gui_values(air_strike_count, medic_pack_count, shield_count, rocket_count);
 
-    /// <summary>Calls in the jet beside the player and spends an air strike. Without a jet template nothing is spent.</summary>
-    public void bombard_enemies()
+    /// <summary>
+    /// Calls in the jet beside the player and spends an air strike; true when it did. Nothing is spent without a jet
+    /// template, with no soldier alive to strike, or while the last strike is still working through its soldiers.
+    /// </summary>
+    public bool bombard_enemies()
     {
-        if (air_strike_count <= 0) return;
+        if (air_strike_count <= 0) return false;
         if (jet == null)
         {
             Log.Info("no air strike jet in this level");
-            return;
+            return false;
+        }
+        if (_strike.Exists() && (!_strike!.call_destruction || _strike.striking))
+        {
+            Log.Info("an air strike is already on its way");
+            return false;
+        }
+        if (World.Tags.Count(Tags.EnemySoldier) == 0)
+        {
+            Log.Info("no soldier to strike: the air strike is kept");
+            return false;
         }
         var target = FindWithTag(Tags.Player) ?? FindWithTag(Tags.MainCamera);
         var at = target?.Transform.Position ?? Vector3.Zero;
         var plane = Instantiate(jet, at + JetOffset, Quaternion.Identity);
         plane.Transform.LookAt(at);
+        _strike = plane.GetComponent<air_strike_movement>();
         consume_air_strike();
+        return true;
     }
 
     public void consume_air_strike()

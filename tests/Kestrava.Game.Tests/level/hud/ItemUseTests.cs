@@ -54,6 +54,7 @@ public sealed class ItemUseTests
         world.Player.Transform.Position = new Vector3(5f, 3f, 7f);
         var controller = world.World.FindWithTag(Tags.StoreItemController)!.GetComponent<store_item_controller>()!;
         controller.jet = new Template("jet", w => new GameObject(w, "jet") { Tag = "test_jet" });
+        _ = new GameObject(world.World, "soldier") { Tag = Tags.EnemySoldier };
         world.World.Settings.SetInt(Keys.Tut, 7);
         world.Gui.air_strike_pressed();
         var jet = world.World.FindWithTag("test_jet");

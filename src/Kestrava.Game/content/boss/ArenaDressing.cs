@@ -1,0 +1,46 @@
+using System.Numerics;
+using Kestrava.Engine.Core;
+using Kestrava.Game.content.levels;
+using Kestrava.Game.data;
+using Kestrava.Game.level;
+
+namespace Kestrava.Game.content.boss;
+
+/// <summary>
+/// Dresses a level's environment: explosive barrels beside the soldiers' firing spots on every level, and on boss levels the
+/// boss flag with the truck's route, which runs on from the boss point toward the player.
+/// </summary>
+public static class ArenaDressing
+{
+    public const int TruckNumber = 0;
+
+    /// <summary>Barrels stand in pairs of firing spots, a step behind them, so one shot catches the soldiers firing there.</summary>
+    public static readonly Vector3[] BarrelPoints = [new(-9.5f, 0f, 66f), new(8.5f, 0f, 66.5f), new(-21f, 0f, 67.5f)];
+
+    /// <summary>The route beyond the boss point, in the boss point's own frame (+Z toward the player).</summary>
+    public static readonly Vector3[] TruckRoute = [new(0f, 0f, 8f), new(-1.5f, 0f, 16f)];
+
+    public static Template Dress(Template environment, int level) =>
+        new(environment.Name, world =>
+        {
+            var root = world.Instantiate(environment);
+            for (int i = 0; i < BarrelPoints.Length; i++)
+                world.Instantiate(ExplosiveBarrel.Template, BarrelPoints[i], Quaternion.Identity, root.Transform);
+            if (LevelTables.KindOf(level) == LevelKind.boss) MakeBossLevel(root);
+            return root;
+        });
+
+    private static void MakeBossLevel(GameObject root)
+    {
+        var descriptor = root.GetComponent<array_start_pos>();
+        if (descriptor != null)
+        {
+            descriptor.isBossLevel = true;
+            descriptor.bossNumber = TruckNumber;
+        }
+        var point = root.Transform.FindDeep(Tags.BossPoints);
+        if (point == null) return;
+        for (int i = 0; i < TruckRoute.Length; i++)
+            new GameObject(root.World, $"boss route {i + 1}", point).Transform.LocalPosition = TruckRoute[i];
+    }
+}
