@@ -107,6 +107,33 @@ public sealed class ScriptRunTests : IDisposable
     }
 
     [Fact]
+    public void A_script_calls_an_air_strike_on_level_12_every_soldier_alive_is_counted_killed_and_one_strike_is_spent()
+    {
+        string before = PathOf("before.json"), after = PathOf("after.json");
+        var run = Play($"wait 1\nclick START\nwait 8\ndump {before}\nkey 2\nwait 4\ndump {after}\n", "--level", "12");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Empty(run.Errors);
+        var (killsBefore, alive) = KillsAndSoldiers(before);
+        var (killsAfter, _) = KillsAndSoldiers(after);
+        Assert.True(alive > 0, "the first wave is out");
+        Assert.Equal(killsBefore + alive, killsAfter);
+        using var store = Kestrava.Engine.Settings.SettingsOpener.Open(PathOf("data"), DateTime.UtcNow);
+        Assert.Equal(0, store.GetInt("air_strike_count", -1));
+    }
+
+    /// <summary>The kill count the HUD shows in a dump, and the living soldiers it lists.</summary>
+    private static (int Kills, int Soldiers) KillsAndSoldiers(string dumpPath)
+    {
+        var dump = JsonDocument.Parse(File.ReadAllText(dumpPath)).RootElement;
+        var kills = dump.GetProperty("widgets").EnumerateArray()
+            .Select(w => w.GetProperty("label").GetString()!)
+            .First(label => label.StartsWith("KILLS ", StringComparison.Ordinal));
+        int soldiers = dump.GetProperty("objects").EnumerateArray().Count(o => o.GetProperty("root_tag").GetString() == "enemy_soldier");
+        return (int.Parse(kills["KILLS ".Length..], CultureInfo.InvariantCulture), soldiers);
+    }
+
+    [Fact]
     public void The_level_list_has_one_line_for_each_of_the_90_levels()
     {
         var run = GameProcess.Run(["--list-levels"]);
@@ -122,6 +149,7 @@ public sealed class ScriptRunTests : IDisposable
             Assert.Contains(l.GetProperty("kind").GetString(), new[] { "ground", "helicopter_route", "boat_route", "boss" });
             string[] plan = ["desert_village", "canyon", "coast", "snow_outpost", "mountain_pass", "frozen_harbour", "industrial_yard", "city_ruins", "jungle_river"];
             Assert.Equal(plan[(level - 1) / 10], l.GetProperty("environment").GetString());
+            Assert.Equal(level % 10 == 0, l.GetProperty("kind").GetString() == "boss");
             Assert.InRange(l.GetProperty("waves").GetInt32(), 1, 8);
         });
         Assert.Equal(0, levels[2].GetProperty("soldiers").GetInt32());

@@ -59,7 +59,7 @@ public sealed class FirstSoldiersTests
 
     [Theory]
     [InlineData(1, 0f, 60f, 0.6f)]
-    [InlineData(10, 80f, 100f, 1f)]
+    [InlineData(11, 80f, 100f, 1f)]
     public void The_placed_soldiers_start_at_the_level_s_distance_and_walk_at_its_speed(int level, float nearest, float farthest, float speedScale)
     {
         using var w = new BotTestWorld(level, BotMode.idle, stored: s => s.SetInt(Keys.LevelsUnlocked, level));

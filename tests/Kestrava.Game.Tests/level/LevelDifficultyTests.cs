@@ -77,14 +77,14 @@ public sealed class LevelDifficultyTests
     }
 
     [Fact]
-    public void An_idle_player_under_fire_lasts_far_longer_on_level_1_than_on_level_10()
+    public void An_idle_player_under_fire_lasts_far_longer_on_level_1_than_on_level_11()
     {
         float first = SecondsUnderFire(1);
-        float tenth = SecondsUnderFire(10);
+        float eleventh = SecondsUnderFire(11);
 
         Assert.True(first >= 150f, $"level 1 lasted {first:0} s");
-        Assert.True(first >= 3f * tenth, $"level 1 lasted {first:0} s, level 10 {tenth:0} s");
-        Assert.InRange(tenth, 25f, 45f);
+        Assert.True(first >= 3f * eleventh, $"level 1 lasted {first:0} s, level 11 {eleventh:0} s");
+        Assert.InRange(eleventh, 25f, 45f);
     }
 
     /// <summary>Game seconds from alarming every soldier at the start until the idle player dies.</summary>

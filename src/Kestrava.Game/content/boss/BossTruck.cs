@@ -23,10 +23,9 @@ public static class BossTruck
     public const float DoorOpenAngle = 100f;
     public const string DoorName = "door";
 
-    /// <summary>The turret fires slower and lighter than its defaults: the weak parts take many rifle shots.</summary>
+    /// <summary>The turret fires slower than its defaults: the weak parts take many rifle shots.</summary>
     public const float TurretPauseShortest = 1.6f;
     public const float TurretPauseLongest = 2.4f;
-    public const float TurretBulletDamage = 1.5f;
 
     public static readonly Template Template = new("boss_truck", Build);
 
@@ -127,7 +126,6 @@ public static class BossTruck
         gun.is_heavy = true;
         gun.fireRate = TurretPauseShortest;
         gun.fireRate2 = TurretPauseLongest;
-        gun.bullet_damage = TurretBulletDamage;
         foreach (float x in new[] { -0.16f, 0.16f })
         {
             var muzzle = Marker(turret, "muzzle", new Vector3(x, 0.4f, 1.45f));

@@ -17,6 +17,7 @@ public static class SoldierRoster
             SoldierTemplates.Roamer,
             SoldierTemplates.Tower,
             SoldierTemplates.ClipList,
-            SoldierTemplates.Paratrooper);
+            SoldierTemplates.Paratrooper,
+            SoldierTemplates.ParachuteDrop);
     }
 }

@@ -8,6 +8,7 @@ using Kestrava.Game.content.boss;
 using Kestrava.Game.content.rigs;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
+using Kestrava.Game.enemies.projectiles;
 
 namespace Kestrava.Game.content.soldiers;
 
@@ -35,6 +36,13 @@ public static class SoldierTemplates
 
     /// <summary>Drops from the sky to its landing point under a parachute, then fires.</summary>
     public static readonly Template Paratrooper = new("paratrooper", world => BuildClipList(world, paratrooper: true));
+
+    /// <summary>Drops under a parachute from high above where it is placed and attacks from where it lands, as a tower soldier.</summary>
+    public static readonly Template ParachuteDrop = new("parachute_soldier", BuildParachuteDrop);
+
+    /// <summary>How high above its place the parachute soldier appears, and how much of its falling speed the canopy takes away each second.</summary>
+    public const float DropHeight = 20f;
+    public const float CanopyDrag = 0.85f;
 
     /// <summary>Clip names of the clip-list soldier, by the indexes its behaviour uses.</summary>
     public static string[] ClipListAnimations(bool paratrooper) =>
@@ -84,6 +92,24 @@ public static class SoldierTemplates
         parts.Root.AddComponent<enemy_movement_tower>().anim_controller = animator;
         Attacker(parts.Root.AddComponent<enemy_attacking_tower>(), parts, animator);
         parts.Root.AddComponent<enemy_properties>();
+        return parts.Root;
+    }
+
+    private static GameObject BuildParachuteDrop(World world)
+    {
+        var parts = SoldierKit.Build(world, "parachute_soldier");
+        var animator = Animate(parts.Root, ReactionAttackGraph.Graph);
+        Damage(parts, animator);
+        Attacker(parts.Root.AddComponent<enemy_attacking_tower>(), parts, animator);
+        parts.Root.AddComponent<enemy_properties>();
+        var body = parts.Root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        body.FreezeRotation = true;
+        body.Drag = CanopyDrag;
+        var drop = parts.Root.AddComponent<Parachute>();
+        drop.parachute = Parachute(parts.Root);
+        drop.drop_height = DropHeight;
         return parts.Root;
     }
 

@@ -21,9 +21,6 @@ public sealed class TurretController : Behaviour
     public List<GameObject?> muzzle = [];
     public bool is_heavy;
 
-    /// <summary>What each bullet deals; set on every shot, as a reused bullet still carries its last shooter's damage.</summary>
-    public float bullet_damage = enemy_bullet_mover.DefaultDamage;
-
     private interactive_sound_player? sound_manager;
     private bool can_shoot = true;
     private GameObject? player;
@@ -63,11 +60,7 @@ public sealed class TurretController : Behaviour
             else sound_manager?.play_fire_sound();
             if (barrel != null && player.Exists()) barrel.LookAt(player!.Transform.Position);
             var mover = bullet.GetComponent<enemy_bullet_mover>();
-            if (mover != null)
-            {
-                mover.target = at + new Vector3(Random.Range(-Scatter, Scatter), AimAbove, Random.Range(-Scatter, Scatter));
-                mover.damage = bullet_damage;
-            }
+            if (mover != null) mover.target = at + new Vector3(Random.Range(-Scatter, Scatter), AimAbove, Random.Range(-Scatter, Scatter));
             shots++;
         }
         _readyAt = Time.Time + Random.Range(fireRate, fireRate2);
