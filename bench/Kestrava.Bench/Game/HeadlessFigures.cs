@@ -11,6 +11,9 @@ namespace Kestrava.Bench.Game;
 public static class HeadlessFigures
 {
     private const int Level = 10;
+
+    /// <summary>The golden bullet's figure clears wave after wave, so it plays a level without the boss truck at the end.</summary>
+    private const int GoldenLevel = 9;
     private const int FightingSoldiers = 30;
     private const int WarmFrames = 1800;
     private const int MeasuredFrames = 1000;
@@ -20,6 +23,7 @@ public static class HeadlessFigures
         var figures = new List<Figure> { SimulationRate(quick ? 3000 : 12000) };
         figures.AddRange(FightingFrames());
         figures.Add(GoldenFlight());
+        figures.AddRange(BossFigures.Run());
         figures.AddRange(MenuFigures.Run());
         return figures;
     }
@@ -58,14 +62,14 @@ public static class HeadlessFigures
     /// <summary>Allocation per frame of a golden bullet's flight, from the frame after its shot to its hit, once the bullet has been built.</summary>
     private static Figure GoldenFlight()
     {
-        using var level = HeadlessLevel.Start(Level);
+        using var level = HeadlessLevel.Start(GoldenLevel);
         level.Step(120);
         if (!level.FireGoldenBullet()) throw new InvalidOperationException("the golden bullet did not fly");
         level.Step(2);
         long before = GC.GetAllocatedBytesForCurrentThread();
         int frames = level.StepUntilGoldenHit(1200);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Report(level, $"golden bullet flight on level {Level}, {frames} frames");
+        Report(level, $"golden bullet flight on level {GoldenLevel}, {frames} frames");
         return new Figure("golden_alloc_bytes_per_frame", (double)allocated / Math.Max(1, frames), "bytes", 0);
     }
 

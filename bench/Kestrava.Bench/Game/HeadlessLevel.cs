@@ -8,6 +8,7 @@ using Kestrava.Game.content;
 using Kestrava.Game.content.levels;
 using Kestrava.Game.content.weapons;
 using Kestrava.Game.data;
+using Kestrava.Game.enemies.boss;
 using Kestrava.Game.level;
 using Kestrava.Game.player.golden;
 using Kestrava.Game.state;
@@ -77,6 +78,19 @@ internal sealed class HeadlessLevel : IDisposable
             soldier.SendMessage(Messages.StartShooting);
             soldier.SendMessage(Messages.MySpawnId, spawn);
         }
+    }
+
+    /// <summary>Clears each wave as it comes until the spawner places the boss truck; the truck.</summary>
+    public BossObject ClearWavesUntilBoss()
+    {
+        for (int frame = 0; frame < 20000; frame++)
+        {
+            if (World.FindWithTag(Tags.BossObject)?.GetComponent<BossObject>() is { } boss) return boss;
+            var soldiers = World.FindGameObjectsWithTag(Tags.EnemySoldier);
+            for (int i = soldiers.Count - 1; i >= 0; i--) soldiers[i].SendMessage(Messages.DamageIs, 1000f);
+            StepWithPlayerHealed(1);
+        }
+        throw new InvalidOperationException("the boss truck never came");
     }
 
     private const int WarmSequences = 3;

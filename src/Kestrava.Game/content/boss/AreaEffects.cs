@@ -9,7 +9,7 @@ namespace Kestrava.Game.content.boss;
 public static class AreaEffects
 {
     /// <summary>Soldiers this close to a rocket's blast die; out to the outer radius they are hurt.</summary>
-    public const float RocketKillRadius = 3f;
+    public const float RocketKillRadius = 4f;
     public const float RocketHurtRadius = 15f;
 
     public static void Build(World world)

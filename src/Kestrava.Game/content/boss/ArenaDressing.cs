@@ -24,8 +24,9 @@ public static class ArenaDressing
         new(environment.Name, world =>
         {
             var root = world.Instantiate(environment);
+            // the barrels stand on their own, outside the environment's scenery and its triangle budget, as they are blown away
             for (int i = 0; i < BarrelPoints.Length; i++)
-                world.Instantiate(ExplosiveBarrel.Template, BarrelPoints[i], Quaternion.Identity, root.Transform);
+                world.Instantiate(ExplosiveBarrel.Template, root.Transform.TransformPoint(BarrelPoints[i]), Quaternion.Identity);
             if (LevelTables.KindOf(level) == LevelKind.boss) MakeBossLevel(root);
             return root;
         });

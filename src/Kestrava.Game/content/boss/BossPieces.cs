@@ -39,8 +39,9 @@ public static class BossPieces
     private static GameObject BuildWreck(World world)
     {
         var wreck = new GameObject(world, "boss_wreck");
+        wreck.Transform.LocalScale = new Vector3(BossTruck.Scale);
         var hull = new GameObject(world, "charred hull", wreck.Transform);
-        hull.Transform.LocalPosition = new Vector3(0f, -BlastHeight - 0.35f, 0f);
+        hull.Transform.LocalPosition = new Vector3(0f, -BlastHeight - 0.7f, 0f);
         hull.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.06f);
         var look = hull.AddComponent<MeshRenderer>();
         look.Mesh = TruckMeshes.Hull;

@@ -23,6 +23,9 @@ public static class BossTruck
     public const float DoorOpenAngle = 100f;
     public const string DoorName = "door";
 
+    /// <summary>The truck is built a third larger than life, so its parts read through the scope across the field.</summary>
+    public const float Scale = 1.3f;
+
     /// <summary>The turret fires slower than its defaults: the weak parts take many rifle shots.</summary>
     public const float TurretPauseShortest = 1.6f;
     public const float TurretPauseLongest = 2.4f;
@@ -54,6 +57,7 @@ public static class BossTruck
     private static GameObject Build(World world)
     {
         var root = new GameObject(world, "boss_truck") { Tag = Tags.BossObject };
+        root.Transform.LocalScale = new Vector3(Scale);
         var boss = root.AddComponent<BossObject>();
         Look(root, "hull", TruckMeshes.Hull, Vector3.Zero, Vector3.One);
         Cover(root, new Vector3(0f, 1.0f, 0f), new Vector3(2.6f, 1.0f, 7.9f));

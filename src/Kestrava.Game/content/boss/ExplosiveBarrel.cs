@@ -27,10 +27,9 @@ public static class ExplosiveBarrel
 
     public static Mesh Drum { get; } = Primitives.Cached("explosive drum", b =>
     {
-        b.AddCylinder(Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0f, 0.5f, 0f), Red, 12);
+        b.AddCylinder(Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0f, 0.5f, 0f), Red, 10);
         foreach (float y in new[] { 0.3f, 0.7f })
-            b.AddCylinder(Matrix4x4.CreateScale(1.04f, 0.04f, 1.04f) * Matrix4x4.CreateTranslation(0f, y, 0f), Band, 12);
-        b.AddCylinder(Matrix4x4.CreateScale(1.02f, 0.02f, 1.02f) * Matrix4x4.CreateTranslation(0f, 0.99f, 0f), Rim, 12);
+            b.AddCylinder(Matrix4x4.CreateScale(1.04f, 0.04f, 1.04f) * Matrix4x4.CreateTranslation(0f, y, 0f), Band, 10);
         b.AddCylinder(Matrix4x4.CreateScale(0.12f, 0.03f, 0.12f) * Matrix4x4.CreateTranslation(0.28f, 1.02f, 0f), Rim, 6);
     });
 
