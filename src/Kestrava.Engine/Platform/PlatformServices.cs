@@ -1,4 +1,5 @@
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Platform.Ads;
 using Kestrava.Engine.Platform.Device;
 using Kestrava.Engine.Platform.Http;
 using Kestrava.Engine.Platform.Links;
@@ -8,7 +9,7 @@ namespace Kestrava.Engine.Platform;
 
 /// <summary>
 /// The outside world as the game sees it: HTTP, the address opener, the share sheet, the device facts, the
-/// remote addresses and the ad networks' fill. The host installs the real ones; a world without them gets an
+/// remote addresses and the ad networks. The host installs the real ones; a world without them gets an
 /// offline set that fetches nothing, opens nothing and shares nothing, each with a log line.
 /// </summary>
 public sealed class PlatformServices : WorldSystem
@@ -20,7 +21,7 @@ public sealed class PlatformServices : WorldSystem
         Share = share;
         Device = device;
         Remotes = remotes ?? new RemoteAddresses();
-        AdDemo = adDemo;
+        Ads = new AdNetworks(adDemo);
     }
 
     public IHttpGetter Http { get; }
@@ -29,8 +30,8 @@ public sealed class PlatformServices : WorldSystem
     public DeviceFacts Device { get; }
     public RemoteAddresses Remotes { get; }
 
-    /// <summary>The stand-in ad networks fill their requests with house ads (--ad-demo); otherwise they are never ready.</summary>
-    public bool AdDemo { get; }
+    /// <summary>The stand-in ad networks: never ready, unless the run fills them with house ads (--ad-demo).</summary>
+    public AdNetworks Ads { get; }
 
     public static PlatformServices For(World world) => world.GetSystem<PlatformServices>() ?? world.AddSystem(Offline());
 

@@ -16,6 +16,7 @@ public static class GameLaunch
         run.autostart = autostart;
         if (scene != null)
         {
+            if (scene is SceneNames.MainMenu or SceneNames.Level) ads.AdsObject.Ensure(world);
             world.Scenes.Load(scene);
             return;
         }
@@ -26,6 +27,7 @@ public static class GameLaunch
         }
         bool development = PlatformServices.For(world).Device.DevelopmentBuild;
         BootSeeding.Apply(world.Settings, development ? menus.preloadingscene.TestingCoins : BootSeeding.ReleaseCoins);
+        ads.AdsObject.Ensure(world);
         run.level_no = number;
         world.Scenes.Load(SceneNames.Level);
     }

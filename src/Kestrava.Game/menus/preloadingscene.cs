@@ -22,6 +22,12 @@ public sealed class preloadingscene : Behaviour
     /// <summary>Testing mode only: start with 20 coins instead of 999999.</summary>
     public bool doNotIncreaseCoins;
 
+    /// <summary>Testing mode only: leave the ad networks' placements and test flag alone.</summary>
+    public bool doNotReplaceTestingIds;
+
+    /// <summary>Testing mode only: leave the release-date checkers alone.</summary>
+    public bool doNotAlterDateChecker;
+
     public GameObject? loading_panel;
     public GameObject? dialog;
 
@@ -54,6 +60,7 @@ public sealed class preloadingscene : Behaviour
     public void MakeTestingModeEnable()
     {
         can_ignore_country = true;
+        ads.AdsTestingMode.Apply(ads_obj, date_checker, !doNotReplaceTestingIds, !doNotAlterDateChecker);
         default_coins = doNotIncreaseCoins ? FewTestingCoins : TestingCoins;
         Log.Info($"boot: testing mode; the country rule is off and a fresh install starts with {default_coins} coins");
         DetachServices();

@@ -39,6 +39,9 @@ public sealed class RunState : WorldSystem
     /// <summary>Interstitial requests made from levels.</summary>
     public int ads_counter;
 
+    /// <summary>The page the more-games panel opens on next; kept across scenes.</summary>
+    public int more_games_page;
+
     /// <summary>Counts the results panels that skipped the rate prompt.</summary>
     public int rate_us_iterator = 1;
 

@@ -7,6 +7,7 @@ using Kestrava.Engine.Platform.Http;
 using Kestrava.Engine.Platform.Links;
 using Kestrava.Engine.Platform.Sharing;
 using Kestrava.Engine.Settings;
+using Xunit.Abstractions;
 
 namespace Kestrava.Engine.Tests.Platform;
 
@@ -17,9 +18,11 @@ public sealed class NetworkHttpGetterTests : IDisposable
     private const int FewestFrames = 100;
 
     private readonly LocalHttpServer _server = new();
+    private readonly ITestOutputHelper _output;
 
-    public NetworkHttpGetterTests()
+    public NetworkHttpGetterTests(ITestOutputHelper output)
     {
+        _output = output;
         _server.Route("/silent", (_, token) => Task.Delay(Timeout.Infinite, token));
         _server.Route("/drip", async (stream, token) =>
         {
@@ -86,6 +89,7 @@ public sealed class NetworkHttpGetterTests : IDisposable
         for (int i = 0; i < cases.Count; i++)
         {
             var (path, request) = (cases[i].Path, requests[i]);
+            _output.WriteLine($"{path}: {request.Error ?? "succeeded"} after {request.Seconds:0.00} s");
             if (!request.IsDone) faults.Add($"{path}: still running");
             else if (request.Succeeded) faults.Add($"{path}: succeeded with {request.Text.Length} characters");
             else if (!request.Error!.Contains(cases[i].Expected, StringComparison.OrdinalIgnoreCase)) faults.Add($"{path}: error \"{request.Error}\"");

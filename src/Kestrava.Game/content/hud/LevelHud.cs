@@ -2,6 +2,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.UI;
 using Kestrava.Game.ads.links;
 using Kestrava.Game.content.menu.store;
+using Kestrava.Game.content.ads;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.level.hud;
@@ -28,6 +29,7 @@ public static class LevelHud
         StorePanel.Connect(store, coins);
         gui.store_panel = store.GameObject;
         gui.not_enough_panel = coins.GameObject;
+        LevelPromotion.Build(root, gui);
 
         if (starter.start_panel != null) world.Destroy(starter.start_panel);
         MenuPanels.BuildStart(root, starter);

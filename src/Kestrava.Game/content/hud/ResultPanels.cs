@@ -50,6 +50,7 @@ public static class ResultPanels
         var share = TextButton(frame, "share", "SHARE  +100", Neutral, gui.share_game);
         share.RectTransform.Place(Middle, new Vector2(0f, -80f), new Vector2(220f, 48f));
         gui.share_button = share;
+        ads.LevelPromotion.DoubleCoins(frame);
 
         veil.AddComponent<success_effect>().gui_script = gui;
         veil.AddComponent<AudioSource>().Clip = sound.EffectSounds.Coins;

@@ -22,7 +22,10 @@ public static class BootScene
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = MenuStyle.Backdrop;
 
+        var ads = content.ads.AdsObject.Ensure(world);
         var boot = new GameObject(world, "preloadingscene").AddComponent<preloadingscene>();
+        boot.ads_obj = ads;
+        boot.date_checker = content.ads.AdsObject.DateChecker(world);
         var canvas = UiObjects.CreateCanvas(world, "boot_canvas").Transform;
         var title = MenuStyle.BandedScreen("boot_title", canvas).Transform;
         Label(title, "title", TitlePanel.GameName, 120f, Title).RectTransform.Place(Middle, new Vector2(0f, 250f), new Vector2(1000f, 150f));

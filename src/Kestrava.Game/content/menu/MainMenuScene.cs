@@ -26,6 +26,7 @@ public static class MainMenuScene
         var shade = MenuStyle.Shade("menu_shade", canvas);
         menu.main_menu_panel = TitlePanel.Build(canvas, menu);
         menu.mission_selection_panel = MissionPanel.Build(canvas, menu);
+        ads.MenuPromotion.Build(menu.main_menu_panel.Transform);
         menu.level_selection_panel = LevelSelectionPanel.Build(canvas, menu);
         menu.setting_menu_panel = settings.SettingsPanel.Build(canvas, menu.back_of_setting_pressed).GameObject;
         var weapons = WeaponSelectionPanel.Build(world, canvas, camera, shade);
