@@ -29,7 +29,7 @@ public static class LevelPromotion
         double_coins? doubler = null;
         var button = TextButton(frame, "double_coins", "WATCH  x2", Go, () => doubler?.double_coins_pressed());
         doubler = button.GameObject.AddComponent<double_coins>();
-        button.RectTransform.Place(Middle, new Vector2(-222f, -80f), new Vector2(180f, 48f));
+        button.RectTransform.Place(Middle, new Vector2(-200f, -80f), new Vector2(170f, 48f));
         return button;
     }
 
@@ -49,8 +49,8 @@ public static class LevelPromotion
             sponsored.game_names.Add(game.Name);
             sponsored.games_links.Add(game.PackageId);
         }
-        TextButton(body, "open", "GET IT", Go, sponsored.open_link).RectTransform.Place(BottomCentre, new Vector2(0f, 48f), new Vector2(160f, 44f));
-        TextButton(body, "ad_privacy", "Ad privacy", PanelColor, sponsored.open_sponsored_link).RectTransform.Place(BottomCentre, new Vector2(0f, 8f), new Vector2(160f, 30f));
+        TextButton(body, "open", "GET IT", Go, sponsored.open_link).RectTransform.Place(BottomCentre, new Vector2(0f, 56f), new Vector2(160f, 44f));
+        TextButton(body, "ad_privacy", "Ad privacy", PanelColor, sponsored.open_sponsored_link).RectTransform.Place(BottomCentre, new Vector2(0f, 8f), new Vector2(180f, 40f));
         tile.SetActive(false);
         return tile;
     }
