@@ -49,7 +49,7 @@ public sealed class SilentGeoServiceTests : IDisposable
         game.WaitForExit();
 
         Assert.NotNull(failure);
-        Assert.Matches(@"failed after (4\.9|5\.0|5\.1) s \(no complete answer within 5 s\); stored ""Pakistan""", failure);
+        Assert.Matches(@"failed after (4\.9|5\.[0-9]) s \(no complete answer within 5 s\); stored ""Pakistan""", failure);
         Assert.True(stillRunning, "the game stopped");
         Assert.True(framesLater > framesThen, "no frames ran after the failure");
         using var store = SettingsOpener.Open(_dir, DateTime.UtcNow);

@@ -9,12 +9,16 @@ namespace Kestrava.Game.content.ads;
 
 /// <summary>
 /// The house banners, on a canvas of their own that outlives scene changes: the random one that stands in at once,
-/// and the rotating one drawn over it, which takes over five seconds later. Both start hidden.
+/// and the rotating one drawn over it, which takes over five seconds later. Both start hidden. Each scene puts the
+/// strip where it covers none of its controls: the level at the bottom edge, the menu under its top bar.
 /// </summary>
 public static class HouseBanners
 {
     public const string CanvasName = "house_banners";
+    public const string StripPrefix = "banner_";
+    public const float MenuTopBar = 98f;
     private const int SortOrder = 30;
+    private const float EdgeGap = 4f;
 
     private static readonly Vector2 StripSize = new(580f, 56f);
     private static readonly Vector2 ArtSize = new(92f, 52f);
@@ -28,6 +32,17 @@ public static class HouseBanners
         var timed = Holder("custom_banner_timer", canvas.Transform).AddComponent<custom_banner_timer>();
         timed.banners = Strips(timed.Transform, timed.open_link, timed.more_game_pressed_1);
         return canvas.GameObject;
+    }
+
+    /// <summary>Puts every strip at the bottom edge, or under a top bar <paramref name="belowTop"/> high.</summary>
+    public static void Place(World world, float? belowTop)
+    {
+        foreach (var obj in world.Objects)
+        {
+            if (obj.IsDestroyed || !obj.Name.StartsWith(StripPrefix, StringComparison.Ordinal) || obj.GetComponent<RectTransform>() is not { } rect) continue;
+            if (belowTop is float top) rect.Place(TopCentre, new Vector2(0f, -top), StripSize + new Vector2(4f, 4f));
+            else rect.Place(BottomCentre, new Vector2(0f, EdgeGap), StripSize + new Vector2(4f, 4f));
+        }
     }
 
     private static GameObject Holder(string name, Transform parent)
@@ -51,12 +66,12 @@ public static class HouseBanners
 
     private static GameObject Strip(Transform parent, PromotedGame game, Action<string> openLink, Action moreGames)
     {
-        var edge = UiObjects.Create<Image>("banner_" + game.PackageId, parent);
+        var edge = UiObjects.Create<Image>(StripPrefix + game.PackageId, parent);
         edge.Color = PanelEdge;
         edge.RaycastTarget = false;
-        edge.RectTransform.Place(BottomCentre, new Vector2(0f, 4f), StripSize + new Vector2(4f, 4f));
+        edge.RectTransform.Place(BottomCentre, new Vector2(0f, EdgeGap), StripSize + new Vector2(4f, 4f));
 
-        var body = UiObjects.Create<Button>("banner_button", edge.Transform);
+        var body = UiObjects.Create<Button>("strip_button", edge.Transform);
         body.Color = PanelColor;
         body.Clicked += () => openLink(game.PackageId);
         body.RectTransform.Place(Middle, Vector2.Zero, StripSize);

@@ -30,6 +30,7 @@ public static class LevelHud
         gui.store_panel = store.GameObject;
         gui.not_enough_panel = coins.GameObject;
         LevelPromotion.Build(root, gui);
+        HouseBanners.Place(world, belowTop: null);
 
         if (starter.start_panel != null) world.Destroy(starter.start_panel);
         MenuPanels.BuildStart(root, starter);

@@ -27,6 +27,7 @@ public static class MainMenuScene
         menu.main_menu_panel = TitlePanel.Build(canvas, menu);
         menu.mission_selection_panel = MissionPanel.Build(canvas, menu);
         ads.MenuPromotion.Build(menu.main_menu_panel.Transform);
+        ads.HouseBanners.Place(world, ads.HouseBanners.MenuTopBar);
         menu.level_selection_panel = LevelSelectionPanel.Build(canvas, menu);
         menu.setting_menu_panel = settings.SettingsPanel.Build(canvas, menu.back_of_setting_pressed).GameObject;
         var weapons = WeaponSelectionPanel.Build(world, canvas, camera, shade);
