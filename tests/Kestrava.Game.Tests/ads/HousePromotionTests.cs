@@ -33,6 +33,20 @@ public sealed class HousePromotionTests
     }
 
     [Fact]
+    public void House_banners_draw_from_their_own_source_and_leave_the_games_random_sequence_alone()
+    {
+        int NextGameDraw(bool banners)
+        {
+            using var ads = new AdsTestWorld();
+            if (banners)
+                for (int i = 0; i < 5; i++) CustomBanners.Send(ads.World, Messages.OnBtnBanner);
+            return ads.World.Random.Range(0, 1_000_000);
+        }
+
+        Assert.Equal(NextGameDraw(banners: false), NextGameDraw(banners: true));
+    }
+
+    [Fact]
     public void Two_requests_without_a_close_run_two_rotations_and_one_close_stops_both()
     {
         using var ads = new AdsTestWorld();

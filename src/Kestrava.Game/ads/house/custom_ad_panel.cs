@@ -23,7 +23,7 @@ public sealed class custom_ad_panel : Behaviour
     {
         while (true)
         {
-            if (panels.Count > 0) BannerSet.ShowOnly(panels, Random.Range(0, panels.Count));
+            if (panels.Count > 0) BannerSet.ShowOnly(panels, PromotionDraws.For(World).Range(0, panels.Count));
             yield return new WaitForSeconds(TurnSeconds);
         }
     }

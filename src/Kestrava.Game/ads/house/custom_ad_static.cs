@@ -37,7 +37,7 @@ public sealed class custom_ad_static : Behaviour
             int count = Math.Min(game_images.Count, Math.Min(game_names.Count, games_links.Count));
             if (count > 0)
             {
-                int r = Random.Range(0, count);
+                int r = PromotionDraws.For(World).Range(0, count);
                 if (icon != null) icon.Sprite = game_images[r];
                 if (game_name != null) game_name.Value = game_names[r];
                 pkg_id = games_links[r];

@@ -24,7 +24,7 @@ public sealed class custom_banner : Behaviour
     public void screen_change()
     {
         BannerSet.HideAll(banners);
-        if (banners.Count > 0) banners[Random.Range(0, banners.Count)].SetActive(true);
+        if (banners.Count > 0) banners[PromotionDraws.For(World).Range(0, banners.Count)].SetActive(true);
     }
 
     public void close_btn_banner() => BannerSet.HideAll(banners);

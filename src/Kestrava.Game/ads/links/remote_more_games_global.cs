@@ -47,7 +47,7 @@ public sealed class remote_more_games_global : Behaviour
             Log.Info("more games: no ad server is configured, so the more-games page stays");
             return;
         }
-        serverUrl = account_string + Random.Range(1, Pages + 1) + ".html";
+        serverUrl = account_string + house.PromotionDraws.For(World).Range(1, Pages + 1) + ".html";
         StopCoroutine(_fetch);
         _fetch = StartCoroutine(MoreApps());
     }

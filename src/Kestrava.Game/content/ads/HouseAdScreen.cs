@@ -62,7 +62,7 @@ public sealed class HouseAdScreen(World world) : IAdScreen
     private (HouseAdPanel panel, Transform card, PromotedGame game) Card(string name, string heading)
     {
         var games = PromotedGames.All;
-        var game = games[world.Random.Range(0, games.Count)];
+        var game = games[PromotionDraws.For(world).Range(0, games.Count)];
         var canvas = UiObjects.CreateCanvas(world, name, SortOrder);
         var (veil, card) = Dialog("house_ad", canvas.Transform, CardSize);
         veil.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.85f);
