@@ -196,4 +196,21 @@ public sealed class AdDispatcherTests
         Assert.NotNull(ads.World.FindWithTag(Tags.AdsObj));
         Assert.Contains(ads.World.Objects, o => o.Name == AdsObject.DateCheckerName && !o.IsDestroyed);
     }
+
+    [Fact]
+    public void A_levels_interstitial_request_is_counted_only_when_an_ads_object_takes_it()
+    {
+        using var bare = new PlatformWorld();
+        var gui = bare.Create("hud", Tags.InGameGui).AddComponent<InGameGUI>();
+        gui.show_ads();
+        Assert.Equal(0, RunState.For(bare.World).ads_counter);
+
+        using var ads = new AdsTestWorld();
+        var spy = ads.Ads.AddComponent<WaterfallSpy>();
+        var counted = ads.Platform.Create("hud", Tags.InGameGui).AddComponent<InGameGUI>();
+        RunState.For(ads.World).is_game_end = true;
+        counted.show_ads();
+        Assert.Equal(1, RunState.For(ads.World).ads_counter);
+        Assert.NotEmpty(spy.Heard);
+    }
 }

@@ -3,24 +3,32 @@ using Kestrava.Engine.Diagnostics;
 
 namespace Kestrava.Engine.Platform.Links;
 
-/// <summary>Starts the program off the frame thread with an argument list and no shell, and waits for it there.</summary>
+/// <summary>Starts the program with an argument list and no shell, and waits for it off the frame thread.</summary>
 public sealed class ProcessStarter : IProcessStarter
 {
-    public void Start(string program, string argument) => Task.Run(() => Run(program, argument));
-
-    private static void Run(string program, string argument)
+    public void Start(string program, string argument)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false };
         start.ArgumentList.Add(argument);
+        Process? process;
         try
         {
-            using var process = Process.Start(start);
-            process?.WaitForExit();
-            if (process is { ExitCode: not 0 }) Log.Error($"{program} ended with code {process.ExitCode}");
+            process = Process.Start(start);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             Log.Error($"could not start {program}: {e.Message}");
+            return;
+        }
+        if (process != null) Task.Run(() => WaitFor(process, program));
+    }
+
+    private static void WaitFor(Process process, string program)
+    {
+        using (process)
+        {
+            process.WaitForExit();
+            if (process.ExitCode != 0) Log.Error($"{program} ended with code {process.ExitCode}");
         }
     }
 }

@@ -220,11 +220,12 @@ public partial class InGameGUI
         if (_run.dev_release) FindWithTag(Tags.AdsObj)?.SendMessage(Messages.ShowBanner, Messages.BannerNetworkFb);
     }
 
-    /// <summary>Counts and asks for an interstitial.</summary>
+    /// <summary>Asks the ads object for an interstitial and counts the request; without an ads object nothing is asked or counted.</summary>
     public void show_ads()
     {
+        if (FindWithTag(Tags.AdsObj) is not { } ads) return;
         _run.ads_counter += 1;
-        FindWithTag(Tags.AdsObj)?.SendMessage(Messages.StartAd);
+        ads.SendMessage(Messages.StartAd);
     }
 
     private void click_sound()
