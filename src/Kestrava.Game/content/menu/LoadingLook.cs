@@ -35,7 +35,7 @@ public sealed class LoadingLook
         track.RectTransform.Place(Middle, new Vector2(0f, BarY), new Vector2(BarWidth + 8f, BarHeight + 8f));
         look.Glow = FillBar(root, "loading_bar_bg", PanelEdge.WithAlpha(0.35f), BarHeight + 8f);
         look.Bar = FillBar(root, "loading_bar", PanelEdge, BarHeight);
-        look.Caption = Label(root, "loading_string", "LOADING", 30f, Body, TextAlignment.MiddleLeft);
+        look.Caption = Label(root, "loading_string", "LOADING ...", 30f, Body, TextAlignment.MiddleLeft);
         look.Caption.RectTransform.Place(Middle, new Vector2(-BarWidth / 2f + 130f, BarY - 50f), new Vector2(260f, 40f));
         return look;
     }
