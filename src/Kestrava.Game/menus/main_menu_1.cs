@@ -61,9 +61,6 @@ public partial class main_menu_1 : Behaviour
         Invoke(nameof(Show_Banner), BannerDelay);
     }
 
-    /// <summary>The level last chosen in this menu.</summary>
-    public int chosen_level => level_no;
-
     public void play_btn_presssed()
     {
         Switch(main_menu_panel, mission_selection_panel);
@@ -146,13 +143,6 @@ public partial class main_menu_1 : Behaviour
     public void language_selection_panel(int lang_id)
     {
         Settings.SetInt(Keys.LanguageSelected, lang_id);
-        Switch(languages_panel, main_menu_panel);
-        click();
-    }
-
-    /// <summary>The languages panel's back button: leaves the stored language as it is.</summary>
-    public void back_of_languages_pressed()
-    {
         Switch(languages_panel, main_menu_panel);
         click();
     }

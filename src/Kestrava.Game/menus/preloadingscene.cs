@@ -40,9 +40,6 @@ public sealed class preloadingscene : Behaviour
     private SceneLoad? asyncOperation;
     private RunState _run = null!;
 
-    /// <summary>The coins a fresh install starts with in this mode.</summary>
-    public int starting_coins => default_coins;
-
     protected override void Awake()
     {
         _run = RunState.For(World);

@@ -60,6 +60,46 @@ public sealed class PopupTests : IDisposable
         Assert.True(follow.ActiveSelf);
     }
 
+    [Fact]
+    public void The_disabling_variant_switches_its_follow_up_on_half_way_and_stops_at_full_size()
+    {
+        popup_scaling_disable pop = null!;
+        GameObject follow = null!;
+        _world.Build(() =>
+        {
+            follow = new GameObject(_world, "follow");
+            pop = new GameObject(_world, "popup").AddComponent<popup_scaling_disable>();
+            pop.initial_scale_factor = 0.5f;
+            pop.next_obj.Add(follow);
+        });
+        Step(27);
+        Assert.False(follow.ActiveSelf);
+        Step(6);
+        Assert.True(follow.ActiveSelf);
+        Assert.True(pop.Transform.LocalScale.X < 1f);
+        Step(40);
+        Assert.Equal(1f, pop.Transform.LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData(null, "YES")]
+    [InlineData("yes", "NO")]
+    [InlineData("no", "YES")]
+    public void The_toggle_look_shows_NO_only_while_sound_is_stored_as_muted(string? sound, string shown)
+    {
+        if (sound != null) _world.Settings.SetString(Keys.Sound, sound);
+        Kestrava.Engine.UI.Text label = null!;
+        _world.Build(() =>
+        {
+            var canvas = Kestrava.Engine.UI.UiObjects.CreateCanvas(_world, "canvas");
+            var image = Kestrava.Engine.UI.UiObjects.Create<Kestrava.Engine.UI.Image>("toggle", canvas.Transform);
+            label = Kestrava.Engine.UI.UiObjects.Create<Kestrava.Engine.UI.Text>("label", image.Transform);
+            image.GameObject.AddComponent<sprite_switch>();
+        });
+        Step(1);
+        Assert.Equal(shown, label.Value);
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
