@@ -5,6 +5,7 @@ using Kestrava.Game.ads.gates;
 using Kestrava.Game.ads.links;
 using Kestrava.Game.ads.networks;
 using Kestrava.Game.data;
+using Kestrava.Game.menus;
 
 namespace Kestrava.Game.content.ads;
 
@@ -31,7 +32,7 @@ public static class AdsObject
         {
             HouseBanners.Build(world);
             ads = new GameObject(world, "ads_obj") { Tag = Tags.AdsObj };
-            world.DontDestroyOnLoad(ads);
+            ads.AddComponent<infinite_object>();
             ads.AddComponent<ads_calling>();
             ads.AddComponent<Banner_Manager>();
             ads.AddComponent<video_ads_init>();
