@@ -25,6 +25,9 @@ public static class TutorialPanels
 
     private static readonly Vector2 CardSize = new(660f, 112f);
 
+    /// <summary>Darker than the status boxes: a card carries sentences, which must read over any scenery.</summary>
+    private static readonly Color CardFill = PanelColor.WithAlpha(0.88f);
+
     /// <summary>Below the health and ammunition boxes' bottom and the kills box, above the headshot blip.</summary>
     private const float CardTop = -96f;
 
@@ -76,6 +79,7 @@ public static class TutorialPanels
     private static GameObject Card(Transform parent, string name, int step, string title, KeyAction? key, string desktop, string touch, Action skip)
     {
         var card = Box(parent, name, TopCentre, new Vector2(0f, CardTop), CardSize);
+        card.Color = CardFill;
         var counter = step > 0 ? $"TUTORIAL - STEP {step} OF {FirstPartSteps}" : "TUTORIAL - BOSS";
         Line(card.Transform, name + "_step", counter, 13f, Muted, 10f, 20f);
         Line(card.Transform, name + "_title", title, 24f, Title, 26f, 30f);
