@@ -25,6 +25,7 @@ public static class HeadlessFigures
         figures.Add(GoldenFlight());
         figures.AddRange(BossFigures.Run());
         figures.AddRange(MenuFigures.Run());
+        figures.AddRange(WeaponFigures.Run());
         return figures;
     }
 

@@ -5,6 +5,7 @@ using Kestrava.Engine.Settings;
 using Kestrava.Game.content;
 using Kestrava.Game.data;
 using Kestrava.Game.menus;
+using Kestrava.Game.menus.weapons;
 using Kestrava.Game.state;
 
 namespace Kestrava.Bench.Game;
@@ -53,13 +54,14 @@ public static class MenuFigures
         return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames;
     }
 
-    /// <summary>From the press of level 12's button to the level's first frame, each frame counted as at least a 60th of a second.</summary>
+    /// <summary>From the press of level 12's button and the weapon selection's PLAY to the level's first frame, each frame counted as at least a 60th of a second.</summary>
     private static Figure SceneChange(World world)
     {
         var menu = world.FindObjectOfType<main_menu_1>()!;
         menu.mission_btn_pressed(0);
         Step(world, 2);
         menu.level_btn_pressed(12);
+        world.FindObjectOfType<weapon_selection>()!.next_pressed();
         double ms = 0;
         int frames = 0;
         var frame = new Stopwatch();

@@ -11,6 +11,7 @@ public static class GameScenes
         world.Scenes.Register(SceneNames.MainMenu, menu.MainMenuScene.Build);
         soldiers.SoldierRoster.EnsureLevelSoldiers(world);
         world.Scenes.Register(SceneNames.Level, levels.LevelScene.Build);
+        world.Scenes.Register(SceneNames.Range, range.RangeScene.Build);
         render_check.RenderCheckScene.Register(world);
         localization.LabelLanguages.For(world);
         MenuFramePacing.Follow(world);

@@ -52,6 +52,11 @@ public partial class main_menu_1 : Behaviour
             _run.mission_no = mission_sel_locking.MissionOf(_run.level_no);
             Switch(main_menu_panel, level_selection_panel);
         }
+        if (_run.open_weapon_selection)
+        {
+            _run.open_weapon_selection = false;
+            Switch(main_menu_panel, Weapon_Selection);
+        }
         ads_obj = FindWithTag(Tags.AdsObj);
         var screen = Screen.For(World);
         screen.SleepTimeout = Screen.NeverSleep;

@@ -54,6 +54,12 @@ public sealed class RunState : WorldSystem
     /// <summary>The player's look sensitivity, 0.1 to 2: the stored "sen_value", applied by the look at level start and by the settings slider.</summary>
     public float sensitivity = 1f;
 
+    /// <summary>The weapon slot (a weapon number, from 0) the practice range hands the player first.</summary>
+    public int range_weapon = 1;
+
+    /// <summary>The practice range asks the menu to open on the weapon selection.</summary>
+    public bool open_weapon_selection;
+
     /// <summary>The developer's --autostart: the level presses its own start button.</summary>
     public bool autostart;
 

@@ -30,7 +30,7 @@ public static class MainMenuScene
         ads.HouseBanners.Place(world, ads.HouseBanners.MenuTopBar);
         menu.level_selection_panel = LevelSelectionPanel.Build(canvas, menu);
         menu.setting_menu_panel = settings.SettingsPanel.Build(canvas, menu.back_of_setting_pressed).GameObject;
-        var weapons = WeaponSelectionPanel.Build(world, canvas, camera, shade);
+        var weapons = WeaponSelectionPanel.Build(world, canvas, camera, shade, menu.try_weapon);
         weapons.level_sel_panel = menu.level_selection_panel;
         menu.Weapon_Selection = weapons.GameObject;
         var store = StorePanel.Build(canvas);

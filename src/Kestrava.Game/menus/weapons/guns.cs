@@ -13,12 +13,15 @@ public sealed class guns : Behaviour
     /// <summary>The weapon number as text.</summary>
     public string weapon_string = "1";
 
+    /// <summary>The stored unlocked key, composed once.</summary>
+    private string _key = "";
+
     protected override void Awake()
     {
         weapon_string = this_weapon_no.ToString();
-        var key = Keys.WeaponsUnlocked(this_weapon_no);
-        if (!Settings.HasKey(key)) Settings.SetInt(key, 0);
-        if (this_weapon_no == 1) Settings.SetInt(key, 1);
+        _key = Keys.WeaponsUnlocked(this_weapon_no);
+        if (!Settings.HasKey(_key)) Settings.SetInt(_key, 0);
+        if (this_weapon_no == 1) Settings.SetInt(_key, 1);
     }
 
     protected override void OnEnable()
@@ -28,5 +31,5 @@ public sealed class guns : Behaviour
         locked_obj?.SetActive(!unlocked);
     }
 
-    public bool is_unlocked => Settings.GetInt(Keys.WeaponsUnlocked(this_weapon_no)) != 0;
+    public bool is_unlocked => Settings.GetInt(_key) != 0;
 }

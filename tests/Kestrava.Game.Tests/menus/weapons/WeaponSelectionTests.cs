@@ -143,4 +143,18 @@ public class WeaponSelectionTests
         Assert.False(again.Panel.ActiveSelf);
         Assert.True(again.Menu.Find("level_selection_panel").ActiveSelf);
     }
+
+    [Fact]
+    public void TRY_opens_the_practice_range_with_the_shown_weapon_in_hand_even_while_it_is_locked()
+    {
+        using var w = new WeaponMenu();
+        w.Tap(w.Panel, "next_weapon");
+        w.Tap(w.Panel, "next_weapon");
+        w.Tap(w.Card(3), WeaponCard.TryName);
+        w.Menu.StepThroughLoading();
+
+        Assert.Equal(SceneNames.Range, w.Menu.Scene);
+        Assert.Equal(2, w.Menu.World.FindObjectOfType<Kestrava.Game.range.Gun_Activation>()!.active_slot);
+        Assert.Equal(1, w.Store.GetInt(Keys.WeaponSel1));
+    }
 }

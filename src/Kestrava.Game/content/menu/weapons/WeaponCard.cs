@@ -11,17 +11,18 @@ namespace Kestrava.Game.content.menu.weapons;
 
 /// <summary>
 /// One weapon's card along the bottom of the weapon selection: its name, kind and stats, and its buttons: BUY while locked;
-/// EQUIP, or EQUIPPED with UPGRADE and PLAY once unlocked. Showing the card shows the weapon's model on the stand.
+/// EQUIP, or EQUIPPED with UPGRADE and PLAY once unlocked; TRY (the practice range) always. Showing the card shows the weapon's model on the stand.
 /// </summary>
 public static class WeaponCard
 {
+    public const string TryName = "try";
     private const float TopRate = 700f;
     private const float TopKick = 16f;
     private const float TopCapacity = 100f;
 
     public static string Name(int weapon) => "weapon_" + weapon;
 
-    public static GameObject Build(Transform panel, weapon_selection selection, int weapon, GameObject model)
+    public static GameObject Build(Transform panel, weapon_selection selection, int weapon, GameObject model, Action<int> tryWeapon)
     {
         var offer = WeaponCatalogue.Offers[weapon]!;
         var stats = WeaponCatalogue.StatsOf(weapon);
@@ -61,6 +62,8 @@ public static class WeaponCard
         actions.Place(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(330f, 0f));
         marker.locked_obj = Locked(actions.Transform, selection, offer);
         marker.unlocked_obj = Unlocked(actions.Transform, card.GameObject, selection);
+        var tryButton = TextButton(actions.Transform, TryName, "TRY", Neutral, () => tryWeapon(weapon));
+        tryButton.RectTransform.Place(BottomLeft, new Vector2(0f, 22f), new Vector2(100f, 56f));
         card.GameObject.SetActive(false);
         return card.GameObject;
     }

@@ -18,7 +18,7 @@ public static class WeaponSelectionPanel
     public const string Name = inventory.WeaponSelectionName;
 
     /// <summary>The panel; the store and the coins panel are built after it, so that they draw on top, and handed in with <see cref="Connect"/>.</summary>
-    public static weapon_selection Build(World world, Transform canvas, Camera camera, GameObject shade)
+    public static weapon_selection Build(World world, Transform canvas, Camera camera, GameObject shade, Action<int> tryWeapon)
     {
         var panel = Group(Name, canvas);
         panel.Stretch();
@@ -30,7 +30,7 @@ public static class WeaponSelectionPanel
 
         Label(panel.Transform, "weapon_title", "SELECT WEAPON", 46f, Title).RectTransform.Place(TopCentre, new Vector2(0f, -24f), new Vector2(700f, 60f));
         for (int weapon = 1; weapon <= WeaponCatalogue.Count; weapon++)
-            selection.guns.Add(WeaponCard.Build(panel.Transform, selection, weapon, models[weapon]!));
+            selection.guns.Add(WeaponCard.Build(panel.Transform, selection, weapon, models[weapon]!, tryWeapon));
 
         var nav = Group("weapon_button", panel.Transform);
         nav.Stretch();
