@@ -39,7 +39,7 @@ public static class LevelPromotion
         var sponsored = tile.AddComponent<custom_ad_static>();
         var icon = UiObjects.Create<Image>("icon", body);
         icon.RaycastTarget = false;
-        icon.RectTransform.Place(TopCentre, new Vector2(0f, -40f), new Vector2(208f, 117f));
+        icon.RectTransform.Place(TopCentre, new Vector2(0f, -40f), PromoCard.ArtSize);
         sponsored.icon = icon;
         sponsored.game_name = Label(body, "game_name", "", 22f, Title);
         sponsored.game_name.RectTransform.Place(TopCentre, new Vector2(0f, -164f), new Vector2(220f, 30f));
@@ -63,14 +63,7 @@ public static class LevelPromotion
         {
             var page = Group("page_" + game.PackageId, body);
             page.Stretch();
-            var art = UiObjects.Create<Image>("art", page.Transform);
-            art.Sprite = game.Art;
-            art.RaycastTarget = false;
-            art.RectTransform.Place(TopCentre, new Vector2(0f, -40f), new Vector2(208f, 117f));
-            Label(page.Transform, "name", game.Name, 22f, Title).RectTransform.Place(TopCentre, new Vector2(0f, -164f), new Vector2(220f, 30f));
-            var tagline = Label(page.Transform, "tagline", game.Tagline, 16f, Body);
-            tagline.RectTransform.Place(TopCentre, new Vector2(0f, -198f), new Vector2(220f, 40f));
-            tagline.Wrap = true;
+            PromoCard.Fill(page.Transform, game, top: 40f);
             string package = game.PackageId;
             TextButton(page.Transform, "open", "PLAY FREE", Go, () => ProductPage.Open(canvas.GameObject.World, package))
                 .RectTransform.Place(BottomCentre, new Vector2(0f, 14f), new Vector2(160f, 44f));

@@ -27,14 +27,7 @@ public static class MenuPromotion
             page.Clicked += () => promotion.open_link(package);
             page.RectTransform.Place(Middle, Vector2.Zero, Size);
             Label(page.Transform, "heading", "MORE FROM US", 16f, Muted).RectTransform.Place(TopCentre, new Vector2(0f, -6f), new Vector2(220f, 22f));
-            var art = UiObjects.Create<Image>("art", page.Transform);
-            art.Sprite = game.Art;
-            art.RaycastTarget = false;
-            art.RectTransform.Place(TopCentre, new Vector2(0f, -34f), new Vector2(208f, 117f));
-            Label(page.Transform, "name", game.Name, 22f, Title).RectTransform.Place(TopCentre, new Vector2(0f, -158f), new Vector2(220f, 30f));
-            var tagline = Label(page.Transform, "tagline", game.Tagline, 16f, Body);
-            tagline.Wrap = true;
-            tagline.RectTransform.Place(TopCentre, new Vector2(0f, -192f), new Vector2(220f, 44f));
+            PromoCard.Fill(page.Transform, game, top: 34f);
             page.GameObject.SetActive(false);
             promotion.panels.Add(page.GameObject);
         }
