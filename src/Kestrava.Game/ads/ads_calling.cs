@@ -99,7 +99,7 @@ public sealed class ads_calling : Behaviour
     private bool InterruptsSomething()
     {
         var level = RunState.For(World).Level;
-        return level.Mode == InGameGUI.ModePlaying && !RunState.For(World).is_game_end || level.is_golden_bullet;
+        return (level.Mode == InGameGUI.ModePlaying && !RunState.For(World).is_game_end) || level.is_golden_bullet;
     }
 
     private void DropWaitingInterstitial(string scene) => _interstitialWaiting = false;

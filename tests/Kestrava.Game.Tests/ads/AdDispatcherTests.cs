@@ -213,4 +213,40 @@ public sealed class AdDispatcherTests
         Assert.Equal(1, RunState.For(ads.World).ads_counter);
         Assert.NotEmpty(spy.Heard);
     }
+
+    [Fact]
+    public void On_android_network_1s_interstitial_shows_first_when_network_3_has_none_and_reloads_after_it_closes()
+    {
+        using var ads = new AdsTestWorld(DevicePlatform.Android, before: p => p.Platform.Ads.Audience.Fill.Filled = true);
+        var interstitials = ads.Ads.GetComponent<Kestrava.Game.ads.networks.FB_Ads_Calling>()!;
+        var spy = ads.Ads.AddComponent<WaterfallSpy>();
+        Assert.True(interstitials.is_loaded && interstitials.is_fill_loaded);
+
+        ads.Ads.SendMessage(Messages.StartAd);
+        ads.Platform.Step();
+        Assert.Equal(1, ads.HouseAdsShowing(HouseAdScreen.InterstitialName));
+        Assert.Equal([Messages.ShowUntiyAd, Messages.ShowInterstitialFb], spy.Heard.AsEnumerable().Reverse());
+        Assert.False(interstitials.is_loaded);
+
+        ads.Platform.StepSeconds(HouseAdScreen.InterstitialSeconds + 0.2f);
+        Assert.True(interstitials.is_loaded);
+    }
+
+    [Fact]
+    public void The_boots_testing_mode_puts_in_the_test_placements_and_a_release_date_long_past()
+    {
+        using var ads = new AdsTestWorld();
+        var run = RunState.For(ads.World);
+        run.dev_release = run.starter_dev_release = false;
+        var dates = AdsObject.DateChecker(ads.World)!;
+        foreach (var gate in new List<Kestrava.Game.ads.gates.release_date_check> { dates.GetComponent<Kestrava.Game.ads.gates.read_date>()!, dates.GetComponent<Kestrava.Game.ads.gates.read_date_starter>()! })
+            gate.expected_year = 2999;
+
+        AdsTestingMode.Apply(ads.Ads, dates, replaceIds: true, alterDates: true);
+
+        Assert.True(run.dev_release && run.starter_dev_release);
+        Assert.True(ads.Ads.GetComponent<Kestrava.Game.ads.networks.video_ads_init>()!.enableTestMode);
+        Assert.Equal(AdPlacements.FbTestBanner, ads.Ads.GetComponent<Kestrava.Game.ads.networks.Fb_Banner>()!.fb_banner_id);
+        Assert.Equal(AdPlacements.FbTestInterstitial, ads.Ads.GetComponent<Kestrava.Game.ads.networks.FB_Ads_Calling>()!.fb_ins_id);
+    }
 }

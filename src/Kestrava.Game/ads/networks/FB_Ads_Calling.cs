@@ -14,11 +14,9 @@ public sealed class FB_Ads_Calling : AdapterBase
     private AudienceAdUnit? interstitial_fill_Ad;
     private bool isLoaded;
     private bool fill_ad_loaded;
-    private bool didClose;
 
     public bool is_loaded => isLoaded;
     public bool is_fill_loaded => fill_ad_loaded;
-    public bool did_close => didClose;
 
     private bool OnAndroid => Platform == DevicePlatform.Android;
 
@@ -77,7 +75,7 @@ public sealed class FB_Ads_Calling : AdapterBase
     {
         var ad = Networks.Audience.CreateInterstitial(fb_ins_id);
         interstitialAd = ad;
-        ad.DidLoad = () => (isLoaded, didClose) = (true, false);
+        ad.DidLoad = () => isLoaded = true;
         ad.DidFailWithError = _ => isLoaded = false;
         ad.DidClose = () =>
         {

@@ -10,9 +10,6 @@ public sealed class Fb_Reward_video : AdapterBase
     public bool isLoaded;
 
     private AudienceAdUnit? rewardedVideoAd;
-    private bool didClose;
-
-    public bool did_close => didClose;
 
     protected override void Awake()
     {
@@ -48,11 +45,10 @@ public sealed class Fb_Reward_video : AdapterBase
     {
         var ad = Networks.Audience.CreateRewardedVideo(fb_reward_id);
         rewardedVideoAd = ad;
-        ad.DidLoad = () => (isLoaded, didClose) = (true, false);
+        ad.DidLoad = () => isLoaded = true;
         ad.DidClose = () =>
         {
             SendToAds(Messages.AdTheReward);
-            didClose = true;
             ad.Dispose();
         };
         ad.Load();

@@ -20,8 +20,6 @@ public sealed class HouseAdPanel : Behaviour
     private float _elapsed;
     private bool _over;
 
-    public float elapsed => _elapsed;
-
     protected override void Update()
     {
         if (_over) return;
