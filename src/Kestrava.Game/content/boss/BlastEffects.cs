@@ -4,6 +4,7 @@ using Kestrava.Engine.Particles;
 using Kestrava.Engine.Rendering;
 using Kestrava.Game.audio_fx;
 using Kestrava.Game.content.effects;
+using static Kestrava.Game.content.effects.EffectTemplates;
 
 namespace Kestrava.Game.content.boss;
 
@@ -95,17 +96,4 @@ public static class BlastEffects
         fireball.GameObject.AddComponent<WFX_AutoDestructShuriken>();
         return fireball.GameObject;
     }
-
-    private static ParticleSystem OneShot(GameObject obj, float duration, int burst)
-    {
-        var ps = obj.AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = duration;
-        ps.RateOverTime = 0f;
-        if (burst > 0) ps.Bursts.Add(new ParticleBurst(0f, burst));
-        ps.SimulationSpace = SimulationSpace.World;
-        return ps;
-    }
-
-    private static GameObject Child(GameObject parent, string name) => new(parent.World, name, parent.Transform);
 }

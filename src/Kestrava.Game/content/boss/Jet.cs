@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
+using static Kestrava.Game.content.weapons.ModelKit;
 using Kestrava.Game.enemies.area;
 
 namespace Kestrava.Game.content.boss;
@@ -57,12 +58,6 @@ public static class Jet
         return jet;
     }
 
-    private static void Tube(MeshBuilder b, Vector3 centre, float radius, float length, Color color) =>
-        b.AddCylinder(Matrix4x4.CreateScale(radius * 2f, length * 0.5f, radius * 2f) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(centre), color, 10);
-
     private static void Wing(MeshBuilder b, Vector3 centre, Vector3 size, float sweepDegrees, Color color) =>
         b.AddBox(Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(sweepDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(centre), color);
-
-    private static void Box(MeshBuilder b, Vector3 centre, Vector3 size, Color color) =>
-        b.AddBox(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre), color);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrava.Engine.Rendering;
+using static Kestrava.Game.content.weapons.ModelKit;
 
 namespace Kestrava.Game.content.boss;
 
@@ -105,10 +106,4 @@ internal static class TruckMeshes
         Box(b, Vector3.Zero, new Vector3(1f, 1f, 0.12f), Armour);
         Box(b, new Vector3(0f, 0f, 0.07f), new Vector3(1f, 0.2f, 0.03f), Warning);
     });
-
-    private static void Box(MeshBuilder b, Vector3 centre, Vector3 size, Color color) =>
-        b.AddBox(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre), color);
-
-    private static void Box(MeshBuilder b, Vector3 centre, Vector3 size, float pitchDegrees, Color color) =>
-        b.AddBox(Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationX(pitchDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(centre), color);
 }

@@ -188,7 +188,8 @@ public static class EffectTemplates
         return ps.GameObject;
     }
 
-    private static ParticleSystem OneShot(GameObject obj, float duration, int burst)
+    /// <summary>A particle system that plays once, <paramref name="burst"/> particles at its start, simulated in the world.</summary>
+    internal static ParticleSystem OneShot(GameObject obj, float duration, int burst)
     {
         var ps = obj.AddComponent<ParticleSystem>();
         ps.Looping = false;
@@ -216,5 +217,5 @@ public static class EffectTemplates
         return effect;
     }
 
-    private static GameObject Child(GameObject parent, string name) => new(parent.World, name, parent.Transform);
+    internal static GameObject Child(GameObject parent, string name) => new(parent.World, name, parent.Transform);
 }
