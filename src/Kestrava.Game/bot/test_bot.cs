@@ -34,8 +34,9 @@ public sealed class test_bot : Behaviour
     public const int SearchEvery = 6;
     public const int FramesAfterResult = BotControls.TapFrames + 2;
 
-    /// <summary>The bot calls in an air strike when at least this many soldiers are alive at once.</summary>
+    /// <summary>The bot calls in an air strike when at least this many soldiers are alive at once and its health is below the mark.</summary>
     public const int AirStrikeCrowd = 5;
+    public const int AirStrikeHealth = 70;
     public const float AirStrikeCooldown = 10f;
     public const float SwitchCooldown = 1.5f;
 
@@ -172,11 +173,12 @@ public sealed class test_bot : Behaviour
         if (_controls.UseMedicKit(gui)) _healAt = Time.Time + HealCooldown;
     }
 
-    /// <summary>Calls in the jet on a crowd of soldiers; the bot keeps its strikes for the crowds.</summary>
+    /// <summary>Calls in the jet on a crowd of soldiers that is wearing the bot down; it keeps its few strikes for those moments.</summary>
     private void CallAirStrike()
     {
         var gui = _gui!;
-        if (gui.total_air_strikes <= 0 || World.Tags.Count(Tags.EnemySoldier) < AirStrikeCrowd || Time.Time < _airStrikeAt || _fingers.Pressing) return;
+        if (gui.total_air_strikes <= 0 || gui.player_health >= AirStrikeHealth || World.Tags.Count(Tags.EnemySoldier) < AirStrikeCrowd) return;
+        if (Time.Time < _airStrikeAt || _fingers.Pressing) return;
         if (_controls.CallAirStrike(gui)) _airStrikeAt = Time.Time + AirStrikeCooldown;
     }
 

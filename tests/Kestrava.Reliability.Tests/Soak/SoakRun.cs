@@ -14,9 +14,9 @@ internal readonly record struct SoakLevel(BotOutcome Outcome, long HeapBytes, in
 /// <summary>
 /// One world in which the test bot plays level after level from level 1, pressing "next" on each result panel,
 /// the way a player keeps playing in one process. The run opens level 1 the way the executable's --level does
-/// (first-run defaults seeded), and before each next level it tops the medic kits back up to the first-run count,
-/// as a player restocks from the coins earned: the bot cannot shop, and without kits the late levels would test the
-/// bot's luck rather than the game.
+/// (first-run defaults seeded), and before each next level it tops the medic kits back up to the first-run count and
+/// the rockets up to three, as a player restocks from the coins earned: the bot cannot shop, and without kits the late
+/// levels would test the bot's luck rather than the game, nor can the starting rifle alone shoot the boss truck apart.
 /// </summary>
 internal sealed class SoakRun : IDisposable
 {
@@ -27,6 +27,9 @@ internal sealed class SoakRun : IDisposable
 
     /// <summary>The medic kits of a first run.</summary>
     public const int MedicKits = 2;
+
+    /// <summary>The rockets that take the boss truck apart, one per group of its weak parts.</summary>
+    public const int Rockets = 3;
 
     private readonly IDisposable _log;
     private readonly test_bot _bot;
@@ -59,6 +62,7 @@ internal sealed class SoakRun : IDisposable
         {
             last = outcome;
             if (World.Settings.GetInt(Keys.MedicPackCount) < MedicKits) World.Settings.SetInt(Keys.MedicPackCount, MedicKits);
+            if (World.Settings.GetInt(Keys.RocketCount) < Rockets) World.Settings.SetInt(Keys.RocketCount, Rockets);
         };
         while (Levels.Count < count)
         {

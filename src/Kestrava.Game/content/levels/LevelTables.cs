@@ -68,20 +68,15 @@ public static class LevelTables
     /// <summary>Every level is fought from a fixed firing position; the last of each ten ends with the boss truck.</summary>
     public static LevelKind KindOf(int level) => IsBossLevel(level) ? LevelKind.boss : LevelKind.ground;
 
-    /// <summary>The initial enemy number of the soldier who drops under a parachute, and how many drop in at the start of a boss level.</summary>
-    public const int ParachuteElement = 5;
-    public const int BossLevelParachutes = 2;
-
-    /// <summary>The enemy template numbers placed at level start: more of them as the levels climb (and on boss levels two who drop in), none on ambush levels.</summary>
+    /// <summary>The enemy template numbers placed at level start: more of them as the levels climb, none on ambush levels.</summary>
     public static int[] LevelElements(int level)
     {
         if (level < 1 || IsAmbush(level)) return [];
         int mission = Math.Min(level, LevelsPerMission);
         int walkers = 1 + mission / 10;
         int roamers = mission >= 4 ? 1 + mission / 12 : 0;
-        int drops = IsBossLevel(level) ? BossLevelParachutes : 0;
-        var elements = new int[walkers + roamers + drops];
-        for (int i = 0; i < elements.Length; i++) elements[i] = i < walkers ? 0 : i < walkers + roamers ? 1 : ParachuteElement;
+        var elements = new int[walkers + roamers];
+        for (int i = 0; i < elements.Length; i++) elements[i] = i < walkers ? 0 : 1;
         return elements;
     }
 

@@ -17,7 +17,6 @@ public static class SoldierRoster
             SoldierTemplates.Roamer,
             SoldierTemplates.Tower,
             SoldierTemplates.ClipList,
-            SoldierTemplates.Paratrooper,
-            SoldierTemplates.ParachuteDrop);
+            SoldierTemplates.Paratrooper);
     }
 }

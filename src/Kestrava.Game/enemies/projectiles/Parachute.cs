@@ -10,13 +10,14 @@ namespace Kestrava.Game.enemies.projectiles;
 /// 4 seconds after it was created, landed or not, starts its tower attack.
 /// </summary>
 /// <remarks>
-/// The body has no shape of its own, as the soldier's hit zones would push it about: it finds the ground with a ray
-/// below its feet and comes to rest there.
+/// The body has no shape of its own, as the soldier's hit zones would push it about: it finds the ground below its
+/// feet with a ray when it starts, and comes to rest there.
 /// </remarks>
 public sealed class Parachute : Behaviour
 {
     public const float AttackAfter = 4f;
     private const float FeetClearance = 0.1f;
+    private const float GroundSearch = 500f;
 
     // wiring and tuning: set by the soldier's builder
     public GameObject? parachute;
@@ -26,6 +27,7 @@ public sealed class Parachute : Behaviour
 
     private Rigidbody? _body;
     private bool _landed;
+    private float _groundHeight;
 
     /// <summary>The soldier has come down on the ground.</summary>
     public bool landed => _landed;
@@ -40,20 +42,27 @@ public sealed class Parachute : Behaviour
             _body.IsKinematic = false;
             _body.UseGravity = true;
         }
+        _groundHeight = GroundBelow();
         Invoke(nameof(shoot), AttackAfter);
     }
 
     protected override void FixedUpdate()
     {
-        if (_landed || _body == null) return;
-        float reach = FeetClearance + MathF.Max(0f, -_body.Velocity.Y) * Time.FixedDeltaTime * 2f;
-        var from = Transform.Position + new Vector3(0f, FeetClearance, 0f);
-        if (!PhysicsSystem.Of(World).Raycast(from, -Vector3.UnitY, reach + FeetClearance, Layers.ShotMask, out var ground)) return;
+        if (_landed || _body == null || Transform.Position.Y > _groundHeight) return;
         _landed = true;
         _body.IsKinematic = true;
         _body.UseGravity = false;
-        Transform.Position = new Vector3(Transform.Position.X, ground.Point.Y, Transform.Position.Z);
+        Transform.Position = new Vector3(Transform.Position.X, _groundHeight, Transform.Position.Z);
         Fold();
+    }
+
+    /// <summary>The height of the first surface below the soldier's feet, or of the place it was put down when there is none.</summary>
+    private float GroundBelow()
+    {
+        var feet = Transform.Position + new Vector3(0f, FeetClearance, 0f);
+        return PhysicsSystem.Of(World).Raycast(feet, -Vector3.UnitY, GroundSearch, Layers.ShotMask, out var ground)
+            ? ground.Point.Y
+            : Transform.Position.Y - drop_height;
     }
 
     public void shoot()
