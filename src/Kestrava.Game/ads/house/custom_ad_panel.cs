@@ -9,6 +9,8 @@ public sealed class custom_ad_panel : Behaviour
 {
     public const float TurnSeconds = 5f;
 
+    private static readonly WaitForSeconds Turn = new(TurnSeconds);
+
     public List<GameObject> panels = [];
 
     protected override void OnEnable() => StartCoroutine(change());
@@ -24,7 +26,7 @@ public sealed class custom_ad_panel : Behaviour
         while (true)
         {
             if (panels.Count > 0) BannerSet.ShowOnly(panels, PromotionDraws.For(World).Range(0, panels.Count));
-            yield return new WaitForSeconds(TurnSeconds);
+            yield return Turn;
         }
     }
 }

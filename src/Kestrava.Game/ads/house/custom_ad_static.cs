@@ -12,6 +12,8 @@ public sealed class custom_ad_static : Behaviour
 {
     public const float TurnSeconds = 2f;
 
+    private static readonly WaitForSeconds Turn = new(TurnSeconds);
+
     public Image? icon;
     public Text? game_name;
     public List<Sprite> game_images = [];
@@ -42,7 +44,7 @@ public sealed class custom_ad_static : Behaviour
                 if (game_name != null) game_name.Value = game_names[r];
                 pkg_id = games_links[r];
             }
-            yield return new WaitForSeconds(TurnSeconds);
+            yield return Turn;
         }
     }
 }
