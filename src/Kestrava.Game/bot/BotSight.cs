@@ -3,6 +3,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Physics;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies.boss;
+using Kestrava.Game.enemies.vehicles;
 
 namespace Kestrava.Game.bot;
 
@@ -16,8 +17,14 @@ public sealed class BotSight
     /// <summary>The nearest living soldier whose aim zone is in sight of <paramref name="eye"/>, other than <paramref name="skip"/>.</summary>
     public Collider? Nearest(Vector3 eye, GameObject? skip) => Nearest(eye, skip, Tags.EnemySoldier);
 
-    /// <summary>The nearest soldier tagged <paramref name="tag"/> in sight ("Enemy" for the truck's soldiers).</summary>
-    public Collider? Nearest(Vector3 eye, GameObject? skip, string tag)
+    /// <summary>The nearest humvee that has stopped to fire and is in sight; one on the move does not fire yet.</summary>
+    public Collider? NearestHumvee(Vector3 eye, GameObject? skip) => Nearest(eye, skip, Tags.EnemySoldier, humvees: true);
+
+    /// <summary>
+    /// The nearest soldier tagged <paramref name="tag"/> in sight ("Enemy" for the truck's soldiers), or with
+    /// <paramref name="humvees"/> the nearest stopped humvee.
+    /// </summary>
+    public Collider? Nearest(Vector3 eye, GameObject? skip, string tag, bool humvees = false)
     {
         var soldiers = _world.Tags.All(tag);
         Collider? best = null;
@@ -26,6 +33,8 @@ public sealed class BotSight
         {
             var soldier = soldiers[i];
             if (soldier == skip) continue;
+            var humvee = soldier.GetComponent<humvee_controller>();
+            if ((humvee != null) != humvees || humvee is { is_moving: true }) continue;
             var zone = AimZone(soldier.Transform);
             if (zone == null) continue;
             float distance = Vector3.DistanceSquared(eye, zone.WorldBounds.Center);
@@ -59,6 +68,34 @@ public sealed class BotSight
         }
         return best;
     }
+
+    /// <summary>The nearest helicopter still flying whose cabin is in sight of <paramref name="eye"/>, other than <paramref name="skip"/>.</summary>
+    public Collider? NearestHelicopter(Vector3 eye, GameObject? skip)
+    {
+        var helicopters = _world.Tags.All(Tags.Metal);
+        Collider? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < helicopters.Count; i++)
+        {
+            var heli = helicopters[i].GetComponent<heli_controller>();
+            if (heli == null || heli.is_destroyed || heli.Transform.Root.GameObject == skip) continue;
+            var cabin = heli.GetComponent<Collider>();
+            if (cabin == null) continue;
+            float distance = Vector3.DistanceSquared(eye, cabin.WorldBounds.Center);
+            if (distance >= bestDistance || !InSight(eye, cabin)) continue;
+            best = cabin;
+            bestDistance = distance;
+        }
+        return best;
+    }
+
+    /// <summary>Whether the zone is a vehicle's: a helicopter's cabin or a humvee's hull.</summary>
+    public static bool IsVehicle(Collider zone) =>
+        zone.GameObject.GetComponent<heli_controller>() != null || zone.Transform.Root.GameObject.GetComponent<humvee_controller>() != null;
+
+    /// <summary>Whether the helicopter the zone belongs to still flies; null when the zone is no helicopter's.</summary>
+    public static bool? HelicopterFlying(Collider zone) =>
+        zone.GameObject.GetComponent<heli_controller>() is { } heli ? !heli.is_destroyed : null;
 
     /// <summary>Whether a ray from <paramref name="eye"/> to the collider's centre strikes that collider first.</summary>
     public bool Sees(Vector3 eye, Collider zone)

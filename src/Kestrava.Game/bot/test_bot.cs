@@ -14,7 +14,9 @@ using Kestrava.Game.state;
 namespace Kestrava.Game.bot;
 
 /// <summary>
-/// The test bot: plays levels through the player's own controls. It presses start, skips the tutorial, takes the nearest soldier in sight, turns the
+/// The test bot: plays levels through the player's own controls. It presses start, skips the tutorial, takes the nearest
+/// soldier in sight (else a humvee that has stopped, a boss part or a truck soldier, else a helicopter; any hit on a vehicle
+/// will do and it keeps at one while its shots go home), turns the
 /// view onto its head with a touch drag after a human pause and with a small aim error, raises the scope, fires with the fire
 /// button (at the body only on a soldier whose head it gave up on before), heals under 40 health, and when the outcome shows
 /// reports it and presses the result panel's button until the level leaves.
@@ -73,6 +75,7 @@ public sealed class test_bot : Behaviour
     private Collider? _target;
     private Vector3 _aimError;
     private bool _bodyShots;
+    private bool _vehicle;
     private Vector2 _lastError;
     private bool _hasLastError;
     private float _reactUntil;
@@ -218,6 +221,8 @@ public sealed class test_bot : Behaviour
         {
             _sightCounter = 0;
             if (!_sight.InSight(eye, _target)) Skip(now);
+            // a soldier who comes into sight is worth more than the vehicle being worn down
+            else if (_vehicle && _sight.Nearest(eye, null) != null) DropTarget();
         }
         if (_target == null) return;
         if (now - _aimSince > AimPatience)
@@ -227,11 +232,12 @@ public sealed class test_bot : Behaviour
             return;
         }
         Steer(view, eye);
-        if (now >= _nextShotAt && !_fingers.Pressing && OnTarget(view, _bodyShots && now - _aimSince >= BodyShotAfter) && _controls.Fire(_gui!, _commands))
+        bool anyPart = _vehicle || (_bodyShots && now - _aimSince >= BodyShotAfter);
+        if (now >= _nextShotAt && !_fingers.Pressing && OnTarget(view, anyPart) && _controls.Fire(_gui!, _commands))
         {
             _nextShotAt = now + _reflexes.Pause();
-            // a boss part takes many shots: the patience runs from the last shot at it
-            if (_target.Transform.Root.GameObject.CompareTag(Tags.BossObject)) _aimSince = now;
+            // a boss part or a vehicle takes many shots: the patience runs from the last shot at it
+            if (_vehicle || _target.Transform.Root.GameObject.CompareTag(Tags.BossObject)) _aimSince = now;
         }
     }
 
@@ -240,11 +246,14 @@ public sealed class test_bot : Behaviour
         if (++_searchCounter < SearchEvery) return;
         _searchCounter = 0;
         var skip = now < _skipUntil ? _skip : null;
-        // the boss's parts before its soldiers: shooting the parts ends the waves the truck lets out
-        _target = _sight.Nearest(eye, skip) ?? _sight.NearestBossPart(eye, skip) ?? _sight.Nearest(eye, skip, Tags.Enemy);
+        // soldiers first, a headshot each; then stopped humvees and the boss's parts (shooting the parts ends the waves the
+        // truck lets out), the truck's soldiers, and last the helicopters, which take many hits
+        _target = _sight.Nearest(eye, skip) ?? _sight.NearestHumvee(eye, skip) ?? _sight.NearestBossPart(eye, skip)
+            ?? _sight.Nearest(eye, skip, Tags.Enemy) ?? _sight.NearestHelicopter(eye, skip);
         if (_target == null) return;
         float radius = _target is SphereCollider sphere ? sphere.Radius : _target.WorldBounds.Size.Y * 0.25f;
         _bodyShots = _patience.BodyShotsOn(_target.Transform.Root.GameObject);
+        _vehicle = BotSight.IsVehicle(_target);
         _aimError = _reflexes.AimError(radius);
         _reactUntil = now + _reflexes.Reaction();
         _aimSince = _reactUntil;
@@ -273,10 +282,11 @@ public sealed class test_bot : Behaviour
         return struck == _target || (anyPart && struck.Transform.Root == _target!.Transform.Root);
     }
 
-    /// <summary>The target is still there to shoot: a living soldier's zone, or a boss part on show.</summary>
+    /// <summary>The target is still there to shoot: a living soldier's or humvee's zone, a boss part on show, a helicopter still flying.</summary>
     private bool TargetAlive()
     {
         if (_target!.IsDestroyed || !_target.GameObject.ActiveInHierarchy) return false;
+        if (BotSight.HelicopterFlying(_target) is { } flying) return flying;
         var root = _target.Transform.Root.GameObject;
         return root.CompareTag(Tags.EnemySoldier) || root.CompareTag(Tags.Enemy) || root.CompareTag(Tags.BossObject);
     }

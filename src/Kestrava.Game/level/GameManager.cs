@@ -25,7 +25,7 @@ public sealed class GameManager : Behaviour
         if (is_game_end || !_run.Level.waves_completed) return;
         if (++counter <= FramesBetweenChecks) return;
         counter = 0;
-        int left = World.Tags.Count(Tags.EnemySoldier) + World.Tags.Count(Tags.BossObject);
+        int left = World.Tags.Count(Tags.EnemySoldier) + World.Tags.Count(Tags.BossObject) + World.Tags.Count(Tags.EnemyVehicle);
         if (left != 0) return;
         is_game_end = true;
         is_game_status = true;

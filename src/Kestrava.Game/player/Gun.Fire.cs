@@ -116,7 +116,9 @@ public sealed partial class Gun
             hit = ShotHit.Of(root);
         }
         spawn_bullet(struck, hit, outcome.damage, point, ray, headshot);
-        if (ShotRules.CountMiss(ref _missesInRow, headshot, outcome.miss, session.flag_alarmed)) miss_penalty();
+        // a shot that strikes a helicopter is a hit, not a miss to be punished
+        var miss = hit.vehicle ? MissEffect.Reset : outcome.miss;
+        if (ShotRules.CountMiss(ref _missesInRow, headshot, miss, session.flag_alarmed)) miss_penalty();
     }
 
     /// <summary>

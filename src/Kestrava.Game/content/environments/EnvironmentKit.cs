@@ -26,6 +26,9 @@ internal sealed class EnvironmentKit
     /// <summary>How far behind the parapet the player stands.</summary>
     public const float ParapetGap = 0.85f;
 
+    /// <summary>The humvees' end positions: the environment's end point and one to either side of it.</summary>
+    public static readonly Vector3 HumveeEndSpread = new(26f, 0f, -6f);
+
     public EnvironmentKit(World world, GameObject root)
     {
         _world = world;
@@ -188,7 +191,7 @@ internal sealed class EnvironmentKit
 
         PositionList(Tags.HumveeSpawnPos, anchors.HumveeSpawns);
         PositionList(Tags.HeliSpawnPos, anchors.HeliSpawns);
-        Marker(Tags.HumveeEndPos, anchors.HumveeEnd).GameObject.Tag = Tags.HumveeEndPos;
+        PositionList(Tags.HumveeEndPos, [anchors.HumveeEnd + HumveeEndSpread, anchors.HumveeEnd, anchors.HumveeEnd - HumveeEndSpread]);
         Marker(Tags.BossPoints, anchors.BossPoint, yaw: 180f).GameObject.Tag = Tags.BossPoints;
     }
 

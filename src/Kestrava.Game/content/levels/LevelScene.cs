@@ -64,6 +64,7 @@ public static class LevelScene
 
         AreaEffects.Build(world);
 
+        LevelVehicles.Build(world, rig, starter, spawner);
         hud.LevelHud.Build(world, gui.GetComponent<InGameGUI>()!, starter);
         ShotStock.Prewarm(world);
         if (RunState.For(world).autostart) starter.GameObject.AddComponent<DeveloperAutostart>().starter = starter;
@@ -74,7 +75,11 @@ public static class LevelScene
     {
         var table = new List<Template?>(LevelTables.TableLength) { null };
         for (int level = 1; level < LevelTables.TableLength; level++)
-            table.Add(ArenaDressing.Dress(EnvironmentCatalog.Create(LevelTables.EnvironmentOf[level], LevelTables.LevelElements(level)), level));
+        {
+            int environment = LevelTables.EnvironmentOf[level];
+            var ground = ArenaDressing.Dress(EnvironmentCatalog.Create(environment, LevelTables.LevelElements(level)), level);
+            table.Add(routes.RouteEnvironment.ForLevel(level, ground, EnvironmentName(environment)));
+        }
         return table;
     }
 

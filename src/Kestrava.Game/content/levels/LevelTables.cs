@@ -65,8 +65,18 @@ public static class LevelTables
     /// <summary>The last level of each ten ends with the boss truck.</summary>
     public static bool IsBossLevel(int level) => level % LevelsPerEnvironment == 0;
 
-    /// <summary>Every level is fought from a fixed firing position; the last of each ten ends with the boss truck.</summary>
-    public static LevelKind KindOf(int level) => IsBossLevel(level) ? LevelKind.boss : LevelKind.ground;
+    /// <summary>Levels fought from the player's helicopter along its route: in the canyon, the mountain pass and the city ruins.</summary>
+    public static readonly int[] HelicopterRouteLevels = [15, 45, 48, 75, 78];
+
+    /// <summary>Levels fought from the player's boat along its route: on the coast, the frozen harbour and the jungle river.</summary>
+    public static readonly int[] BoatRouteLevels = [25, 55, 58, 85, 88];
+
+    /// <summary>How each level is fought: the last of each ten ends with the boss truck, the route levels ride, the rest stand.</summary>
+    public static LevelKind KindOf(int level) =>
+        IsBossLevel(level) ? LevelKind.boss
+        : Array.IndexOf(HelicopterRouteLevels, level) >= 0 ? LevelKind.helicopter_route
+        : Array.IndexOf(BoatRouteLevels, level) >= 0 ? LevelKind.boat_route
+        : LevelKind.ground;
 
     /// <summary>The enemy template numbers placed at level start: more of them as the levels climb, none on ambush levels.</summary>
     public static int[] LevelElements(int level)

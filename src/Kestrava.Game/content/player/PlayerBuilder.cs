@@ -80,6 +80,7 @@ public static class PlayerBuilder
         var shake = eye.AddComponent<CameraShake>();
         shake.Enabled = false;
         var health = player.AddComponent<player_damage_controller>();
+        player.AddComponent<player_blast_receiver>();
         health.camera_shake = shake;
         health.damage_shower_texture = DamageOverlay.Build(world);
         HitDirectionIndicator.Build(world, player, main.Transform);

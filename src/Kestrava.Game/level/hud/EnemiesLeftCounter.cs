@@ -23,7 +23,7 @@ public sealed class EnemiesLeftCounter : Behaviour
 
     protected override void Update()
     {
-        int left = World.Tags.Count(Tags.EnemySoldier) + World.Tags.Count(Tags.BossObject);
+        int left = World.Tags.Count(Tags.EnemySoldier) + World.Tags.Count(Tags.BossObject) + World.Tags.Count(Tags.EnemyVehicle);
         if (left != _shownEnemies && enemies_left != null)
         {
             _shownEnemies = left;

@@ -149,7 +149,8 @@ public sealed class MouseLook : Behaviour
         rotationY = rotationYtemp;
         rotationY = Limit(rotationY, minimumY, maximumY);
         rotationX = Limit(rotationX, minimumX, maximumX);
-        Transform.Rotation = Rotations.Euler(rotationY, rotationX * 1.75f, 0f);
+        // local, so on a moving vehicle the start look is taken from the seat
+        Transform.LocalRotation = Rotations.Euler(rotationY, rotationX * 1.75f, 0f);
         is_flag_ignore_limit = true;
         minimumX = x_min_limit;
         maximumX = x_max_limit;
