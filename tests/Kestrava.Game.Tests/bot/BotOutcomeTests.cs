@@ -16,7 +16,7 @@ public class BotOutcomeTests
         },
         {
             new BotOutcome(45, true, 30, 9, 8, 4, 300, 200f, 12000, GoldenBullet: true),
-            "result {\"level\":45,\"mission\":2,\"environment\":\"mountain_pass\",\"kind\":\"ground\",\"won\":true,\"soldiers_killed\":30,\"headshots\":9,\"humvees\":8,\"helis\":4,\"coins\":300,\"game_seconds\":200.00,\"frames\":12000,\"weapon\":1,\"golden_bullet\":true}"
+            "result {\"level\":45,\"mission\":2,\"environment\":\"mountain_pass\",\"kind\":\"helicopter_route\",\"won\":true,\"soldiers_killed\":30,\"headshots\":9,\"humvees\":8,\"helis\":4,\"coins\":300,\"game_seconds\":200.00,\"frames\":12000,\"weapon\":1,\"golden_bullet\":true}"
         },
     };
 

@@ -19,7 +19,7 @@ public class EnvironmentLayoutTests
     {
         { 1, "desert_village" },
         { 12, "canyon" },
-        { 25, "coast" },
+        { 24, "coast" },
         { 31, "snow_outpost" },
         { 44, "mountain_pass" },
         { 52, "frozen_harbour" },

@@ -99,15 +99,16 @@ public class LevelSceneTests
         {
             w.Step();
             var living = w.World.FindGameObjectsWithTag(Tags.EnemySoldier).ToList();
-            spawnedThisWave += living.Count(s => s.GetComponent<LevelProbe>()!.Count("start_shooting") == 1);
+            spawnedThisWave += living.Count(s => s.GetComponent<LevelProbe>()?.Count("start_shooting") == 1);
             if (spawner.current_wave != lastWave)
             {
                 waveSizes.Add(spawnedThisWave);
                 spawnedThisWave = 0;
                 lastWave = spawner.current_wave;
             }
-            foreach (var s in living) s.Tag = Tags.DeadSoldier;
+            FellEveryEnemy(w.World);
         }
+        FellEveryEnemy(w.World);
 
         Assert.True(LevelSession.For(w.World).waves_completed);
         Assert.Equal(LevelTables.NumberOfWaves[level], waveSizes.Count);
@@ -121,6 +122,13 @@ public class LevelSceneTests
         Assert.Equal(0, hud.Count("game_is_ended"));
         w.Step(25);
         Assert.Equal([("game_is_ended", true)], hud.Received.Select(m => (m.name, m.arg.AsBool)));
+    }
+
+    /// <summary>Every soldier and humvee counts as dead, and every helicopter as gone.</summary>
+    private static void FellEveryEnemy(World world)
+    {
+        foreach (var s in world.FindGameObjectsWithTag(Tags.EnemySoldier).ToList()) s.Tag = Tags.DeadSoldier;
+        foreach (var v in world.FindGameObjectsWithTag(Tags.EnemyVehicle).ToList()) v.Tag = GameObject.Untagged;
     }
 
     [Fact]
