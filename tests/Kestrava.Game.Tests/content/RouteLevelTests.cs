@@ -17,6 +17,8 @@ public class RouteLevelTests
     private static LevelTestWorld Load(int level)
     {
         var w = new LevelTestWorld(seed: 1);
+        // the tutorial is done, so it holds nothing still
+        w.World.Settings.SetInt(Keys.Tut, TutorialSteps.Finished);
         RunState.For(w.World).level_no = level;
         GameScenes.Register(w.World);
         w.World.Scenes.Load(SceneNames.Level);

@@ -10,8 +10,8 @@ using Kestrava.Game.state;
 namespace Kestrava.Game.content.levels;
 
 /// <summary>
-/// Puts the level's vehicles in: the spawner's helicopter and humvee, the scenery cars, and on a route level the player's
-/// helicopter or boat with the behaviours that board it and carry it along the route.
+/// Puts the level's vehicles in: the spawner's helicopter and humvee (on every level but a boss level), the scenery cars, and
+/// on a route level the player's helicopter or boat with the behaviours that board it and carry it along the route.
 /// </summary>
 public static class LevelVehicles
 {
@@ -23,13 +23,16 @@ public static class LevelVehicles
 
     public static void Build(World world, PlayerRig rig, game_starter starter, enemy_spawner spawner)
     {
-        spawner.humvee_prefab = VehicleTemplates.Humvee;
-        spawner.heli_prefab = VehicleTemplates.EnemyHeli;
         var player = rig.Player;
         starter.static_platform = player.AddComponent<heli_static_movement>();
-
         int level = RunState.For(world).level_no;
         if (level < 1 || level > LevelTables.LastLevel) level = 1;
+        // a boss level's last act is the truck alone
+        if (LevelTables.KindOf(level) != LevelKind.boss)
+        {
+            spawner.humvee_prefab = VehicleTemplates.Humvee;
+            spawner.heli_prefab = VehicleTemplates.EnemyHeli;
+        }
         string environment = LevelScene.EnvironmentName(LevelTables.EnvironmentOf[level]);
         SceneryCars.Place(world, environment);
         var plan = RouteEnvironment.PlanFor(level, environment);
