@@ -140,6 +140,29 @@ public class RangeTests
     }
 
     [Fact]
+    public void The_flags_clips_move_the_model_the_right_button_brings_the_sights_to_the_middle_and_R_lowers_the_magazine()
+    {
+        using var range = new RangeWorld(1);
+        range.StepSeconds(0.6f);
+        var model = range.Gun.animator!.Transform;
+        var frame = model.Find("frame")!;
+        var magazine = frame.Find("mag")!;
+        var rest = magazine.LocalPosition;
+        Assert.InRange(frame.LocalPosition.X, -0.01f, 0.01f);
+
+        range.Input.SetButton(PointerButton.Right, true);
+        range.StepSeconds(0.5f);
+        Assert.True(frame.LocalPosition.X < -0.15f, $"the aimed frame stands at {frame.LocalPosition}");
+        range.Input.SetButton(PointerButton.Right, false);
+        range.StepSeconds(0.5f);
+
+        range.Click();
+        range.Press(Key.R);
+        range.StepSeconds(0.7f);
+        Assert.True(magazine.LocalPosition.Y < rest.Y - 0.1f, $"the magazine stays at {magazine.LocalPosition}");
+    }
+
+    [Fact]
     public void Walking_moves_the_player_along_the_firing_line_and_no_further_than_its_bounds()
     {
         using var range = new RangeWorld(1);

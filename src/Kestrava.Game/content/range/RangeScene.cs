@@ -80,7 +80,7 @@ public static class RangeScene
         foreach (float x in (ReadOnlySpan<float>)[-3.2f, 3.2f]) Solid(world, "roof_post", Primitives.Box, new Vector3(x, 1.5f, 2f), new Vector3(0.15f, 3f, 0.15f), Timber);
         Solid(world, "roof", Primitives.Box, new Vector3(0f, 3.05f, 0.8f), new Vector3(7f, 0.1f, 3f), Timber);
         Solid(world, "range_line", Primitives.Box, new Vector3(0f, 0.01f, 3f), new Vector3(40f, 0.02f, 0.2f), Lane);
-        Solid(world, "bank", Primitives.Box, new Vector3(20f, 5f, 228f), new Vector3(160f, 10f, 10f), Earth);
+        Solid(world, "bank", Primitives.Box, new Vector3(0f, 5f, 228f), new Vector3(200f, 10f, 10f), Earth);
     }
 
     private static void Solid(World world, string name, Mesh mesh, Vector3 at, Vector3 scale, Color color)

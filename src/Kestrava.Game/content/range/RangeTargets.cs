@@ -12,7 +12,7 @@ namespace Kestrava.Game.content.range;
 public static class RangeTargets
 {
     /// <summary>Each target's distance and its bearing from the firing line in degrees, fanned out so their labels stand apart.</summary>
-    public static readonly (int Distance, float Bearing)[] Lanes = [(25, -15f), (50, -5f), (100, 4f), (200, 12f)];
+    public static readonly (int Distance, float Bearing)[] Lanes = [(25, -22f), (50, -8f), (100, 6f), (200, 19f)];
     public const int MarksPerTarget = 12;
     private static readonly Color Board = new(0.92f, 0.9f, 0.84f);
     private static readonly Color Ring = new(0.75f, 0.16f, 0.14f);

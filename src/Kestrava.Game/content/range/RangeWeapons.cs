@@ -39,14 +39,14 @@ public static class RangeWeapons
         var model = Part(world, WeaponParts.Model, root.Transform, null, Vector3.Zero);
         model.Transform.LocalScale = new Vector3(ModelScale);
         var animator = model.AddComponent<Animator>();
-        var aim = new Vector3(-look.ViewPosition.X, -look.ViewPosition.Y - 0.07f, -0.05f) / ModelScale;
-        animator.Controller = RangeClips.For(look, aim);
         var frame = Part(world, WeaponParts.Frame, model.Transform, look.Frame, Vector3.Zero);
         Part(world, WeaponParts.Bolt, frame.Transform, look.Bolt, look.BoltRest);
         Part(world, WeaponParts.Magazine, frame.Transform, look.Magazine, look.MagazineRest);
         if (look.Barrel != null) Part(world, WeaponParts.Barrel, frame.Transform, look.Barrel, look.BarrelRest);
         if (look.Rocket != null) Part(world, WeaponParts.Rocket, frame.Transform, look.Rocket, look.RocketRest);
         var flash = Flash(world, frame.Transform, look.Muzzles[0], look.FlashSize);
+        var aim = new Vector3(-look.ViewPosition.X, -look.ViewPosition.Y - 0.07f, -0.05f) / ModelScale;
+        animator.Controller = RangeClips.For(look, aim);
 
         var source = root.AddComponent<AudioSource>();
         source.Volume = world.Settings.HasKey(Keys.SoundValue) ? world.Settings.GetFloat(Keys.SoundValue) : 1f;
