@@ -26,9 +26,9 @@ public static class LevelSelectionPanel
         panel.Stretch();
         var root = panel.Transform;
         var texts = panel.GameObject.AddComponent<LevelPanelTexts>();
-        Label(root, "level_selection_title", "SELECT LEVEL", 56f, Title).RectTransform.Place(TopCentre, new Vector2(0f, -28f), new Vector2(800f, 70f));
-        texts.title = Label(root, "mission_title", "MISSION 1", 24f, Muted);
-        texts.title.RectTransform.Place(TopCentre, new Vector2(0f, -100f), new Vector2(1000f, 34f));
+        Label(root, "level_selection_title", "SELECT LEVEL", 46f, Title).RectTransform.Place(TopCentre, new Vector2(0f, -8f), new Vector2(800f, 56f));
+        texts.title = Label(root, "mission_title", "MISSION 1", 22f, Body);
+        texts.title.RectTransform.Place(TopCentre, new Vector2(0f, -62f), new Vector2(760f, 30f));
 
         int count = level_selection_locking.LevelsInMission;
         int rows = (count + Columns - 1) / Columns;

@@ -98,7 +98,7 @@ public static class MissionPanel
         description.Stretch();
         Label(description.Transform, "heading", $"{Caption(mission)}  -  {Missions[mission].Name}", 34f, Title, TextAlignment.MiddleLeft)
             .RectTransform.Place(TopLeft, new Vector2(28f, -20f), new Vector2(760f, 44f));
-        string needs = mission == 0 ? "Always open." : $"Opens when level {mission * mission_sel_locking.LevelsInMission} is won.";
+        string needs = mission == 0 ? "Always open." : $"Opens when you reach level {mission * mission_sel_locking.LevelsInMission}.";
         Label(description.Transform, "places", $"{Missions[mission].Places}.  {needs}", 22f, Muted, TextAlignment.MiddleLeft)
             .RectTransform.Place(TopLeft, new Vector2(28f, -66f), new Vector2(1040f, 32f));
         description.GameObject.SetActive(false);

@@ -22,8 +22,8 @@ public static class TitlePanel
         panel.Stretch();
         var root = panel.Transform;
         panel.GameObject.AddComponent<ModalPanel>();
-        Label(root, "title", GameName, 120f, Title).RectTransform.Place(Middle, new Vector2(0f, 190f), new Vector2(1000f, 150f));
-        Label(root, "subtitle", "SNIPER  OPERATIONS", 28f, Muted).RectTransform.Place(Middle, new Vector2(0f, 100f), new Vector2(1000f, 40f));
+        Label(root, "title", GameName, 110f, Title).RectTransform.Place(Middle, new Vector2(0f, 168f), new Vector2(1000f, 130f));
+        Label(root, "subtitle", "SNIPER  OPERATIONS", 28f, Body).RectTransform.Place(Middle, new Vector2(0f, 88f), new Vector2(1000f, 40f));
         var play = TextButton(root, "play", "PLAY", Go, menu.play_btn_presssed, ButtonRole.Default);
         play.RectTransform.Place(Middle, new Vector2(0f, -10f), new Vector2(320f, 90f));
         Group("panel_buttons", root).Place(Middle, new Vector2(0f, -115f), new Vector2(720f, RowButton.Y));
