@@ -40,9 +40,9 @@ public static class SoldierTemplates
     /// <summary>Drops under a parachute from high above where it is placed and attacks from where it lands, as a tower soldier.</summary>
     public static readonly Template ParachuteDrop = new("parachute_soldier", BuildParachuteDrop);
 
-    /// <summary>How high above its place the parachute soldier appears, and how much of its falling speed the canopy takes away each second.</summary>
+    /// <summary>How high above its place the parachute soldier appears, and the fastest it falls under its canopy.</summary>
     public const float DropHeight = 20f;
-    public const float CanopyDrag = 0.85f;
+    public const float CanopySpeed = 4f;
 
     /// <summary>Clip names of the clip-list soldier, by the indexes its behaviour uses.</summary>
     public static string[] ClipListAnimations(bool paratrooper) =>
@@ -106,10 +106,10 @@ public static class SoldierTemplates
         body.IsKinematic = true;
         body.UseGravity = false;
         body.FreezeRotation = true;
-        body.Drag = CanopyDrag;
         var drop = parts.Root.AddComponent<Parachute>();
         drop.parachute = Parachute(parts.Root);
         drop.drop_height = DropHeight;
+        drop.descent_speed = CanopySpeed;
         return parts.Root;
     }
 

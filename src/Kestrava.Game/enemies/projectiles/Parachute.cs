@@ -6,8 +6,9 @@ using Kestrava.Game.data;
 namespace Kestrava.Game.enemies.projectiles;
 
 /// <summary>
-/// A paratrooper: falls under gravity from high above the place it was created, folds its parachute when it lands and,
-/// 4 seconds after it was created, landed or not, starts its tower attack.
+/// A paratrooper: falls under gravity from high above the place it was created, no faster than its canopy allows while
+/// the canopy is open, folds its parachute when it lands and, 4 seconds after it was created, landed or not, starts its
+/// tower attack.
 /// </summary>
 /// <remarks>
 /// The body has no shape of its own, as the soldier's hit zones would push it about: it finds the ground below its
@@ -24,6 +25,9 @@ public sealed class Parachute : Behaviour
 
     /// <summary>How far above the place it is created the soldier starts its fall.</summary>
     public float drop_height;
+
+    /// <summary>The fastest the open canopy lets the soldier fall, in metres a second.</summary>
+    public float descent_speed = 4f;
 
     private Rigidbody? _body;
     private bool _landed;
@@ -48,7 +52,10 @@ public sealed class Parachute : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (_landed || _body == null || Transform.Position.Y > _groundHeight) return;
+        if (_landed || _body == null) return;
+        var velocity = _body.Velocity;
+        if (parachute.Exists() && parachute!.ActiveSelf && velocity.Y < -descent_speed) _body.Velocity = velocity with { Y = -descent_speed };
+        if (Transform.Position.Y > _groundHeight) return;
         _landed = true;
         _body.IsKinematic = true;
         _body.UseGravity = false;

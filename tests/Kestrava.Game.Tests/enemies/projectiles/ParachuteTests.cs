@@ -24,7 +24,7 @@ public class ParachuteTests
 
         w.StepSeconds(1f);
         float fallen = SoldierTemplates.DropHeight - soldier.Transform.Position.Y;
-        Assert.InRange(fallen, 1f, 10f);
+        Assert.InRange(fallen, 1f, SoldierTemplates.CanopySpeed);
         Assert.True(canopy.ActiveSelf);
         Assert.False(attack.Enabled);
 
