@@ -23,11 +23,11 @@ public sealed class ShareNotice : Behaviour
         var edge = UiObjects.Create<Image>("edge", canvas.Transform);
         edge.Color = Edge;
         edge.RaycastTarget = false;
-        edge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(706f, 62f));
+        edge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(706f, 64f));
         var box = UiObjects.Create<Image>("box", edge.Transform);
         box.Color = Fill;
         box.RaycastTarget = false;
-        box.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 56f));
+        box.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 58f));
         var text = UiObjects.Create<Text>("share_notice_text", box.Transform);
         text.Value = message;
         text.FontSize = 24f;
