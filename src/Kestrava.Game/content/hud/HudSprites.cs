@@ -15,6 +15,9 @@ public static class HudSprites
 
     public static Sprite Disc { get; } = new SpritePainter("hud_disc", Size, Size).Disc(Centre, 31f, Ink).Done();
 
+    /// <summary>A thin ring, for the tutorial's highlight round a button.</summary>
+    public static Sprite Ring { get; } = new SpritePainter("hud_ring", Size, Size).Ring(Centre, 28f, 5f, Ink).Done();
+
     /// <summary>A plate with softly rounded corners, for key caps.</summary>
     public static Sprite Plate { get; } = new SpritePainter("hud_plate", 48, 24).Box(new(0f, 0f), new(48f, 24f), 6f, Ink).Done();
 

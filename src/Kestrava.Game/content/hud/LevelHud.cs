@@ -48,6 +48,7 @@ public static class LevelHud
     {
         if (starter.tutorial_panel != null) world.Destroy(starter.tutorial_panel);
         var tutorial = TutorialPanels.Build(root);
+        TutorialPanels.Highlight(gui);
         starter.tutorial_panel = tutorial.GameObject;
         gui.tutorial_panel = tutorial.GameObject;
         new GameObject(world, "tut_manager") { Tag = Tags.TutManager }.AddComponent<tut_manager>();

@@ -4,6 +4,7 @@ using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
+using Kestrava.Game.level.hud;
 using Kestrava.Game.menus.settings;
 using static Kestrava.Game.content.hud.HudStyle;
 
@@ -51,6 +52,31 @@ public static class TutorialPanels
         ("shoot_boss_tut1_panel", 0, "BOSS", null, "Shoot the armoured truck's weak points: left click", "Touch: aim and tap the fire button"),
         ("shoot_boss_tut2_panel", 0, "BOSS", null, "Now destroy the truck's second set of weak points", "Touch: aim and tap the fire button"),
     ];
+
+    /// <summary>How far the highlight ring stands out round its button.</summary>
+    private const float RingMargin = 10f;
+
+    /// <summary>Puts the pulsing ring round the fire, medic kit and air strike buttons for the steps that ask for them.</summary>
+    public static void Highlight(InGameGUI gui)
+    {
+        Ring(gui, InGameGUI.FireButton, TutorialSteps.Shoot, TutorialSteps.ZoomAndShoot);
+        Ring(gui, InGameGUI.MedicButton, TutorialSteps.MedicKit);
+        Ring(gui, InGameGUI.AirStrikeButton, TutorialSteps.AirStrike);
+    }
+
+    private static void Ring(InGameGUI gui, int entry, params int[] steps)
+    {
+        if (entry >= gui.ingame_buttons.Count || gui.ingame_buttons[entry] is not { } button) return;
+        var ring = UiObjects.Create<Image>("tutorial_highlight", button.Transform);
+        ring.Sprite = HudSprites.Ring;
+        ring.Color = Title;
+        ring.RaycastTarget = false;
+        ring.RectTransform.Stretch(-RingMargin);
+        ring.GameObject.SetActive(false);
+        var highlight = button.AddComponent<tutorial_highlight>();
+        highlight.steps = steps;
+        highlight.ring = ring;
+    }
 
     /// <summary>Builds the tutorial object with its panels under <paramref name="canvas"/>; the level start shows it when start is pressed.</summary>
     public static tutorial Build(Transform canvas)

@@ -80,6 +80,28 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_ring_pulses_round_the_button_the_step_asks_for_and_goes_when_the_step_is_done()
+    {
+        using var level = new TutorialLevel(TutorialSteps.NeverStarted).Start();
+        level.W.World.Objects.First(o => o.Name == "touch_controls").SetActive(true);
+        int[] Ringed() => [.. Enumerable.Range(0, level.Gui.ingame_buttons.Count)
+            .Where(i => level.Gui.ingame_buttons[i]!.Transform.FindDeep("tutorial_highlight")?.GameObject.ActiveInHierarchy == true)];
+
+        Assert.Empty(Ringed());
+        (string message, int[] ringed)[] steps =
+        [
+            (Messages.ShootTut, [InGameGUI.FireButton]), (Messages.ZoomTut, []), (Messages.ZoomShootTut, [InGameGUI.FireButton]),
+            (Messages.DamageTutorial, []), (Messages.MedicTut, [InGameGUI.MedicButton]), (Messages.RocketTut, [InGameGUI.AirStrikeButton]),
+            (Messages.FinalTut1, []),
+        ];
+        foreach (var (message, ringed) in steps)
+        {
+            level.Send(message);
+            Assert.Equal(ringed, Ringed());
+        }
+    }
+
+    [Fact]
     public void The_final_panel_continue_ends_the_first_part_with_every_button_shown_and_the_tutorial_still_running()
     {
         using var level = new TutorialLevel(TutorialSteps.NeverStarted).Start();
