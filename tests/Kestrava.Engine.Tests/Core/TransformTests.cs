@@ -98,4 +98,19 @@ public class TransformTests
         Assert.NotEqual(version, child.Version);
         Near(new Vector3(1, 0, 0), child.Position);
     }
+
+    [Theory]
+    [InlineData(0, "cab")]
+    [InlineData(1, "acb")]
+    [InlineData(9, "abc")]
+    public void A_child_moved_among_its_siblings_keeps_its_parent_and_the_others_order(int index, string order)
+    {
+        using var t = new TestWorld();
+        var parent = t.Create("p").Transform;
+        foreach (var name in new[] { "a", "b", "c" }) t.Create(name).Transform.SetParent(parent);
+
+        parent.GetChild(2).SetSiblingIndex(index);
+
+        Assert.Equal(order, string.Concat(parent.Children.Select(c => c.GameObject.Name)));
+    }
 }

@@ -72,6 +72,8 @@ public static class TutorialPanels
         ring.Color = Title;
         ring.RaycastTarget = false;
         ring.RectTransform.Stretch(-RingMargin);
+        // behind the button's disc, icon, count and key cap: only its rim outside the disc shows
+        ring.Transform.SetSiblingIndex(0);
         ring.GameObject.SetActive(false);
         var highlight = button.AddComponent<tutorial_highlight>();
         highlight.steps = steps;
