@@ -52,6 +52,16 @@ public sealed class MenuWalkTests : IDisposable
         Assert.DoesNotContain("percentage_loaded", Names("home"));
     }
 
+    [Fact]
+    public void Quit_on_the_exit_prompt_ends_the_run_at_once()
+    {
+        File.WriteAllLines(Path.Combine(_folder, "quit.txt"), ["wait 0.5", "click AGREE", "wait 7", "click EXIT", "frames 3", "click QUIT", "wait 600"]);
+        var run = GameProcess.Run(["--headless", "--data-dir", Path.Combine(_folder, "data"), "--script", Path.Combine(_folder, "quit.txt")]);
+
+        Assert.Contains("info: the game asked to quit", run.Lines);
+        Assert.Contains(run.Errors, e => e.Contains("line 6: click QUIT"));
+    }
+
     private List<JsonElement> Widgets(string stop) =>
         [.. JsonDocument.Parse(File.ReadAllText(Dump(stop))).RootElement.GetProperty("widgets").EnumerateArray()];
 
