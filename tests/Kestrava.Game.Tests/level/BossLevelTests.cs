@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Game.bot;
 using Kestrava.Game.content;
+using Kestrava.Game.content.boss;
 using Kestrava.Game.content.levels;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies.area;
@@ -29,6 +30,9 @@ public class BossLevelTests
         var env = w.World.Instantiate(LevelScene.EnvironmentTable()[level]!).GetComponent<array_start_pos>()!;
         Assert.Equal(boss, env.isBossLevel);
         Assert.Equal(3, w.World.FindGameObjectsWithTag(Tags.ExplosionBarrel).Count);
+        int drops = boss ? ArenaDressing.DropPoints.Length : 0;
+        Assert.Equal(drops, w.World.FindGameObjectsWithTag(Tags.EnemySoldier).Count);
+        Assert.Equal(LevelTables.LevelElements(level).Length + drops, LevelFacts.Of(level).Soldiers);
     }
 
     [Fact]

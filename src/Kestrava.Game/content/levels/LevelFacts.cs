@@ -19,7 +19,7 @@ public readonly record struct LevelFacts(
             LevelScene.EnvironmentName(LevelTables.EnvironmentOf[level]),
             LevelTables.KindOf(level),
             LevelTables.NumberOfWaves[level],
-            LevelTables.LevelElements(level).Length,
+            LevelTables.LevelElements(level).Length + (LevelTables.IsBossLevel(level) ? boss.ArenaDressing.DropPoints.Length : 0),
             LevelTables.NumberOfHumvees[level],
             LevelTables.NumberOfHelis[level]);
     }
