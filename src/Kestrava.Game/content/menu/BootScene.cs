@@ -8,7 +8,7 @@ using static Kestrava.Game.content.hud.HudStyle;
 
 namespace Kestrava.Game.content.menu;
 
-/// <summary>Builds the boot scene: its controller, the consent dialog over the title, and the loading panel with its timed bar.</summary>
+/// <summary>Builds the boot scene: its controller, the consent dialog and the loading panel with its timed bar, over the menu's backdrop scene.</summary>
 public static class BootScene
 {
     public const string ConsentText =
@@ -18,20 +18,18 @@ public static class BootScene
     public static void Build(World world)
     {
         var eye = new GameObject(world, "Main Camera") { Tag = Tags.MainCamera };
-        var camera = eye.AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = MenuStyle.Backdrop;
+        eye.AddComponent<Camera>();
+        MenuBackdrop.Build(world, eye, MenuBackdrop.EnvironmentFor(world));
 
         var ads = content.ads.AdsObject.Ensure(world);
         var boot = new GameObject(world, "preloadingscene").AddComponent<preloadingscene>();
         boot.ads_obj = ads;
         boot.date_checker = content.ads.AdsObject.DateChecker(world);
         var canvas = UiObjects.CreateCanvas(world, "boot_canvas").Transform;
-        var title = MenuStyle.BandedScreen("boot_title", canvas).Transform;
-        Label(title, "title", TitlePanel.GameName, 120f, Title).RectTransform.Place(Middle, new Vector2(0f, 250f), new Vector2(1000f, 150f));
+        MenuStyle.Shade("boot_shade", canvas);
 
         boot.dialog = BuildConsent(canvas, boot);
-        var look = LoadingLook.Build("loading_panel", canvas, "Clear every wave. Aim for the head.");
+        var look = LoadingLook.Build("loading_panel", canvas, "Clear every wave. Aim for the head.", overScene: true);
         var bar = look.Bar.GameObject.AddComponent<fake_loading>();
         bar.buttonToLoad = look.Bar;
         bar.preloadingscene_script = boot;

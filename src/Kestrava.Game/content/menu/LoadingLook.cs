@@ -20,14 +20,17 @@ public sealed class LoadingLook
     public Image Glow { get; private set; } = null!;
     public Text Caption { get; private set; } = null!;
 
-    /// <summary>Builds the screen as a modal full-screen panel under <paramref name="parent"/>, shown.</summary>
-    public static LoadingLook Build(string name, Transform parent, string hint)
+    /// <summary>
+    /// Builds the screen as a modal full-screen panel under <paramref name="parent"/>, shown: opaque, or over a scene that
+    /// shows through it (<paramref name="overScene"/>).
+    /// </summary>
+    public static LoadingLook Build(string name, Transform parent, string hint, bool overScene = false)
     {
-        var look = new LoadingLook(MenuStyle.BandedScreen(name, parent));
+        var look = new LoadingLook(overScene ? MenuStyle.Shade(name, parent) : MenuStyle.BandedScreen(name, parent));
         look.Screen.AddComponent<ModalPanel>();
         var root = look.Screen.Transform;
         Label(root, "loading_title", TitlePanel.GameName, 96f, Title).RectTransform.Place(Middle, new Vector2(0f, 120f), new Vector2(1000f, 120f));
-        Label(root, "loading_hint", hint, 24f, Muted).RectTransform.Place(Middle, new Vector2(0f, 20f), new Vector2(1100f, 36f));
+        Label(root, "loading_hint", hint, 24f, Body).RectTransform.Place(Middle, new Vector2(0f, 20f), new Vector2(1100f, 36f));
 
         var track = UiObjects.Create<Image>("loading_track", root);
         track.Color = Backing;
