@@ -88,8 +88,8 @@ public partial class InGameGUI
     {
         int tut = Settings.GetInt(Keys.Tut);
         bool tutorial_running = _run.Level.is_tut_running;
-        // the tutorial's own panels show the player unhurt; between its parts (no panel up) the real health shows
-        if (tutorial_running && tut >= TutorialSteps.FinalOfFirstPart && tut != TutorialSteps.FirstPartComplete) overall_damage = 1;
+        // the first part's final panel shows the player unhurt; wherever the player fights on (between the parts, the boss steps) the real health shows
+        if (tutorial_running && tut == TutorialSteps.FinalOfFirstPart) overall_damage = 1;
         var shown = player_health_display.From(overall_damage);
         if (health_img != null) health_img.FillAmount = shown.fill;
         player_health = shown.player_health;

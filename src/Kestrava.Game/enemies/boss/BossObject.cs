@@ -216,7 +216,8 @@ public sealed class BossObject : Behaviour, IBossDamage
         var blastAt = lastGroup < 2 && explosionTransform != null ? explosionTransform.Position : Transform.Position;
         Spawn(explosionParticles, blastAt);
         BlastSound();
-        if (lastGroup == 1 && LevelSession.For(World).is_tut_running && Settings.GetInt(Keys.Tut) == TutorialSteps.BossSecond)
+        // the truck falling ends the tutorial's boss steps whichever group went last and whatever shot it away, so the tutorial cannot stall
+        if (LevelSession.For(World).is_tut_running && Settings.GetInt(Keys.Tut) is TutorialSteps.BossFirst or TutorialSteps.BossSecond)
             FindWithTag(Tags.Tutorial)?.SendMessage(Messages.CompleteTut);
         var wreckAt = explosionTransform != null ? explosionTransform.Position : Transform.Position;
         var wreckTurn = Transform.Rotation;

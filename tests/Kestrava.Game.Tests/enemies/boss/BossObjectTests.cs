@@ -226,11 +226,13 @@ public class BossObjectTests
 
     [Theory]
     [InlineData(new[] { 1, 1, 0 }, true, 11, 1)]
-    [InlineData(new[] { 1, 1, 0 }, true, 10, 0)]
+    [InlineData(new[] { 1, 1, 0 }, true, 10, 1)]
     [InlineData(new[] { 1, 1, 0 }, false, 11, 0)]
-    [InlineData(new[] { 1, 1, 1 }, true, 11, 0)]
-    [InlineData(new[] { 1, 0, 0 }, true, 11, 0)]
-    public void The_tutorial_hears_of_the_kill_only_when_the_second_group_was_the_last_at_its_step(int[] groups, bool running, int step, int reports)
+    [InlineData(new[] { 1, 1, 1 }, true, 11, 1)]
+    [InlineData(new[] { 1, 0, 0 }, true, 11, 1)]
+    [InlineData(new[] { 1, 1, 1 }, true, 9, 0)]
+    [InlineData(new[] { 1, 1, 1 }, true, 12, 0)]
+    public void The_tutorial_hears_of_the_kill_whenever_the_truck_falls_during_its_boss_steps(int[] groups, bool running, int step, int reports)
     {
         using var w = new EnemyTestWorld();
         var truck = Place(w, groups, onPoint: false);

@@ -35,8 +35,11 @@ public sealed class HealthDisplayTests : IDisposable
     [Theory]
     [InlineData(true, 8, 50, "99")]
     [InlineData(true, 7, 50, "50")]
-    [InlineData(false, 9, 50, "50")]
-    public void Late_in_the_tutorial_damage_shows_as_one(bool running, int tut, int damage, string health)
+    [InlineData(true, 9, 50, "50")]
+    [InlineData(true, 10, 50, "50")]
+    [InlineData(true, 11, 50, "50")]
+    [InlineData(false, 8, 50, "50")]
+    public void Only_while_the_tutorial_s_final_panel_is_up_damage_shows_as_one(bool running, int tut, int damage, string health)
     {
         LevelSession.For(_world.World).is_tut_running = running;
         _world.World.Settings.SetInt(Keys.Tut, tut);
