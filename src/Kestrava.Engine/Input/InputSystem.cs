@@ -20,6 +20,7 @@ public sealed class InputSystem : WorldSystem
     private readonly bool[] _previousButtons = new bool[3];
     private bool _hadFocus;
     private bool _lockHeld;
+    private bool _lockReleased;
 
     public InputSystem(World world) => _world = world;
 
@@ -54,6 +55,9 @@ public sealed class InputSystem : WorldSystem
     /// in a window without focus or while a <see cref="ModalPanel"/> is shown, is freed at the start of the next frame.
     /// </summary>
     public void HoldPointerLock() => _lockHeld = true;
+
+    /// <summary>Frees the pointer at the start of the next frame even if something holds the lock this frame.</summary>
+    public void ReleasePointerLock() => _lockReleased = true;
 
     public static InputSystem For(World world)
     {
@@ -93,8 +97,9 @@ public sealed class InputSystem : WorldSystem
     /// <summary>Locks or frees the pointer before sampling, so this frame's sample already reports the new state.</summary>
     private void ApplyPointerLock(UiSystem? ui)
     {
-        bool locked = _lockHeld && HasFocus && ui?.Panels.AnyShown != true;
+        bool locked = _lockHeld && !_lockReleased && HasFocus && ui?.Panels.AnyShown != true;
         _lockHeld = false;
+        _lockReleased = false;
         if (locked != PointerLocked) Source?.SetPointerLock(locked);
     }
 

@@ -153,6 +153,7 @@ public sealed partial class Gun
     {
         if (Shell == null || ShellSpawn == null) return;
         Destroy(Instantiate(Shell, ShellSpawn.Position, ShellSpawn.Rotation), ShellLifetime);
+        audiosource?.PlayOneShot(GunSound.Shell);
     }
 
     private void spin_barrel(float step, bool towardsFull)

@@ -6,6 +6,7 @@ using Kestrava.Game.audio_fx;
 using Kestrava.Game.content;
 using Kestrava.Game.content.levels;
 using Kestrava.Game.content.sound;
+using Kestrava.Game.content.weapons;
 using Kestrava.Game.data;
 using Kestrava.Game.state;
 
@@ -49,6 +50,7 @@ public class SoundContentTests : IDisposable
             world.FindWithTag(Tags.MainCamera)!.GetComponent<PlayFX>()!,
             world.FindWithTag(Tags.MainCamera)!.GetComponent<play_fx>()!,
             world.FindWithTag(Tags.IngameMusic)!.GetComponent<ingame_music>()!,
+            world.FindWithTag(Tags.Player)!.GetComponent<Kestrava.Game.player.GunHanddle>()!.Guns[1].GetComponent<GunAudio>()!,
         };
         var menuMusic = SoundFiles.Music(SoundRig.MenuTrack);
         var music = world.FindWithTag(Tags.IngameMusic)!;

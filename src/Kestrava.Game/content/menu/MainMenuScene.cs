@@ -18,6 +18,7 @@ public static class MainMenuScene
         var camera = eye.AddComponent<Camera>();
         MenuBackdrop.Build(world, eye, MenuBackdrop.EnvironmentFor(world));
         sound.SoundRig.BuildMenu(world, eye);
+        eye.AddComponent<audio_fx.MenuGUI>();
 
         var menu = new GameObject(world, "main_menu_1").AddComponent<main_menu_1>();
         menu.GameObject.AddComponent<links>();

@@ -84,6 +84,7 @@ public static class PlayerBuilder
         health.camera_shake = shake;
         health.damage_shower_texture = DamageOverlay.Build(world);
         HitDirectionIndicator.Build(world, player, main.Transform);
+        ScopeBlink.Build(world);
         return new PlayerRig(player, main, weaponCamera, handle, input, look, overlay);
     }
 }

@@ -7,11 +7,15 @@ namespace Kestrava.Game.content.weapons;
 /// <summary>The gun's sounds through the audio source on its object.</summary>
 public sealed class GunAudio : Behaviour, IGunAudio
 {
+    /// <summary>A fast gun's cases land in one patter: at most one case sound in this time.</summary>
+    public const float ShellSpacing = 0.12f;
+
     public AudioSource? source;
     public AudioClip? fire;
     public AudioClip? bolt_start;
     public AudioClip? bolt_end;
     public AudioClip? reload_start;
+    public AudioClip? shell;
     public float volume = 1f;
 
     public float Pitch
@@ -25,11 +29,22 @@ public sealed class GunAudio : Behaviour, IGunAudio
 
     protected override void Awake() => source ??= GetComponent<AudioSource>();
 
-    public void PlayOneShot(GunSound sound) => source?.PlayOneShot(sound switch
+    private float _nextShell;
+
+    public void PlayOneShot(GunSound sound)
     {
-        GunSound.Fire => fire,
-        GunSound.BoltStart => bolt_start,
-        GunSound.BoltEnd => bolt_end,
-        _ => reload_start,
-    }, volume);
+        if (sound == GunSound.Shell)
+        {
+            if (Time.Time < _nextShell) return;
+            _nextShell = Time.Time + ShellSpacing;
+        }
+        source?.PlayOneShot(sound switch
+        {
+            GunSound.Fire => fire,
+            GunSound.BoltStart => bolt_start,
+            GunSound.BoltEnd => bolt_end,
+            GunSound.Shell => shell,
+            _ => reload_start,
+        }, volume);
+    }
 }

@@ -47,6 +47,7 @@ public static class WeaponBuilder
         audio.bolt_start = WeaponSounds.BoltStart;
         audio.bolt_end = WeaponSounds.BoltEnd;
         audio.reload_start = WeaponSounds.ReloadStart;
+        if (stats.HasShells) audio.shell = WeaponSounds.ShellDrop;
         gun.audiosource = audio;
 
         var model = Part(world, WeaponParts.Model, obj.Transform, null, Vector3.Zero);

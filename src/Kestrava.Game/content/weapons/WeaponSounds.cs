@@ -62,5 +62,24 @@ public static class WeaponSounds
 
     public static AudioClip BoltStart => Mechanism("bolt start", 0.35f, [0.02f, 0.2f], 0.06f, 0.22f);
     public static AudioClip BoltEnd => Mechanism("bolt end", 0.3f, [0.12f, 0.2f], 0.0f, 0.13f);
+    /// <summary>
+    /// A spent brass case landing a moment after it leaves the port: a bright strike, two smaller bounces and a short
+    /// roll, quiet beside the shot.
+    /// </summary>
+    public static AudioClip ShellDrop => Cache.GetOrAdd("shell drop", name =>
+    {
+        var kit = new content.sound.SynthKit(11, SampleRate);
+        var s = kit.Buffer(0.9f);
+        (float At, float Hertz, float Gain)[] strikes =
+            [(0.32f, 1900f, 0.5f), (0.41f, 2080f, 0.3f), (0.47f, 1960f, 0.18f), (0.52f, 2150f, 0.1f), (0.56f, 2010f, 0.07f), (0.6f, 2100f, 0.05f)];
+        foreach (var (at, hertz, gain) in strikes)
+        {
+            kit.AddPing(s, at, hertz, 26f, gain);
+            kit.AddCrack(s, at, 400f, gain * 0.4f, 4000f);
+        }
+        kit.AddRoom(s, 0.6f, 0.15f);
+        return new AudioClip(name, content.sound.SynthKit.Finish(s, 0.35f, 0.05f, SampleRate), SampleRate);
+    });
+
     public static AudioClip ReloadStart => Mechanism("reload", 1.2f, [0.3f, 0.35f, 0.9f, 1.0f], 0.5f, 0.85f);
 }
