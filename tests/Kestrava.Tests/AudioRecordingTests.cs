@@ -44,6 +44,9 @@ public class AudioRecordingTests
         var headShot = events.First(l => l.Contains("play_head_shot"));
         float at = EventTime(headShot);
         Assert.InRange(Peak(mix, at - 0.05f, at + 0.3f), 0.6f, 1f);
+        float shot = EventTime(events.First(l => l.Contains("gun fire")));
+        Assert.True(Peak(mix, shot - 0.3f, shot - 0.05f) < Peak(mix, shot, shot + 0.1f) / 2f, "the shot stands out of the mix where the log puts it");
+        Assert.Contains(events, l => l.Contains("gun shell: shell drop"));
 
         var (quietRun, musicOnly) = Record(soundValue: 0f);
         var click = Assert.Single(quietRun.Lines, l => l.StartsWith("info: sound "));

@@ -54,6 +54,9 @@ internal sealed class SoakRun : IDisposable
     public List<string> Errors { get; } = [];
     public List<SoakLevel> Levels { get; } = [];
 
+    /// <summary>Called after every frame of the run, for checks that watch a level as it plays.</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Plays until <paramref name="count"/> levels have ended; false when a level ran out of frames.</summary>
     public bool Play(int count)
     {
@@ -72,6 +75,7 @@ internal sealed class SoakRun : IDisposable
             {
                 if (++frames > MaxFramesPerLevel) return false;
                 World.Step(Frame);
+                AfterFrame?.Invoke();
             }
             Levels.Add(new SoakLevel(last!.Value, HeapAfterFullCollection(), World.Objects.Count, World.BehaviourCount));
         }

@@ -1,5 +1,6 @@
 using Kestrava.Engine.Audio;
 using Kestrava.Engine.Core;
+using Kestrava.Game.audio_fx;
 using Kestrava.Game.player;
 
 namespace Kestrava.Game.content.weapons;
@@ -29,6 +30,9 @@ public sealed class GunAudio : Behaviour, IGunAudio
 
     protected override void Awake() => source ??= GetComponent<AudioSource>();
 
+    /// <summary>The recording log's names for the gun's sounds, by <see cref="GunSound"/>.</summary>
+    private static readonly string[] LogNames = ["gun fire", "gun bolt start", "gun bolt end", "gun reload", "gun shell"];
+
     private float _nextShell;
 
     public void PlayOneShot(GunSound sound)
@@ -38,13 +42,16 @@ public sealed class GunAudio : Behaviour, IGunAudio
             if (Time.Time < _nextShell) return;
             _nextShell = Time.Time + ShellSpacing;
         }
-        source?.PlayOneShot(sound switch
+        var clip = sound switch
         {
             GunSound.Fire => fire,
             GunSound.BoltStart => bolt_start,
             GunSound.BoltEnd => bolt_end,
             GunSound.Shell => shell,
             _ => reload_start,
-        }, volume);
+        };
+        if (source == null || clip == null || source.Volume <= 0f) return;
+        source.PlayOneShot(clip, volume);
+        SoundLog.Played(World, LogNames[(int)sound], clip);
     }
 }
