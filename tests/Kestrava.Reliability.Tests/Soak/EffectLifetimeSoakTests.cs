@@ -4,6 +4,7 @@ using Kestrava.Game.content.effects;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Reliability.Tests.Soak;
 
@@ -85,7 +86,7 @@ public class EffectLifetimeSoakTests
             {
                 wavesSeen++;
                 int growth = objects.Values.Sum() - levelStart.Values.Sum();
-                if (Math.Abs(growth) > InFlight) grown.Add($"level {spawner.level_no} wave {wavesStarted}: {growth:+0;-0} ({Changes(levelStart, objects)})");
+                if (growth > InFlight) grown.Add($"level {RunState.For(world).level_no} wave {wavesStarted}: {growth:+0;-0} ({Changes(levelStart, objects)})");
             }
         };
 

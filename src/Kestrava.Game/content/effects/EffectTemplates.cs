@@ -19,11 +19,18 @@ public static class EffectTemplates
     public static readonly Template WoodSparks = new(EffectNames.WoodSparks, world => SpentRemoved(BuildWoodSparks(world)));
     public static readonly Template MetalSparks = new(EffectNames.MetalSparks, world => SpentRemoved(BuildMetalSparks(world)));
     public static readonly Template Smoke = new(EffectNames.Smoke, BuildSmoke);
-    public static readonly Template Explosion = new(EffectNames.Explosion, world => SpentRemoved(BuildExplosion(world)));
+    public static readonly Template Explosion = new(EffectNames.Explosion, world => StartTogether(SpentRemoved(BuildExplosion(world))));
     public static readonly Template Fire = new(EffectNames.Fire, BuildFire);
 
     public static IReadOnlyList<Template> All { get; } =
         [MuzzleFlash, BloodPuff, Sand, Water, WoodSparks, MetalSparks, Smoke, Explosion, Fire];
+
+    /// <summary>A layered effect whose parts all begin on the frame after it is placed.</summary>
+    private static GameObject StartTogether(GameObject effect)
+    {
+        effect.AddComponent<CFX_ShurikenThreadFixs>();
+        return effect;
+    }
 
     private static GameObject BuildMuzzleFlash(World world)
     {

@@ -62,7 +62,7 @@ public sealed class desktop_controls : Behaviour
         bool firing = input.GetMouseButton(PointerButton.Left) && !PressedOnHud();
         if (firing) input_controller?.shoot_pressed();
         if (gun != null) gun.fire_held = firing || input.GetKey(Key.F);
-        if (input.GetMouseButtonDown(PointerButton.Right)) input_controller?.zoom_pressed();
+        if (input.GetMouseButtonDown(PointerButton.Right)) ToggleScope();
         if (input.Wheel != 0f && LevelSession.For(World).Zooming && gun != null)
             gun.fov_radial_slider_value(Math.Clamp(gun.value_radial_slider + input.Wheel * WheelStep, 0f, FullZoom));
         if (_keys.IsDown(input, KeyAction.Reload)) gunHanddle?.Reload();
@@ -73,4 +73,11 @@ public sealed class desktop_controls : Behaviour
     }
 
     private bool PressedOnHud() => World.GetSystem<UiSystem>()?.Events.IsPointerOverUi(TouchTracker.MouseFinger) == true;
+
+    /// <summary>Raises or lowers the scope as the touch slider does, with the blink of the object tagged "fade".</summary>
+    private void ToggleScope()
+    {
+        input_controller?.zoom_pressed();
+        FindWithTag(Tags.Fade)?.SendMessage(Messages.FadeIn);
+    }
 }

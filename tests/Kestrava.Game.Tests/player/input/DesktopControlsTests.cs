@@ -2,7 +2,9 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Input;
 using Kestrava.Engine.Settings;
+using Kestrava.Game.audio_fx;
 using Kestrava.Game.content.player;
+using Kestrava.Game.data;
 using Kestrava.Game.level;
 using Kestrava.Game.player;
 using Kestrava.Game.state;
@@ -62,6 +64,29 @@ public sealed class DesktopControlsTests
             seen.Add(LevelSession.For(world).Zooming);
         }
         Assert.Equal([true, true, false, false, true, true], seen);
+    }
+
+    [Fact]
+    public void Raising_and_lowering_the_scope_each_blink_the_view_dark_for_a_moment()
+    {
+        using var world = new World(new MemorySettingsStore(), 2);
+        var input = new SimulatedInput();
+        InputSystem.For(world).Source = input;
+        LevelSession.For(world).Mode = InGameGUI.ModePlaying;
+        world.Build(() => PlayerBuilder.Build(world));
+        Step(world, 3);
+        var shade = world.FindWithTag(Tags.Fade)!.GetComponent<fade>()!.shade!.GameObject;
+
+        for (int press = 0; press < 2; press++)
+        {
+            input.SetButton(PointerButton.Right, true);
+            Step(world, 4);
+            input.SetButton(PointerButton.Right, false);
+            Assert.True(shade.ActiveSelf);
+            Step(world, 20);
+            Assert.False(shade.ActiveSelf);
+        }
+        Assert.False(LevelSession.For(world).Zooming);
     }
 
     [Fact]
