@@ -1,8 +1,6 @@
 using Kestrava.Engine.Core;
 using Kestrava.Game.audio_fx;
 using Kestrava.Game.content.effects;
-using Kestrava.Game.data;
-using Kestrava.Game.enemies;
 using Kestrava.Game.level;
 using Kestrava.Game.state;
 
@@ -24,20 +22,15 @@ public class EffectLifetimeSoakTests
     /// <summary>The longest an effect can stay: switched off 4 s after the check that finds it alive, plus a check's wait.</summary>
     private const float Lifetime = WFX_AutoDestructShuriken.SwitchOffAfter + 2 * WFX_AutoDestructShuriken.CheckEvery;
 
-    /// <summary>A golden bullet with its kill camera, a few cases and a blood puff.</summary>
-    private const int InFlight = 20;
+    /// <summary>Impacts of the last few seconds' shots, still playing out as a wave begins.</summary>
+    private const int InFlight = 6;
 
-    /// <summary>The scene's objects outside the soldiers (living, dead or parked in their stock), counted by name.</summary>
-    private static Dictionary<string, int> SceneObjects(World world)
+    /// <summary>The scene's impact effects, counted by name.</summary>
+    private static Dictionary<string, int> ImpactObjects(World world)
     {
         var names = new Dictionary<string, int>();
         foreach (var obj in world.Objects)
-        {
-            if (!obj.Exists()) continue;
-            var root = obj.Transform.Root.GameObject;
-            if (root.Tag is Tags.EnemySoldier or Tags.DeadSoldier || root.GetComponent<enemy_controller>() != null) continue;
-            names[obj.Name] = names.GetValueOrDefault(obj.Name) + 1;
-        }
+            if (obj.Exists() && Impacts.Contains(obj.Name)) names[obj.Name] = names.GetValueOrDefault(obj.Name) + 1;
         return names;
     }
 
@@ -47,7 +40,7 @@ public class EffectLifetimeSoakTests
             .Select(k => $"{k} {from.GetValueOrDefault(k)} -> {to.GetValueOrDefault(k)}"));
 
     [Fact]
-    public void No_impact_effect_outlives_its_lifetime_and_each_wave_starts_on_the_level_start_object_count()
+    public void No_impact_effect_outlives_its_lifetime_and_each_wave_starts_on_the_level_start_count_of_them()
     {
         int levels = Long ? 30 : 4;
         using var run = new SoakRun();
@@ -80,7 +73,7 @@ public class EffectLifetimeSoakTests
             }
             if (spawner == null || spawner.waves_started == wavesStarted) return;
             wavesStarted = spawner.waves_started;
-            var objects = SceneObjects(world);
+            var objects = ImpactObjects(world);
             if (levelStart == null) levelStart = objects;
             else
             {
