@@ -31,7 +31,7 @@ public sealed class ScopeWithoutViewTests : IDisposable
         {
             rig = PlayerBuilder.Build(_world);
             rig.Holder.FPScamera = null;
-            fade = new GameObject(_world, "fade") { Tag = Tags.Fade }.AddComponent<FadeProbe>();
+            fade = _world.FindWithTag(Tags.Fade)!.AddComponent<FadeProbe>();
         });
         _rig = rig;
         _fade = fade;
