@@ -35,6 +35,21 @@ public class BossLevelTests
         Assert.Equal(LevelTables.LevelElements(level).Length + drops, LevelFacts.Of(level).Soldiers);
     }
 
+    [Theory]
+    [InlineData(TutorialSteps.NeverStarted, ArenaDressing.TutorialTruckNumber, 0)]
+    [InlineData(TutorialSteps.FirstPartComplete, ArenaDressing.TutorialTruckNumber, 0)]
+    [InlineData(TutorialSteps.Finished, ArenaDressing.TruckNumber, 1)]
+    public void While_the_tutorial_is_unfinished_its_boss_lesson_gets_a_truck_whose_second_group_is_its_last(int tut, int truck, int thirdParts)
+    {
+        using var w = new LevelTestWorld();
+        w.World.Settings.SetInt(Keys.Tut, tut);
+        var env = w.World.Instantiate(LevelScene.EnvironmentTable()[10]!).GetComponent<array_start_pos>()!;
+        Assert.Equal(truck, env.bossNumber);
+        var boss = w.World.Instantiate(ArenaDressing.Trucks()[truck]!).GetComponent<BossObject>()!;
+        Assert.Equal(thirdParts, boss.ThirdObjectsToDestroy.Count);
+        Assert.NotEmpty(boss.secondObjectsToDestroy);
+    }
+
     [Fact]
     public void After_the_last_wave_the_truck_replaces_the_soldiers_on_the_boss_point_and_the_level_is_won_only_once_it_is_gone()
     {

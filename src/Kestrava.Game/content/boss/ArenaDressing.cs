@@ -14,7 +14,11 @@ namespace Kestrava.Game.content.boss;
 /// </summary>
 public static class ArenaDressing
 {
+    /// <summary>The trucks by the number the environment names: the boss, and the boss of the tutorial's lesson.</summary>
     public const int TruckNumber = 0;
+    public const int TutorialTruckNumber = 1;
+
+    public static List<Template?> Trucks() => [BossTruck.Template, BossTruck.TutorialTemplate];
 
     /// <summary>Barrels stand in pairs of firing spots, a step behind them, so one shot catches the soldiers firing there.</summary>
     public static readonly Vector3[] BarrelPoints = [new(-9.5f, 0f, 66f), new(8.5f, 0f, 66.5f), new(-21f, 0f, 67.5f)];
@@ -44,7 +48,9 @@ public static class ArenaDressing
         if (descriptor != null)
         {
             descriptor.isBossLevel = true;
-            descriptor.bossNumber = TruckNumber;
+            // while the tutorial is unfinished, its boss lesson is held on this truck
+            int tut = root.World.Settings.GetInt(Keys.Tut);
+            descriptor.bossNumber = tut is >= TutorialSteps.NeverStarted and <= TutorialSteps.BossSecond ? TutorialTruckNumber : TruckNumber;
         }
         var point = root.Transform.FindDeep(Tags.BossPoints);
         if (point == null) return;

@@ -30,7 +30,10 @@ public static class BossTruck
     public const float TurretPauseShortest = 1.6f;
     public const float TurretPauseLongest = 2.4f;
 
-    public static readonly Template Template = new("boss_truck", Build);
+    public static readonly Template Template = new("boss_truck", world => Build(world, tutorial: false));
+
+    /// <summary>The truck of the tutorial's boss lesson, which teaches two groups of weak parts: it has no ammunition drum.</summary>
+    public static readonly Template TutorialTemplate = new("boss_truck", world => Build(world, tutorial: true));
 
     /// <summary>Where each weak part sits, by group, and its size.</summary>
     public static readonly (Vector3 at, Vector3 size)[][] Parts =
@@ -54,7 +57,7 @@ public static class BossTruck
 
     private static readonly AnimatorController DoorGraph = BuildDoorGraph();
 
-    private static GameObject Build(World world)
+    private static GameObject Build(World world, bool tutorial)
     {
         var root = new GameObject(world, "boss_truck") { Tag = Tags.BossObject };
         root.Transform.LocalScale = new Vector3(Scale);
@@ -76,7 +79,7 @@ public static class BossTruck
         boss.door = Door(root);
         boss.firstObjectsToDestroy = WeakParts(root, 0, TruckMeshes.ReactiveBox);
         boss.secondObjectsToDestroy = WeakParts(root, 1, TruckMeshes.EngineCore);
-        boss.ThirdObjectsToDestroy = WeakParts(root, 2, TruckMeshes.AmmoDrum);
+        if (!tutorial) boss.ThirdObjectsToDestroy = WeakParts(root, 2, TruckMeshes.AmmoDrum);
         boss.firstObjectsToDebris = [BossPieces.Plate, BossPieces.Plate];
         boss.secondObjectsToDebris = [BossPieces.Plate];
         boss.destroyParticles = [BlastEffects.Part, BlastEffects.Part, BlastEffects.Part];

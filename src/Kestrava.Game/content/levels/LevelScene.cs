@@ -44,7 +44,7 @@ public static class LevelScene
         spawner.number_of_humvees = [.. LevelTables.NumberOfHumvees];
         spawner.number_of_helis = [.. LevelTables.NumberOfHelis];
         spawner.enemy_soldier_prefab = soldiers.Wave;
-        spawner.bosses = [BossTruck.Template];
+        spawner.bosses = ArenaDressing.Trucks();
         var difficulty = spawner.GameObject.AddComponent<LevelDifficulty>();
         difficulty.SoldierHealthScales = [.. LevelTables.SoldierHealthScale];
         difficulty.EnemyDamageScales = [.. LevelTables.EnemyDamageScale];
