@@ -1,6 +1,8 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.Platform.Ads;
 using Kestrava.Engine.Platform.Device;
+using Kestrava.Engine.UI;
 using Kestrava.Game.ads;
 using Kestrava.Game.ads.gates;
 using Kestrava.Game.data;
@@ -186,5 +188,38 @@ public sealed class AdGateTests
         manager.show_banner(Messages.BannerNetworkFb);
         Assert.DoesNotContain(random.banners, b => b.ActiveSelf);
         Assert.True(banner.view!.Shown);
+    }
+
+    [Fact]
+    public void Network_1s_banner_steps_custom_top_bottom_and_shows_again_at_its_place_when_the_screen_turns()
+    {
+        using var ads = new AdsTestWorld();
+        var banner = ads.Ads.GetComponent<Kestrava.Game.ads.networks.Fb_Banner>()!;
+        ads.Platform.Platform.Ads.Audience.BannerFilled = true;
+        banner.show_fb_banner();
+        banner.show_fb_banner();
+        var view = banner.view!;
+        Assert.Equal((AdPosition.Bottom, 0f), (view.Position, view.CustomY));
+
+        var places = new List<(AdPosition, float)>();
+        for (int i = 0; i < 4; i++)
+        {
+            banner.ChangePosition();
+            places.Add((view.Position, view.CustomY));
+        }
+        Assert.Equal([(AdPosition.Custom, 100f), (AdPosition.Top, 0f), (AdPosition.Bottom, 0f), (AdPosition.Custom, 100f)], places);
+
+        int shows = view.Shows;
+        ads.Platform.Step(3);
+        Assert.Equal(shows, view.Shows);
+        Screen.For(ads.World).Orientation = ScreenOrientation.Portrait;
+        ads.Platform.Step(3);
+        Assert.Equal(shows + 1, view.Shows);
+        Assert.Equal((AdPosition.Custom, 100f), (view.Position, view.CustomY));
+
+        banner.hide_fb_banner();
+        Screen.For(ads.World).Orientation = ScreenOrientation.LandscapeLeft;
+        ads.Platform.Step(3);
+        Assert.False(banner.view!.Shown);
     }
 }

@@ -4,17 +4,25 @@ using Kestrava.Game.data;
 
 namespace Kestrava.Game.ads.networks;
 
-/// <summary>Ad network 1's banner; until it has loaded, the house banners stand in for it.</summary>
+/// <summary>
+/// Ad network 1's banner; until it has loaded, the house banners stand in for it. A shown banner is shown again at
+/// its place whenever the screen turns.
+/// </summary>
 public sealed class Fb_Banner : AdapterBase
 {
+    /// <summary>The vertical offset of the custom place.</summary>
+    public const float CustomOffset = 100f;
+
     public string fb_banner_id = AdPlacements.FbBanner;
 
     private AudienceBannerView? adView;
+    private AdPosition currentAdViewPosition = AdPosition.Bottom;
     private ScreenOrientation currentScreenOrientation;
     private bool banner_loaded;
 
     public bool is_banner_loaded => banner_loaded;
     public AudienceBannerView? view => adView;
+    public AdPosition position => currentAdViewPosition;
 
     protected override void Awake()
     {
@@ -27,7 +35,7 @@ public sealed class Fb_Banner : AdapterBase
     {
         var orientation = Screen.For(World).Orientation;
         if (adView is not { Shown: true } || orientation == currentScreenOrientation) return;
-        adView.Show();
+        ShowAtCurrentPosition();
         currentScreenOrientation = orientation;
     }
 
@@ -36,7 +44,8 @@ public sealed class Fb_Banner : AdapterBase
         if (banner_loaded && adView != null)
         {
             currentScreenOrientation = Screen.For(World).Orientation;
-            adView.Show();
+            currentAdViewPosition = AdPosition.Bottom;
+            ShowAtCurrentPosition();
             CustomBanners.Send(World, Messages.CloseBtnBanner);
             return;
         }
@@ -47,11 +56,25 @@ public sealed class Fb_Banner : AdapterBase
     /// <summary>A fresh view loads hidden in place of the shown one.</summary>
     public void hide_fb_banner() => LoadBanner();
 
+    /// <summary>Steps the banner's place custom → top → bottom → custom; a shown banner moves there at once.</summary>
+    public void ChangePosition()
+    {
+        currentAdViewPosition = currentAdViewPosition switch
+        {
+            AdPosition.Custom => AdPosition.Top,
+            AdPosition.Top => AdPosition.Bottom,
+            _ => AdPosition.Custom,
+        };
+        if (adView is { Shown: true }) ShowAtCurrentPosition();
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
         adView?.Dispose();
     }
+
+    private void ShowAtCurrentPosition() => adView?.Show(currentAdViewPosition, CustomOffset);
 
     private void LoadBanner()
     {
