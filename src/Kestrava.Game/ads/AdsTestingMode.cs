@@ -1,6 +1,7 @@
 using Kestrava.Engine.Core;
 using Kestrava.Game.ads.gates;
 using Kestrava.Game.ads.networks;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.ads;
 
@@ -8,6 +9,13 @@ namespace Kestrava.Game.ads;
 public static class AdsTestingMode
 {
     public const int PassedReleaseYear = 2010;
+
+    /// <summary>The whole of the ads' testing mode: the country rule off, then <see cref="Apply"/>.</summary>
+    public static void Enable(World world, GameObject? ads, GameObject? dateChecker, bool replaceIds, bool alterDates)
+    {
+        RunState.For(world).ignore_country = true;
+        Apply(ads, dateChecker, replaceIds, alterDates);
+    }
 
     public static void Apply(GameObject? ads, GameObject? dateChecker, bool replaceIds, bool alterDates)
     {

@@ -1,5 +1,6 @@
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Platform;
+using Kestrava.Game.ads;
 using Kestrava.Game.data;
 using Kestrava.Game.menus.settings;
 using Kestrava.Game.state;
@@ -16,7 +17,7 @@ public static class GameLaunch
         run.autostart = autostart;
         if (scene != null)
         {
-            if (scene is SceneNames.MainMenu or SceneNames.Level) ads.AdsObject.Ensure(world);
+            if (scene is SceneNames.MainMenu or SceneNames.Level) EnsureAds(world);
             world.Scenes.Load(scene);
             return;
         }
@@ -27,8 +28,15 @@ public static class GameLaunch
         }
         bool development = PlatformServices.For(world).Device.DevelopmentBuild;
         BootSeeding.Apply(world.Settings, development ? menus.preloadingscene.TestingCoins : BootSeeding.ReleaseCoins);
-        ads.AdsObject.Ensure(world);
+        EnsureAds(world);
         run.level_no = number;
         world.Scenes.Load(SceneNames.Level);
+    }
+
+    /// <summary>The ads object for a launch that skips the boot; a development build gets the boot's testing mode all the same.</summary>
+    private static void EnsureAds(World world)
+    {
+        var adsObject = ads.AdsObject.Ensure(world);
+        if (PlatformServices.For(world).Device.DevelopmentBuild) AdsTestingMode.Enable(world, adsObject, ads.AdsObject.DateChecker(world), replaceIds: true, alterDates: true);
     }
 }

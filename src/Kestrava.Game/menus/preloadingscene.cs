@@ -57,7 +57,7 @@ public sealed class preloadingscene : Behaviour
     public void MakeTestingModeEnable()
     {
         can_ignore_country = true;
-        ads.AdsTestingMode.Apply(ads_obj, date_checker, !doNotReplaceTestingIds, !doNotAlterDateChecker);
+        ads.AdsTestingMode.Enable(World, ads_obj, date_checker, !doNotReplaceTestingIds, !doNotAlterDateChecker);
         default_coins = doNotIncreaseCoins ? FewTestingCoins : TestingCoins;
         Log.Info($"boot: testing mode; the country rule is off and a fresh install starts with {default_coins} coins");
         DetachServices();
