@@ -16,12 +16,13 @@ public static class FloorChild
     /// <summary>Frames after the switch that are not counted, while the bare scene settles.</summary>
     private const int SettleFrames = 10;
 
-    /// <summary>Arguments: LEVEL FRAMES_PER_HALF DATA_DIR.</summary>
+    /// <summary>Arguments: LEVEL FRAMES_PER_HALF DATA_DIR [shadows].</summary>
     public static int Run(string[] args)
     {
         int level = int.Parse(args[1], CultureInfo.InvariantCulture);
         int half = int.Parse(args[2], CultureInfo.InvariantCulture);
         using var settings = SettingsOpener.Open(args[3], DateTime.UtcNow);
+        StartedLevel.Light(settings, args);
         using var world = StartedLevel.Open(settings, level);
 
         int switchAt = WarmFrames + half;

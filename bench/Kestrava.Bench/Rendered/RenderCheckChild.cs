@@ -18,12 +18,14 @@ public static class RenderCheckChild
     /// <summary>The scenes measured: every widget kind and language line, and a lit load of about 25,000 triangles.</summary>
     public static readonly string[] Scenes = [RenderCheckScene.Name, RenderLoadScene.Name];
 
-    /// <summary>Arguments: SCENE FRAMES DATA_DIR (the data folder is not used: the scenes store nothing).</summary>
+    /// <summary>Arguments: SCENE FRAMES DATA_DIR [shadows] (the data folder is not used: the scenes store nothing).</summary>
     public static int Run(string[] args)
     {
         string scene = args[1];
         int frames = int.Parse(args[2], CultureInfo.InvariantCulture);
-        using var world = new World(new MemorySettingsStore(), 1);
+        var settings = new MemorySettingsStore();
+        StartedLevel.Light(settings, args);
+        using var world = new World(settings, 1);
         RenderCheckScene.Register(world);
         world.Scenes.Load(scene);
         var fonts = UiLayer.FindFontsDirectory();

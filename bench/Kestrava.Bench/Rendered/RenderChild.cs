@@ -14,12 +14,13 @@ public static class RenderChild
     public const string Flag = "--render-child";
     private const int WarmFrames = 60;
 
-    /// <summary>Arguments: LEVEL FRAMES DATA_DIR.</summary>
+    /// <summary>Arguments: LEVEL FRAMES DATA_DIR [shadows].</summary>
     public static int Run(string[] args)
     {
         int level = int.Parse(args[1], CultureInfo.InvariantCulture);
         int frames = int.Parse(args[2], CultureInfo.InvariantCulture);
         using var settings = SettingsOpener.Open(args[3], DateTime.UtcNow);
+        StartedLevel.Light(settings, args);
         using var world = StartedLevel.Open(settings, level);
 
         var timer = new FrameTimer(frames);
@@ -30,7 +31,7 @@ public static class RenderChild
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         double startupMs = (DateTime.UtcNow - started).TotalMilliseconds - Stopwatch.GetElapsedTime(timer.FirstFrame).TotalMilliseconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"render {level} {Percentile(sorted, 0.5):0.###} {Percentile(sorted, 0.99):0.###} {startupMs:0} {PeakResidentMb():0.#} {run.LastFrame.Triangles} {run.SteadyBytesPerFrame}"));
+            $"render {level} {Percentile(sorted, 0.5):0.###} {Percentile(sorted, 0.99):0.###} {startupMs:0} {PeakResidentMb():0.#} {run.LastFrame.Triangles} {run.SteadyBytesPerFrame} {run.LastFrame.DrawCalls}"));
         return 0;
     }
 

@@ -4,19 +4,23 @@ using System.Globalization;
 namespace Kestrava.Bench.Rendered;
 
 /// <summary>
-/// Drawn figures: each level runs in a child process under xvfb-run at 1280x720 on this machine's GL.
-/// Skipped, with a line saying so, where xvfb-run is missing.
+/// Drawn figures: one level of each environment runs in a child process under xvfb-run at 1280x720 on this machine's GL,
+/// with the sun's shadows when asked. Skipped, with a line saying so, where xvfb-run is missing.
 /// </summary>
 public static class RenderedFigures
 {
     private const string XvfbRun = "/usr/bin/xvfb-run";
-    private static readonly int[] Levels = [1, 12, 25];
+    private static readonly int[] Levels = [1, 12, 25, 31, 44, 52, 61, 76, 87];
 
-    /// <summary>The level whose frames are the heaviest of the three; the floor ratio is taken on it.</summary>
-    private const int FloorLevel = 12;
+    /// <summary>The level whose frames are the heaviest of the nine (the jungle river); the floor ratio is taken on it.</summary>
+    private const int FloorLevel = 87;
 
-    public static List<Figure> Run(bool quick)
+    /// <summary>The argument that turns the sun's shadows on in a child.</summary>
+    public const string ShadowsArgument = "shadows";
+
+    public static List<Figure> Run(bool quick, bool shadows = false)
     {
+        string lighting = shadows ? ShadowsArgument : "";
         var figures = new List<Figure>();
         if (!File.Exists(XvfbRun))
         {
@@ -26,28 +30,28 @@ public static class RenderedFigures
         double startupMs = double.NaN, peakMb = 0;
         foreach (int level in Levels)
         {
-            var fields = RunChild(RenderChild.Flag, "render", Text(level), quick ? 400 : 1200);
+            var fields = RunChild(RenderChild.Flag, "render", Text(level), quick ? 400 : 1200, lighting);
             if (fields == null) continue;
             double p50Ms = Number(fields[2]), p99Ms = Number(fields[3]);
             if (double.IsNaN(startupMs)) startupMs = Number(fields[4]);
             peakMb = Math.Max(peakMb, Number(fields[5]));
-            Console.WriteLine($"note level {level} drawn: {fields[6]} triangles in the last frame");
+            Console.WriteLine($"note level {level} drawn: {fields[6]} triangles and {fields[8]} draw calls in the last frame{(shadows ? ", with shadows" : "")}");
             figures.Add(new Figure($"render_fps_p50_level{level}", 1000.0 / p50Ms, "fps", 60, LowerIsBetter: false));
             figures.Add(new Figure($"render_ms_p99_level{level}", p99Ms, "ms", 25));
             figures.Add(new Figure($"render_alloc_bytes_per_frame_level{level}", Number(fields[7]), "bytes", 0));
         }
         if (!double.IsNaN(startupMs)) figures.Add(new Figure("startup_ms", startupMs, "ms", 1500));
         if (peakMb > 0) figures.Add(new Figure("peak_rss_mb", peakMb, "MiB", 400));
-        if (RunChild(FloorChild.Flag, "floor", Text(FloorLevel), quick ? 300 : 900) is { } floor)
+        if (RunChild(FloorChild.Flag, "floor", Text(FloorLevel), quick ? 300 : 900, lighting) is { } floor)
         {
             double gameMs = Number(floor[2]), bareMs = Number(floor[3]);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"note floor level {FloorLevel}: game {gameMs:0.###} ms, bare {bareMs:0.###} ms per frame (median); {floor[4]} behaviours disabled, {floor[5]} drawing ones kept, {floor[6]} triangles in the last bare frame"));
-            figures.Add(new Figure("floor_ratio", gameMs / bareMs, "x", 1.3));
+            figures.Add(new Figure("floor_ratio", gameMs / bareMs, "x", 1.2));
         }
         foreach (var scene in RenderCheckChild.Scenes)
         {
-            if (RunChild(RenderCheckChild.Flag, "check", scene, quick ? 600 : 1200) is not { } check) continue;
+            if (RunChild(RenderCheckChild.Flag, "check", scene, quick ? 600 : 1200, lighting) is not { } check) continue;
             string name = scene.Replace('-', '_');
             Console.WriteLine($"note {scene}: {check[4]} triangles in the last frame");
             figures.Add(new Figure($"{name}_fps", Number(check[2]), "fps", 100, LowerIsBetter: false));
@@ -58,14 +62,15 @@ public static class RenderedFigures
 
     /// <summary>
     /// Runs the bench as a child under xvfb-run with <paramref name="flag"/> on <paramref name="subject"/> (a level or a scene)
-    /// and hands back the fields of its line starting with <paramref name="prefix"/>.
+    /// and hands back the fields of its line starting with <paramref name="prefix"/>; <paramref name="lighting"/> is
+    /// <see cref="ShadowsArgument"/> to draw with the sun's shadows.
     /// </summary>
-    private static string[]? RunChild(string flag, string prefix, string subject, int frames)
+    private static string[]? RunChild(string flag, string prefix, string subject, int frames, string lighting)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "kestrava-bench-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo(XvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "-a", "-s", BenchWindow.Screen, "dotnet", typeof(RenderChild).Assembly.Location, flag,
-                     subject, Text(frames), dataDir })
+                     subject, Text(frames), dataDir, lighting })
             start.ArgumentList.Add(a);
         try
         {

@@ -22,6 +22,12 @@ internal static class StartedLevel
         return world;
     }
 
+    /// <summary>Turns the sun's shadows on in <paramref name="settings"/> when the child's last argument asks for them.</summary>
+    public static void Light(ISettingsStore settings, string[] args)
+    {
+        if (args.Length > 4 && args[4] == RenderedFigures.ShadowsArgument) settings.SetInt(DisplaySettings.ShadowsKey, 1);
+    }
+
     /// <summary>The game's UI layer, as the executable adds it.</summary>
     public static IDesktopLayer Ui(DesktopContext context) =>
         new UiLayer(context, UiLayer.FindFontsDirectory() ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
