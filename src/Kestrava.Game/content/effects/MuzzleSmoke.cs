@@ -42,6 +42,8 @@ public sealed class MuzzleSmoke : Behaviour
         ps.GravityModifier = -0.02f;
         ps.SimulationSpace = SimulationSpace.World;
         ps.OwnRandom = new GameRandom(PuffParticles);
+        // makes the particle store now, so the first shot of a level allocates nothing
+        ps.Emit(0);
         // linked after the flash's own first enable, so building it puffs nothing
         flash.AddComponent<MuzzleSmoke>().puff = ps;
         return ps;
