@@ -309,7 +309,9 @@ public sealed class test_bot : Behaviour
         if (outcome == null)
         {
             _fingers.LiftAll();
-            var shown = BotOutcome.From(_gui!.outcome!.Value, _gui.total_coins, Time.Time - _levelTime, Time.FrameCount - _levelFrame, _guns?.temp ?? 0);
+            float damage = _player?.GetComponent<player_damage_controller>()?.overall_damage ?? 0f;
+            var shown = BotOutcome.From(_gui!.outcome!.Value, _gui.total_coins, Time.Time - _levelTime, Time.FrameCount - _levelFrame, _guns?.temp ?? 0,
+                (int)MathF.Round(player_damage_controller.DeathDamage - damage));
             outcome = shown;
             _resultAt = Time.UnscaledTime + ResultDelay;
             outcome_shown?.Invoke(shown);
