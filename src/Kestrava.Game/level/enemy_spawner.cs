@@ -13,7 +13,7 @@ public sealed class enemy_spawner : Behaviour
     private const int FallbackRockets = 3;
     private const int FramesBeforeFirstCheck = 5;
     private const int SmallestWave = 2;
-    private const int LargestWave = 10;
+    public const int LargestWave = 10;
 
     public List<int> number_of_waves = [];
     public List<int> max_number_of_waves = [];

@@ -28,7 +28,7 @@ public class LevelSceneTests
         var w = new LevelTestWorld(seed);
         RunState.For(w.World).level_no = level;
         GameScenes.Register(w.World);
-        LevelSoldiers.For(w.World).Use(Soldier, Soldier, Roamer);
+        LevelSoldiers.For(w.World).Use(Soldier, Soldier, Roamer, Roamer, Roamer, Roamer);
         w.World.Scenes.Load(SceneNames.Level);
         w.Step(2);
         return w;

@@ -1,10 +1,13 @@
+using Kestrava.Game.level;
 using Kestrava.Game.player;
 
 namespace Kestrava.Game.content.levels;
 
 /// <summary>
 /// The per-level numbers of the three missions, indexed by level number (index 0 is never played).
-/// Mission 1 climbs from two small waves to six large ones; missions 2 and 3 carry the curve on.
+/// Each mission climbs from its first level, which starts below the last of the mission before, to a peak on its
+/// last: mission 1 from two small waves to six large ones, mission 2 from three to eight, mission 3 from four to eight
+/// of the largest waves, with more soldiers placed at the start and new kinds of soldier joining them.
 /// </summary>
 public static class LevelTables
 {
@@ -12,10 +15,23 @@ public static class LevelTables
     public const int LastLevel = 90;
     public const int TableLength = LastLevel + 1;
 
-    public static readonly int[] NumberOfWaves = Build(l => Math.Min(8, 2 + (l - 1) / 6));
+    public const int MostWaves = 8;
 
-    /// <summary>Upper bound of the wave size draw: waves of 2 at the start, up to 10 from level 30 on.</summary>
-    public static readonly int[] MaxNumberOfWaves = Build(l => Math.Min(11, 3 + (l - 1) * 8 / 29));
+    /// <summary>More path walkers than this at the start rush the lookout before the first wave is cleared.</summary>
+    public const int MostWalkers = 4;
+
+    /// <summary>The numbers of the soldier templates a level can place at its start (see the soldier roster).</summary>
+    public const int PathWalker = 0;
+    public const int Roamer = 1;
+    public const int Paratrooper = 4;
+
+    public static readonly int[] NumberOfWaves = Build(l => Math.Min(MostWaves, 2 + MissionOf(l) + StageOf(l) / (6 - MissionOf(l) / 2)));
+
+    /// <summary>
+    /// Upper bound of the wave size draw (waves hold one fewer at most, and the spawner makes none larger than 10):
+    /// 3 on level 1 rising to 11 on level 30; the later missions start at 4 and 5 and reach 11 sooner.
+    /// </summary>
+    public static readonly int[] MaxNumberOfWaves = Build(l => Math.Min(enemy_spawner.LargestWave + 1, 3 + MissionOf(l) + StageOf(l) * (8 + MissionOf(l)) / (LevelsPerMission - 1)));
 
     public static readonly int[] NumberOfHumvees = Build(l => Math.Min(8, l / 5));
 
@@ -78,17 +94,29 @@ public static class LevelTables
         : Array.IndexOf(BoatRouteLevels, level) >= 0 ? LevelKind.boat_route
         : LevelKind.ground;
 
-    /// <summary>The enemy template numbers placed at level start: more of them as the levels climb, none on ambush levels.</summary>
+    /// <summary>
+    /// The enemy template numbers placed at level start, none on ambush levels: path walkers and roamers, more of them
+    /// through each mission, and each later mission starting with more than the one before; a paratrooper joins them
+    /// in the last five levels of mission 2 and from the sixth level of mission 3.
+    /// </summary>
     public static int[] LevelElements(int level)
     {
-        if (level < 1 || IsAmbush(level)) return [];
-        int mission = Math.Min(level, LevelsPerMission);
-        int walkers = 1 + mission / 10;
-        int roamers = mission >= 4 ? 1 + mission / 12 : 0;
-        var elements = new int[walkers + roamers];
-        for (int i = 0; i < elements.Length; i++) elements[i] = i < walkers ? 0 : 1;
-        return elements;
+        if (level < 1 || level > LastLevel || IsAmbush(level)) return [];
+        int mission = MissionOf(level), stage = StageOf(level) + 1;
+        var elements = new List<int>();
+        int walkers = Math.Min(MostWalkers, 1 + (stage + 5 * mission) / 10);
+        int roamers = stage >= 4 || mission > 0 ? 1 + stage / 12 : 0;
+        for (int i = 0; i < walkers; i++) elements.Add(PathWalker);
+        for (int i = 0; i < roamers; i++) elements.Add(Roamer);
+        if ((mission == 1 && stage > LevelsPerMission * 5 / 6) || (mission == 2 && stage > 5)) elements.Add(Paratrooper);
+        return [.. elements];
     }
+
+    /// <summary>The mission of a level counted from 0.</summary>
+    private static int MissionOf(int level) => (level - 1) / LevelsPerMission;
+
+    /// <summary>How far into its mission a level is: 0 on the first level, 29 on the last.</summary>
+    private static int StageOf(int level) => (level - 1) % LevelsPerMission;
 
     /// <summary>Runs from <paramref name="first"/> on level 1 in even steps to <paramref name="full"/> on the full-strength level and after.</summary>
     private static float[] BuildRamp(float first, float full) =>
