@@ -14,7 +14,7 @@ internal static class CityRuins
     private static readonly Color Concrete = new(0.55f, 0.53f, 0.5f);
     private static readonly Color DarkConcrete = new(0.4f, 0.39f, 0.38f);
     private static readonly Color Brick = new(0.52f, 0.32f, 0.26f);
-    private static readonly Color Soot = new(0.16f, 0.15f, 0.15f);
+    private static readonly Color Soot = new(0.22f, 0.2f, 0.19f);
     private static readonly Color Burnt = new(0.24f, 0.2f, 0.18f);
     private static readonly Color Steel = new(0.42f, 0.43f, 0.45f);
     private static readonly Color Olive = new(0.34f, 0.38f, 0.26f);
@@ -53,7 +53,7 @@ internal static class CityRuins
         kit.Block("rubble mound", new Vector3(47f, 1f, 89f), new Vector3(4f, 2f, 7f), DarkConcrete, null, 30f);
         Overpass(kit, 168f);
 
-        kit.Blocker("rubble heap", new Vector3(-16f, 0f, 56f), new Vector3(5f, 1.2f, 1.4f), Concrete, null, Primitives.SphereWith(8, 4));
+        kit.Blocker("rubble heap", new Vector3(-16f, 0f, 56f), new Vector3(5f, 1.2f, 1.4f), DarkConcrete, null, PropMeshes.Berm);
         kit.Blocker("broken wall", new Vector3(14f, 0f, 58f), new Vector3(6f, 1.3f, 1.2f), Brick, null);
         kit.Blocker("crates", new Vector3(-4f, 0f, 74f), new Vector3(3f, 1.4f, 2f), Olive, Tags.Wood, PropMeshes.Crate);
         kit.Blocker("jersey barrier", new Vector3(8f, 0f, 84f), new Vector3(4f, 1.1f, 0.8f), Concrete, null, PropMeshes.Barrier);
@@ -76,7 +76,7 @@ internal static class CityRuins
             kit.Decor("lamp arm", Primitives.Box, foot + new Vector3(i % 2 == 0 ? 0.9f : -0.9f, 7f, 0f), new Vector3(1.8f, 0.15f, 0.2f), Steel);
         }
         foreach (var crater in (ReadOnlySpan<Vector3>)[new(-6f, 0f, 56f), new(26f, 0f, 92f), new(-38f, 0f, 90f), new(14f, 0f, 122f)])
-            kit.Decor("scorched crater", Primitives.SphereWith(8, 3), crater, new Vector3(4.5f, 0.12f, 4.5f), Soot);
+            kit.Decor("scorched crater", Primitives.SphereWith(16, 4), crater + new Vector3(0f, -0.03f, 0f), new Vector3(4.5f, 0.08f, 4.5f), Soot);
         kit.Scatter("weeds", Vegetation.GrassTuft, 0.6f, Weeds,
             new(-40f, 0f, 52f), new(36f, 0f, 56f), new(-18f, 0f, 124f), new(16f, 0f, 128f), new(-54f, 0f, 96f), new(54f, 0f, 110f));
     }

@@ -19,7 +19,7 @@ internal static class JungleRiver
 
     private static readonly Color Mud = new(0.4f, 0.34f, 0.22f);
     private static readonly Color Moss = new(0.3f, 0.4f, 0.2f);
-    private static readonly Color River = new(0.3f, 0.32f, 0.22f);
+    private static readonly Color River = new(0.2f, 0.36f, 0.36f);
     private static readonly Color Bamboo = new(0.62f, 0.55f, 0.32f);
     private static readonly Color Thatch = new(0.55f, 0.45f, 0.26f);
     private static readonly Color Temple = new(0.45f, 0.47f, 0.4f);
