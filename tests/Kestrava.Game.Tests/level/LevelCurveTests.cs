@@ -55,8 +55,8 @@ public class LevelCurveTests
 
     [Theory]
     [InlineData(30, false)]
-    [InlineData(55, false)]
-    [InlineData(56, true)]
+    [InlineData(54, false)]
+    [InlineData(55, true)]
     [InlineData(65, false)]
     [InlineData(66, true)]
     public void Paratroopers_join_the_walkers_and_roamers_at_the_end_of_mission_2_and_through_mission_3(int level, bool paratrooper)

@@ -97,7 +97,7 @@ public static class LevelTables
     /// <summary>
     /// The enemy template numbers placed at level start, none on ambush levels: path walkers and roamers, more of them
     /// through each mission, and each later mission starting with more than the one before; a paratrooper joins them
-    /// in the last five levels of mission 2 and from the sixth level of mission 3.
+    /// in the last six levels of mission 2 and from the sixth level of mission 3.
     /// </summary>
     public static int[] LevelElements(int level)
     {
@@ -108,7 +108,7 @@ public static class LevelTables
         int roamers = stage >= 4 || mission > 0 ? 1 + stage / 12 : 0;
         for (int i = 0; i < walkers; i++) elements.Add(PathWalker);
         for (int i = 0; i < roamers; i++) elements.Add(Roamer);
-        if ((mission == 1 && stage > LevelsPerMission * 5 / 6) || (mission == 2 && stage > 5)) elements.Add(Paratrooper);
+        if ((mission == 1 && stage > LevelsPerMission * 4 / 5) || (mission == 2 && stage > 5)) elements.Add(Paratrooper);
         return [.. elements];
     }
 
