@@ -39,7 +39,7 @@ public class BotRunTests
         Assert.Equal(0, run.ExitCode);
         Assert.Empty(run.Errors);
         Assert.Equal(
-            ["level", "mission", "environment", "kind", "won", "soldiers_killed", "headshots", "humvees", "helis", "coins", "game_seconds", "frames", "weapon", "golden_bullet"],
+            ["level", "mission", "environment", "kind", "won", "soldiers_killed", "headshots", "humvees", "helis", "coins", "game_seconds", "frames", "weapon", "golden_bullet", "health_left"],
             result.EnumerateObject().Select(p => p.Name));
         Assert.Equal(level, result.GetProperty("level").GetInt32());
         Assert.Equal(1, result.GetProperty("mission").GetInt32());
@@ -51,6 +51,7 @@ public class BotRunTests
         Assert.True(result.GetProperty("frames").GetInt32() > 0);
         Assert.Equal(1, result.GetProperty("weapon").GetInt32());
         Assert.True(result.GetProperty("golden_bullet").GetBoolean(), "the bot's shot on the last soldier is the golden bullet");
+        Assert.InRange(result.GetProperty("health_left").GetInt32(), 1, 100);
     }
 
     [Fact]
