@@ -3,12 +3,14 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies.boss;
+using Kestrava.Game.player;
 
 namespace Kestrava.Game.enemies.area;
 
 /// <summary>
 /// Applies a player rocket's blast where it struck: 1500 to soldiers inside the inner radius, 50 out to the outer radius.
-/// The truck's soldiers and the boss's shown weak parts take it too; each victim once per blast.
+/// The truck's soldiers, the humvees (tagged as soldiers), the helicopters and the boss's shown weak parts take it too; each
+/// victim once per blast.
 /// </summary>
 public sealed class rocket_damage_controller : Behaviour
 {
@@ -45,6 +47,14 @@ public sealed class rocket_damage_controller : Behaviour
         {
             float amount = AmountAt(Vector3.Distance(soldier.Transform.Position, at));
             if (amount > 0f) soldier.SendMessage(Messages.DamageIs, amount);
+        }
+        _victims.Clear();
+        _victims.AddRange(FindGameObjectsWithTag(Tags.EnemyVehicle));
+        foreach (var vehicle in _victims)
+        {
+            if (vehicle.GetComponentInChildren<IHelicopterTarget>() is not Component heli) continue;
+            float amount = AmountAt(Vector3.Distance(heli.Transform.Position, at));
+            if (amount > 0f) heli.GameObject.SendMessage(Messages.DamageIs, amount);
         }
         _victims.Clear();
         _victims.AddRange(FindGameObjectsWithTag(Tags.BossObject));

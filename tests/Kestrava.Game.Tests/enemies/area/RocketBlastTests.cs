@@ -46,6 +46,28 @@ public class RocketBlastTests
     }
 
     [Fact]
+    public void A_helicopter_in_reach_takes_the_blast_once_whatever_its_parts()
+    {
+        using var w = new EnemyTestWorld();
+        Controller(w);
+        var vehicle = w.Create("heli", Tags.EnemyVehicle, new Vector3(0f, 0f, 60f));
+        var heli = new GameObject(w.World, "helicopter", vehicle.Transform);
+        heli.Transform.Position = new Vector3(0f, 5f, 60f);
+        var probe = heli.AddComponent<HeliProbe>();
+        new GameObject(w.World, "rotor", heli.Transform);
+        Rocket(w, new Vector3(0f, 0f, 60f));
+        w.Step(3);
+        Assert.Equal([50f], probe.Received);
+    }
+
+    private sealed class HeliProbe : Behaviour, Kestrava.Game.player.IHelicopterTarget
+    {
+        public readonly List<float> Received = [];
+
+        public void damage_is(float amount) => Received.Add(amount);
+    }
+
+    [Fact]
     public void Two_rockets_in_quick_succession_each_measure_from_their_own_impact()
     {
         using var w = new EnemyTestWorld();
