@@ -1,8 +1,10 @@
 using System.Numerics;
+using Kestrava.Engine.Audio;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Particles;
 using Kestrava.Engine.Rendering;
 using Kestrava.Game.audio_fx;
+using Kestrava.Game.content.sound;
 
 namespace Kestrava.Game.content.effects;
 
@@ -15,15 +17,22 @@ public static class EffectTemplates
     public static readonly Template MuzzleFlash = new(EffectNames.MuzzleFlash, BuildMuzzleFlash) { Reuse = true };
     public static readonly Template BloodPuff = new(EffectNames.BloodPuff, BuildBloodPuff) { Reuse = true };
     public static readonly Template Sand = new(EffectNames.Sand, world => SpentRemoved(BuildSand(world)));
-    public static readonly Template Water = new(EffectNames.Water, world => SpentRemoved(BuildWater(world)));
+    public static readonly Template Water = new(EffectNames.Water, world => Heard(SpentRemoved(BuildWater(world)), ImpactSounds.WaterHit));
     public static readonly Template WoodSparks = new(EffectNames.WoodSparks, world => SpentRemoved(BuildWoodSparks(world)));
-    public static readonly Template MetalSparks = new(EffectNames.MetalSparks, world => SpentRemoved(BuildMetalSparks(world)));
+    public static readonly Template MetalSparks = new(EffectNames.MetalSparks, world => Heard(SpentRemoved(BuildMetalSparks(world)), ImpactSounds.MetalHit));
     public static readonly Template Smoke = new(EffectNames.Smoke, BuildSmoke);
     public static readonly Template Explosion = new(EffectNames.Explosion, world => StartTogether(SpentRemoved(BuildExplosion(world))));
     public static readonly Template Fire = new(EffectNames.Fire, BuildFire);
 
     public static IReadOnlyList<Template> All { get; } =
         [MuzzleFlash, BloodPuff, Sand, Water, WoodSparks, MetalSparks, Smoke, Explosion, Fire];
+
+    /// <summary>An impact that is heard as well as seen.</summary>
+    private static GameObject Heard(GameObject effect, AudioClip clip)
+    {
+        effect.AddComponent<ImpactSound>().clip = clip;
+        return effect;
+    }
 
     /// <summary>A layered effect whose parts all begin on the frame after it is placed.</summary>
     private static GameObject StartTogether(GameObject effect)
