@@ -53,7 +53,11 @@ public static class VisibleWidgets
             }
         }
         var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, window, screen, found);
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (!UI.Canvas.StartsOwn(child)) Walk(child, window, screen, found);
+        }
     }
 
     private static bool Shows(Graphic g, out string label)

@@ -3,7 +3,10 @@ using Kestrava.Engine.Core;
 
 namespace Kestrava.Engine.UI;
 
-/// <summary>The root of a UI tree. Its children are laid out against the reference resolution and scaled to the window.</summary>
+/// <summary>
+/// The root of a UI tree. Its children are laid out against the reference resolution and scaled to the window. A canvas
+/// inside another canvas's tree is laid out with that tree, but draws and takes the pointer in its own sort order.
+/// </summary>
 public sealed class Canvas : Behaviour
 {
     /// <summary>Canvases with a higher order draw later and take the pointer first.</summary>
@@ -17,6 +20,12 @@ public sealed class Canvas : Behaviour
     public float ScaleFactor { get; internal set; } = 1f;
 
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+
+    /// <summary>The canvas whose tree holds this one, or null for a root canvas.</summary>
+    public Canvas? Outer => Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
+
+    /// <summary>Whether <paramref name="obj"/>, met under a canvas, draws with a canvas of its own instead.</summary>
+    public static bool StartsOwn(GameObject obj) => obj.GetComponent<Canvas>() is { Enabled: true };
 
     protected override void OnEnable() => UiSystem.For(World).AddCanvas(this);
 

@@ -53,7 +53,16 @@ public sealed class UiSystem : WorldSystem
             _canvases[j + 1] = c;
         }
         var size = _screen.Size;
-        for (int i = 0; i < _canvases.Count; i++) UiLayout.Run(_canvases[i], size);
+        for (int i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].Outer == null) UiLayout.Run(_canvases[i], size);
+        for (int i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].Outer is { } outer) _canvases[i].ScaleFactor = Root(outer).ScaleFactor;
+    }
+
+    private static Canvas Root(Canvas canvas)
+    {
+        while (canvas.Outer is { } outer) canvas = outer;
+        return canvas;
     }
 
     public Graphic? HitTest(Vector2 pixel) => UiHitTest.Find(_canvases, pixel);

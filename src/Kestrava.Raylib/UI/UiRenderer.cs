@@ -78,7 +78,11 @@ public sealed class UiRenderer : IDisposable
                 if (components[i] is Graphic { Enabled: true } g) DrawGraphic(g, rt.ScreenRect, rt.ScreenScale);
         }
         var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) DrawTree(t.GetChild(i).GameObject);
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (!Canvas.StartsOwn(child)) DrawTree(child);
+        }
     }
 
     private void DrawGraphic(Graphic g, UiRect rect, float scale)

@@ -28,7 +28,9 @@ public static class UiHitTest
         var t = obj.Transform;
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {
-            var hit = FindIn(t.GetChild(i).GameObject, pixel);
+            var child = t.GetChild(i).GameObject;
+            if (Canvas.StartsOwn(child)) continue;
+            var hit = FindIn(child, pixel);
             if (hit != null) return hit;
         }
         if (rt == null || !rt.ScreenRect.Contains(pixel)) return null;

@@ -4,6 +4,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
 using Kestrava.Engine.Timing;
 using Kestrava.Engine.UI;
+using Kestrava.Game.data;
 
 namespace Kestrava.Game.ads.links;
 
@@ -11,7 +12,6 @@ namespace Kestrava.Game.ads.links;
 public sealed class ShareNotice : Behaviour
 {
     public const float ShownSeconds = 3f;
-    private const int SortOrder = 40;
 
     private static readonly Color Fill = new(0.07f, 0.09f, 0.12f, 0.92f);
     private static readonly Color Edge = new(0.85f, 0.7f, 0.3f);
@@ -19,7 +19,7 @@ public sealed class ShareNotice : Behaviour
 
     public static GameObject Show(World world, string message)
     {
-        var canvas = UiObjects.CreateCanvas(world, "share_notice", SortOrder);
+        var canvas = UiObjects.CreateCanvas(world, "share_notice", CanvasOrders.ShareNotice);
         var edge = UiObjects.Create<Image>("edge", canvas.Transform);
         edge.Color = Edge;
         edge.RaycastTarget = false;

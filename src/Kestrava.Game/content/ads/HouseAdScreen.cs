@@ -4,6 +4,7 @@ using Kestrava.Engine.Platform.Ads;
 using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
 using Kestrava.Game.ads.house;
+using Kestrava.Game.data;
 using static Kestrava.Game.content.hud.HudStyle;
 
 namespace Kestrava.Game.content.ads;
@@ -15,7 +16,6 @@ public sealed class HouseAdScreen(World world) : IAdScreen
     public const float VideoSeconds = 8f;
     public const string InterstitialName = "house_interstitial";
     public const string VideoName = "house_rewarded_video";
-    private const int SortOrder = 60;
 
     private static readonly Vector2 CardSize = new(860f, 600f);
     private static readonly Vector2 ArtSize = new(640f, 360f);
@@ -63,7 +63,7 @@ public sealed class HouseAdScreen(World world) : IAdScreen
     {
         var games = PromotedGames.All;
         var game = games[PromotionDraws.For(world).Range(0, games.Count)];
-        var canvas = UiObjects.CreateCanvas(world, name, SortOrder);
+        var canvas = UiObjects.CreateCanvas(world, name, CanvasOrders.HouseAds);
         var (veil, card) = Dialog("house_ad", canvas.Transform, CardSize);
         veil.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.85f);
         Line(card, "heading", heading, new Vector2(0f, 262f), 24f, PanelEdge);

@@ -3,6 +3,7 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
 using Kestrava.Game.ads.house;
+using Kestrava.Game.data;
 using static Kestrava.Game.content.hud.HudStyle;
 
 namespace Kestrava.Game.content.ads;
@@ -17,7 +18,6 @@ public static class HouseBanners
     public const string CanvasName = "house_banners";
     public const string StripPrefix = "banner_";
     public const float MenuTopBar = 98f;
-    private const int SortOrder = 30;
     private const float EdgeGap = 4f;
 
     private static readonly Vector2 StripSize = new(580f, 56f);
@@ -25,7 +25,7 @@ public static class HouseBanners
 
     public static GameObject Build(World world)
     {
-        var canvas = UiObjects.CreateCanvas(world, CanvasName, SortOrder);
+        var canvas = UiObjects.CreateCanvas(world, CanvasName, CanvasOrders.HouseBanners);
         world.DontDestroyOnLoad(canvas.GameObject);
         var random = Holder("custom_banner", canvas.Transform).AddComponent<custom_banner>();
         random.banners = Strips(random.Transform, random.open_link, random.more_game_pressed_1);

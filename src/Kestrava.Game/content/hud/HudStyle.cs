@@ -61,6 +61,17 @@ public static class HudStyle
         return (veil.GameObject, frame.Transform);
     }
 
+    /// <summary>
+    /// A <see cref="Dialog"/> opened over a scene's panels: it draws on a canvas of its own, over the house banners and
+    /// the side cards that go with those panels, and takes the pointer before them.
+    /// </summary>
+    public static (GameObject veil, Transform frame) NoticeDialog(string name, Transform parent, Vector2 size)
+    {
+        var (veil, frame) = Dialog(name, parent, size);
+        veil.AddComponent<Canvas>().SortOrder = data.CanvasOrders.Notices;
+        return (veil, frame);
+    }
+
     public static Text Label(Transform parent, string name, string value, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         var text = UiObjects.Create<Text>(name, parent);

@@ -79,7 +79,7 @@ public static class ResultPanels
     /// <summary>A small dialog with a message and one or two buttons; a button without an action just closes it. Enter is the first, Esc the last.</summary>
     private static (GameObject veil, Transform frame) Notice(Transform canvas, string name, string message, (string caption, Action? action) first, (string caption, Action? action) second)
     {
-        var (veil, frame) = Dialog(name, canvas, new Vector2(520f, 260f));
+        var (veil, frame) = NoticeDialog(name, canvas, new Vector2(520f, 260f));
         Line(frame, name + "_message", message, new Vector2(0f, 60f), 30f, Body);
         bool two = second.caption != null;
         Add(first, two ? -110f : 0f, two ? ButtonRole.Default : ButtonRole.Default | ButtonRole.Back);

@@ -14,7 +14,7 @@ public static class ExitPrompt
 
     public static void Build(Transform canvas, main_menu_1 menu)
     {
-        var (veil, frame) = Dialog("rate_us_panel", canvas, new Vector2(640f, 300f));
+        var (veil, frame) = NoticeDialog("rate_us_panel", canvas, new Vector2(640f, 300f));
         var panel = veil.AddComponent<rate_us_panel>();
         panel.open_rate_page = menu.rate_us_btn_pressed;
         Label(frame, "exit_title", "LEAVE KESTRAVA?", 44f, Title).RectTransform.Place(TopCentre, new Vector2(0f, -30f), new Vector2(600f, 60f));

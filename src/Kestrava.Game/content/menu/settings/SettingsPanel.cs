@@ -20,7 +20,7 @@ public static class SettingsPanel
 
     public static settings_panel Build(Transform parent, Action back)
     {
-        var (veil, frame) = Dialog(Name, parent, Size);
+        var (veil, frame) = NoticeDialog(Name, parent, Size);
         var panel = veil.AddComponent<settings_panel>();
         panel.on_back = back;
         Label(frame, "settings_title", "SETTINGS", 52f, Title).RectTransform.Place(TopCentre, new Vector2(0f, -14f), new Vector2(600f, 60f));

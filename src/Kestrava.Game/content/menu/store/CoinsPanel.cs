@@ -14,7 +14,7 @@ public static class CoinsPanel
 
     public static nec_selection Build(Transform canvas)
     {
-        var (veil, frame) = Dialog(Name, canvas, new Vector2(600f, 340f));
+        var (veil, frame) = NoticeDialog(Name, canvas, new Vector2(600f, 340f));
         veil.Tag = Tags.Nec;
         veil.AddComponent<level_time_hold>();
         var coins = veil.AddComponent<nec_selection>();

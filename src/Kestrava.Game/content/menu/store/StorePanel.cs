@@ -27,7 +27,7 @@ public static class StorePanel
     /// <summary>The store; its coins panel is built after it, so that it draws on top, and handed in with <see cref="Connect"/>.</summary>
     public static store_selection Build(Transform canvas)
     {
-        var (veil, frame) = Dialog(Name, canvas, FrameSize);
+        var (veil, frame) = NoticeDialog(Name, canvas, FrameSize);
         veil.Tag = Tags.Store;
         veil.AddComponent<level_time_hold>();
         var store = veil.AddComponent<store_selection>();
