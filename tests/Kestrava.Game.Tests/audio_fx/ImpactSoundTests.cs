@@ -44,7 +44,7 @@ public class ImpactSoundTests
     [Fact]
     public void The_impact_sounds_start_hard_and_die_away()
     {
-        foreach (var clip in new[] { ImpactSounds.WaterHit, ImpactSounds.MetalHit })
+        foreach (var clip in new[] { EffectSounds.WaterHit, EffectSounds.MetalHit })
         {
             int tenth = clip.SampleRate / 10;
             float Rms(int from) => MathF.Sqrt(clip.Samples.Skip(from).Take(tenth).Sum(s => s * s) / tenth);

@@ -17,9 +17,9 @@ public static class EffectTemplates
     public static readonly Template MuzzleFlash = new(EffectNames.MuzzleFlash, BuildMuzzleFlash) { Reuse = true };
     public static readonly Template BloodPuff = new(EffectNames.BloodPuff, BuildBloodPuff) { Reuse = true };
     public static readonly Template Sand = new(EffectNames.Sand, world => SpentRemoved(BuildSand(world)));
-    public static readonly Template Water = new(EffectNames.Water, world => Heard(SpentRemoved(BuildWater(world)), ImpactSounds.WaterHit));
+    public static readonly Template Water = new(EffectNames.Water, world => Heard(SpentRemoved(BuildWater(world)), EffectSounds.WaterHit));
     public static readonly Template WoodSparks = new(EffectNames.WoodSparks, world => SpentRemoved(BuildWoodSparks(world)));
-    public static readonly Template MetalSparks = new(EffectNames.MetalSparks, world => Heard(SpentRemoved(BuildMetalSparks(world)), ImpactSounds.MetalHit));
+    public static readonly Template MetalSparks = new(EffectNames.MetalSparks, world => Heard(SpentRemoved(BuildMetalSparks(world)), EffectSounds.MetalHit));
     public static readonly Template Smoke = new(EffectNames.Smoke, BuildSmoke);
     public static readonly Template Explosion = new(EffectNames.Explosion, world => StartTogether(SpentRemoved(BuildExplosion(world))));
     public static readonly Template Fire = new(EffectNames.Fire, BuildFire);

@@ -11,6 +11,9 @@ public static class EffectSounds
 {
     public const int SampleRate = 22050;
 
+    /// <summary>For sounds whose bright partials would fold back at the lower rate.</summary>
+    public const int HighRate = 44100;
+
     private static readonly ConcurrentDictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
 
     /// <summary>An enemy rifle some way off: a dulled crack, a body and the yard's echo.</summary>
@@ -149,6 +152,33 @@ public static class EffectSounds
         return SynthKit.Finish(s, 0.7f, 0.4f);
     });
 
-    private static AudioClip Make(string name, int seed, Func<SynthKit, float[]> build) =>
-        Cache.GetOrAdd(name, _ => new AudioClip(name, build(new SynthKit(seed, SampleRate)), SampleRate));
+    /// <summary>A round into water: a slap, a rising bubble and the spray falling back.</summary>
+    public static AudioClip WaterHit => Make("water hit", 31, HighRate, kit =>
+    {
+        var s = kit.Buffer(0.6f);
+        kit.AddCrack(s, 0f, 70f, 0.7f, 1800f);
+        kit.AddRumble(s, 0f, 900f, 16f, 0.5f);
+        kit.AddThump(s, 0.004f, 450f, 1300f, 30f, 0.35f);
+        kit.AddThump(s, 0.05f, 700f, 1700f, 40f, 0.15f);
+        kit.AddSweep(s, 0.03f, 0.3f, 3500f, 1500f, 0.1f);
+        kit.AddRoom(s, 0.7f, 0.2f);
+        return SynthKit.Finish(s, 0.7f, 0.08f, HighRate);
+    });
+
+    /// <summary>A round off steel: a hard strike, the plate's ring and a falling whine as it glances away.</summary>
+    public static AudioClip MetalHit => Make("metal hit", 32, HighRate, kit =>
+    {
+        var s = kit.Buffer(0.7f);
+        kit.AddCrack(s, 0f, 220f, 0.7f, 3000f);
+        kit.AddPing(s, 0f, 1350f, 16f, 0.45f);
+        kit.AddPing(s, 0f, 2230f, 20f, 0.25f);
+        kit.AddThump(s, 0.01f, 3400f, 1900f, 7f, 0.12f);
+        kit.AddRoom(s, 0.9f, 0.25f);
+        return SynthKit.Finish(s, 0.75f, 0.08f, HighRate);
+    });
+
+    private static AudioClip Make(string name, int seed, Func<SynthKit, float[]> build) => Make(name, seed, SampleRate, build);
+
+    private static AudioClip Make(string name, int seed, int sampleRate, Func<SynthKit, float[]> build) =>
+        Cache.GetOrAdd(name, _ => new AudioClip(name, build(new SynthKit(seed, sampleRate)), sampleRate));
 }

@@ -69,24 +69,19 @@ public sealed class DesktopControlsTests
     [Fact]
     public void Raising_and_lowering_the_scope_each_blink_the_view_dark_for_a_moment()
     {
-        using var world = new World(new MemorySettingsStore(), 2);
-        var input = new SimulatedInput();
-        InputSystem.For(world).Source = input;
-        LevelSession.For(world).Mode = InGameGUI.ModePlaying;
-        world.Build(() => PlayerBuilder.Build(world));
-        Step(world, 3);
-        var shade = world.FindWithTag(Tags.Fade)!.GetComponent<fade>()!.shade!.GameObject;
+        using var w = new DesktopRigWorld();
+        var shade = w.World.FindWithTag(Tags.Fade)!.GetComponent<fade>()!.shade!.GameObject;
 
         for (int press = 0; press < 2; press++)
         {
-            input.SetButton(PointerButton.Right, true);
-            Step(world, 4);
-            input.SetButton(PointerButton.Right, false);
+            w.Input.SetButton(PointerButton.Right, true);
+            w.Step(4);
+            w.Input.SetButton(PointerButton.Right, false);
             Assert.True(shade.ActiveSelf);
-            Step(world, 20);
+            w.Step(20);
             Assert.False(shade.ActiveSelf);
         }
-        Assert.False(LevelSession.For(world).Zooming);
+        Assert.False(LevelSession.For(w.World).Zooming);
     }
 
     [Fact]
