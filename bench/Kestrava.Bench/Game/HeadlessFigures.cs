@@ -24,6 +24,7 @@ public static class HeadlessFigures
         figures.AddRange(FightingFrames());
         figures.Add(GoldenFlight());
         figures.AddRange(BossFigures.Run());
+        figures.AddRange(VehicleFigures.Run());
         figures.AddRange(MenuFigures.Run());
         figures.AddRange(WeaponFigures.Run());
         return figures;

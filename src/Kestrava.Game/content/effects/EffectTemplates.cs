@@ -24,6 +24,11 @@ public static class EffectTemplates
     public static readonly Template Explosion = new(EffectNames.Explosion, world => StartTogether(SpentRemoved(BuildExplosion(world))));
     public static readonly Template Fire = new(EffectNames.Fire, BuildFire);
 
+    /// <summary>The explosion for what goes off again and again (enemy rockets): a reused copy that times out after its burst.</summary>
+    public static readonly Template RocketBurst = new(EffectNames.Explosion, world => TimedOut(BuildExplosion(world), RocketBurstSeconds)) { Reuse = true };
+
+    public const float RocketBurstSeconds = 2.5f;
+
     public static IReadOnlyList<Template> All { get; } =
         [MuzzleFlash, BloodPuff, Sand, Water, WoodSparks, MetalSparks, Smoke, Explosion, Fire];
 
@@ -227,6 +232,12 @@ public static class EffectTemplates
     }
 
     /// <summary>The impact and blast looks remove themselves once spent.</summary>
+    private static GameObject TimedOut(GameObject effect, float seconds)
+    {
+        effect.AddComponent<RemoveAfter>().Seconds = seconds;
+        return effect;
+    }
+
     private static GameObject SpentRemoved(GameObject effect)
     {
         effect.AddComponent<WFX_AutoDestructShuriken>();

@@ -27,13 +27,6 @@ public static class PlayerVehicles
         var seat = new GameObject(world, go_into_heli.SeatName, root.Transform);
         seat.Transform.LocalPosition = helicopter ? HeliSeat : BoatSeat;
         Part(root, helicopter ? VehicleMeshes.PlayerCabin : VehicleMeshes.Boat, Vector3.Zero);
-        if (helicopter)
-        {
-            var rotor = Part(root, VehicleMeshes.HeliRotor, new Vector3(0f, 2.75f, 0f));
-            var spin = rotor.AddComponent<rotate>();
-            spin.rotate_along = "y";
-            spin.speed = VehicleTemplates.RotorSpin;
-        }
         var sound = root.AddComponent<AudioSource>();
         sound.Clip = helicopter ? VehicleSounds.Rotor : VehicleSounds.Engine;
         sound.Loop = true;

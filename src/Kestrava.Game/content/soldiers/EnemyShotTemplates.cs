@@ -38,7 +38,7 @@ public static class EnemyShotTemplates
             blast.Explosive = true;
             blast.ExplosionRadius = RocketBlastRadius;
             blast.Damage = RocketBlastDamage;
-            blast.Effect = EffectTemplates.Explosion;
+            blast.Effect = EffectTemplates.RocketBurst;
             SoldierKit.Visual(root, Primitives.Box, Vector3.Zero, new Vector3(0.14f, 0.14f, 0.8f), new Color(0.3f, 0.32f, 0.28f));
             SoldierKit.Visual(root, Primitives.SphereWith(6, 4), new Vector3(0f, 0f, -0.5f), new Vector3(0.2f, 0.2f, 0.35f), SoldierLooks.MuzzleFlash, lit: false);
         }

@@ -29,7 +29,13 @@ public sealed class humvee_controller : Behaviour
     public float stopping_distance;
     public bool is_moving;
 
+    /// <summary>A humvee that has not moved this far in <see cref="StallSeconds"/> is stuck: it stops and fires.</summary>
+    public const float StallDistance = 0.5f;
+    public const float StallSeconds = 3f;
+
     private int counter;
+    private Vector3 _lastProgress;
+    private float _progressAt;
 
     protected override void Start()
     {
@@ -46,6 +52,8 @@ public sealed class humvee_controller : Behaviour
         target_point = ends[end];
         if (agent != null) agent.Speed = Random.Range(7f, 9f);
         is_moving = true;
+        _lastProgress = Transform.Position;
+        _progressAt = Time.Time;
         stopping_distance = Random.Range(5, 15);
         if (agent == null || !agent.SetDestination(target_point))
         {
@@ -66,6 +74,17 @@ public sealed class humvee_controller : Behaviour
         if (agent != null && !agent.HasPath)
         {
             Log.Info("humvee_controller: its way ends short of the end position, the humvee stops and fires from there");
+            stop_and_fire();
+            return;
+        }
+        if (Vector3.Distance(Transform.Position, _lastProgress) >= StallDistance)
+        {
+            _lastProgress = Transform.Position;
+            _progressAt = Time.Time;
+        }
+        else if (Time.Time - _progressAt > StallSeconds)
+        {
+            Log.Info("humvee_controller: stuck on its way, the humvee stops and fires from there");
             stop_and_fire();
         }
     }
