@@ -14,10 +14,13 @@ public sealed partial class PhysicsSystem : WorldSystem
     private readonly Core.World _world;
     private readonly JitterWorld _jitter;
     private int _syncedEpoch = -1;
-    private readonly List<Collider> _colliders = [];
-    private readonly List<Collider> _triggers = [];
-    private readonly List<Rigidbody> _rigidbodies = [];
-    private readonly List<Collider> _moving = [];
+    /// <summary>The body tables start with room for a busy level (a field of soldiers, their hit zones and shots), so they do not grow mid-fight.</summary>
+    public const int InitialRoom = 2048;
+
+    private readonly List<Collider> _colliders = new(InitialRoom);
+    private readonly List<Collider> _triggers = new(InitialRoom);
+    private readonly List<Rigidbody> _rigidbodies = new(InitialRoom);
+    private readonly List<Collider> _moving = new(InitialRoom);
     private readonly List<Component> _components = [];
     private readonly List<Collider> _detached = [];
 
