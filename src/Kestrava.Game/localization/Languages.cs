@@ -13,10 +13,10 @@ public static class Languages
     public const int Arabic = 5;
     public const int Last = 9;
 
-    /// <summary>Each language's name in its own script, by number, ready to show (Arabic shaped); entry 0 is the authored text's.</summary>
+    /// <summary>Each language's name in its own script, by number, ready to show (Arabic shaped); entry 0, the game's own texts, is the default.</summary>
     public static readonly string[] ShownNames =
     [
-        "AUTHORED TEXT", "English", "中文", "Türkçe", "Русский", ArabicShaper.Shape("العربية"), "Español", "Tiếng Việt",
+        "DEFAULT", "English", "中文", "Türkçe", "Русский", ArabicShaper.Shape("العربية"), "Español", "Tiếng Việt",
         "Bahasa Indonesia", "日本語",
     ];
 

@@ -144,10 +144,18 @@ public partial class main_menu_1 : Behaviour
         click();
     }
 
-    /// <summary>Stores the chosen language and goes back to the main panel.</summary>
+    /// <summary>Stores the chosen language and goes back to the main panel; a number that is no language changes nothing.</summary>
     public void language_selection_panel(int lang_id)
     {
-        Settings.SetInt(Keys.LanguageSelected, lang_id);
+        if (lang_id >= localization.Languages.Authored && lang_id <= localization.Languages.Last)
+            localization.LanguageSession.For(World).Choose(lang_id);
+        Switch(languages_panel, main_menu_panel);
+        click();
+    }
+
+    /// <summary>Leaves the languages panel without a change.</summary>
+    public void languages_back()
+    {
         Switch(languages_panel, main_menu_panel);
         click();
     }

@@ -40,6 +40,7 @@ public static class MainMenuScene
         WeaponSelectionPanel.Connect(weapons, store, coins);
         menu.store_panel = store.GameObject;
         menu.nec_panel = coins.GameObject;
+        LanguagesPanel.Build(canvas, menu);
         TitlePanel.AddPanelButtons(menu.main_menu_panel, menu);
         TitlePanel.AddLinks(menu.main_menu_panel, menu);
         CounterStrip.Build(menu.main_menu_panel.Transform);

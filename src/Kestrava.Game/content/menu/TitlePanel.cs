@@ -14,6 +14,10 @@ public static class TitlePanel
 {
     public const string GameName = "KESTRAVA";
     private static readonly Vector2 RowButton = new(220f, 60f);
+
+    /// <summary>The panel row's width: clear of the promotion tile at the right edge.</summary>
+    private const float RowWidth = 760f;
+    private const float RowGap = 20f;
     private static readonly Vector2 LinkButton = new(190f, 48f);
 
     public static GameObject Build(Transform canvas, main_menu_1 menu)
@@ -26,7 +30,7 @@ public static class TitlePanel
         Label(root, "subtitle", "SNIPER  OPERATIONS", 28f, Body).RectTransform.Place(Middle, new Vector2(0f, 88f), new Vector2(1000f, 40f));
         var play = TextButton(root, "play", "PLAY", Go, menu.play_btn_presssed, ButtonRole.Default);
         play.RectTransform.Place(Middle, new Vector2(0f, -10f), new Vector2(320f, 90f));
-        Group("panel_buttons", root).Place(Middle, new Vector2(0f, -115f), new Vector2(720f, RowButton.Y));
+        Group("panel_buttons", root).Place(Middle, new Vector2(0f, -115f), new Vector2(RowWidth, RowButton.Y));
         Progress(root);
 
         var exit = TextButton(root, "exit", "EXIT", Neutral, menu.exit, ButtonRole.Back);
@@ -42,12 +46,13 @@ public static class TitlePanel
         if (menu.Weapon_Selection != null) entries.Add(("weapons", "WEAPONS", menu.weapon_button_pressed));
         if (menu.store_panel != null) entries.Add(("store", "STORE", menu.store_open));
         if (menu.setting_menu_panel != null) entries.Add(("settings", "SETTINGS", menu.setting_btn_pressed));
-        if (menu.languages_panel != null) entries.Add(("languages", "LANGUAGE", menu.language_change));
-        float step = RowButton.X + 20f;
+        if (menu.languages_panel != null) entries.Add(("languages", "LANGUAGES", menu.language_change));
+        var size = new Vector2(MathF.Min(RowButton.X, (RowWidth - RowGap * (entries.Count - 1)) / Math.Max(1, entries.Count)), RowButton.Y);
+        float step = size.X + RowGap;
         float x = -(entries.Count - 1) * step / 2f;
         foreach (var (name, caption, pressed) in entries)
         {
-            TextButton(row, name, caption, Neutral, pressed).RectTransform.Place(Middle, new Vector2(x, 0f), RowButton);
+            TextButton(row, name, caption, Neutral, pressed).RectTransform.Place(Middle, new Vector2(x, 0f), size);
             x += step;
         }
     }
