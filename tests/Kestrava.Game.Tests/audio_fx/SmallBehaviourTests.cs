@@ -64,6 +64,34 @@ public class SmallBehaviourTests
     }
 
     [Fact]
+    public void A_thread_fixed_effect_parked_before_its_first_frame_still_emits_when_shown_again()
+    {
+        using var world = NewWorld();
+        GameObject root = null!;
+        ParticleSystem system = null!;
+        world.Build(() =>
+        {
+            root = new GameObject(world, "stocked blast");
+            system = new GameObject(world, "flash", root.Transform).AddComponent<ParticleSystem>();
+            system.Looping = false;
+            system.RateOverTime = 0f;
+            system.Bursts.Add(new ParticleBurst(0f, 8));
+            root.AddComponent<CFX_ShurikenThreadFixs>();
+        });
+        root.SetActive(false);
+        world.Step(Frame);
+        world.Step(Frame);
+
+        root.SetActive(true);
+        system.Play();
+        world.Step(Frame);
+        world.Step(Frame);
+
+        Assert.True(system.EmissionEnabled);
+        Assert.Equal(8, system.ParticleCount);
+    }
+
+    [Fact]
     public void Animation_acc_time_slows_only_its_named_clip_and_ignores_a_name_it_lacks()
     {
         using var world = NewWorld();
