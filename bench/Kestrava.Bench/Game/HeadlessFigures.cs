@@ -50,11 +50,7 @@ public static class HeadlessFigures
         level.AlarmEverySoldier();
         level.StepWithPlayerHealed(WarmFrames);
 
-        var clock = Stopwatch.StartNew();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        level.StepWithPlayerHealed(MeasuredFrames);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        double ms = clock.Elapsed.TotalMilliseconds;
+        var (ms, allocated) = level.MeasureHealed(MeasuredFrames);
         Report(level, $"level {Level} with {FightingSoldiers} soldiers fighting, {MeasuredFrames} frames");
 
         yield return new Figure("logic_ms_per_frame", ms / MeasuredFrames, "ms", 1);

@@ -58,6 +58,16 @@ internal sealed class HeadlessLevel : IDisposable
 
     private const int HealEveryFrames = 60;
 
+    /// <summary>Steps <paramref name="frames"/> with the player healed; the wall milliseconds and the bytes allocated meanwhile.</summary>
+    public (double Milliseconds, long Bytes) MeasureHealed(int frames)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        StepWithPlayerHealed(frames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (clock.Elapsed.TotalMilliseconds, allocated);
+    }
+
     /// <summary>Puts the test bot in the level; it plays from the next frame, through the HUD as a player does.</summary>
     public void AddBot() => World.Build(() => new GameObject(World, "test_bot").AddComponent<test_bot>());
 

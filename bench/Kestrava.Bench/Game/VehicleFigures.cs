@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies.vehicles;
 using Kestrava.Game.level;
@@ -31,11 +30,7 @@ public static class VehicleFigures
         level.AlarmEverySoldier();
         level.StepWithPlayerHealed(WarmFrames);
 
-        var clock = Stopwatch.StartNew();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        level.StepWithPlayerHealed(MeasuredFrames);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        double ms = clock.Elapsed.TotalMilliseconds;
+        var (ms, allocated) = level.MeasureHealed(MeasuredFrames);
 
         var helis = level.World.FindObjectsOfType<heli_controller>();
         var humvees = level.World.FindObjectsOfType<humvee_controller>();

@@ -17,14 +17,15 @@ public sealed class BotSight
     /// <summary>The nearest living soldier whose aim zone is in sight of <paramref name="eye"/>, other than <paramref name="skip"/>.</summary>
     public Collider? Nearest(Vector3 eye, GameObject? skip) => Nearest(eye, skip, Tags.EnemySoldier);
 
-    /// <summary>The nearest humvee that has stopped to fire and is in sight; one on the move does not fire yet.</summary>
-    public Collider? NearestHumvee(Vector3 eye, GameObject? skip) => Nearest(eye, skip, Tags.EnemySoldier, humvees: true);
+    /// <summary>The nearest humvee in sight that has stopped to fire, or with <paramref name="moving"/> any humvee in sight.</summary>
+    public Collider? NearestHumvee(Vector3 eye, GameObject? skip, bool moving = false) =>
+        Nearest(eye, skip, Tags.EnemySoldier, humvees: true, moving);
 
     /// <summary>
     /// The nearest soldier tagged <paramref name="tag"/> in sight ("Enemy" for the truck's soldiers), or with
     /// <paramref name="humvees"/> the nearest stopped humvee.
     /// </summary>
-    public Collider? Nearest(Vector3 eye, GameObject? skip, string tag, bool humvees = false)
+    public Collider? Nearest(Vector3 eye, GameObject? skip, string tag, bool humvees = false, bool moving = false)
     {
         var soldiers = _world.Tags.All(tag);
         Collider? best = null;
@@ -34,13 +35,9 @@ public sealed class BotSight
             var soldier = soldiers[i];
             if (soldier == skip) continue;
             var humvee = soldier.GetComponent<humvee_controller>();
-            if ((humvee != null) != humvees || humvee is { is_moving: true }) continue;
+            if ((humvee != null) != humvees || (!moving && humvee is { is_moving: true })) continue;
             var zone = AimZone(soldier.Transform);
-            if (zone == null) continue;
-            float distance = Vector3.DistanceSquared(eye, zone.WorldBounds.Center);
-            if (distance >= bestDistance || !InSight(eye, zone)) continue;
-            best = zone;
-            bestDistance = distance;
+            if (zone != null) KeepCloser(eye, zone, InSight, ref best, ref bestDistance);
         }
         return best;
     }
@@ -59,11 +56,7 @@ public sealed class BotSight
             for (int k = 0; group >= 0 && k < boss.RemainingParts(group); k++)
             {
                 var part = boss.PartOf(group, k)?.GetComponent<Collider>();
-                if (part == null || !part.GameObject.ActiveInHierarchy) continue;
-                float distance = Vector3.DistanceSquared(eye, part.WorldBounds.Center);
-                if (distance >= bestDistance || !Sees(eye, part)) continue;
-                best = part;
-                bestDistance = distance;
+                if (part != null && part.GameObject.ActiveInHierarchy) KeepCloser(eye, part, Sees, ref best, ref bestDistance);
             }
         }
         return best;
@@ -80,13 +73,18 @@ public sealed class BotSight
             var heli = helicopters[i].GetComponent<heli_controller>();
             if (heli == null || heli.is_destroyed || heli.Transform.Root.GameObject == skip) continue;
             var cabin = heli.GetComponent<Collider>();
-            if (cabin == null) continue;
-            float distance = Vector3.DistanceSquared(eye, cabin.WorldBounds.Center);
-            if (distance >= bestDistance || !InSight(eye, cabin)) continue;
-            best = cabin;
-            bestDistance = distance;
+            if (cabin != null) KeepCloser(eye, cabin, InSight, ref best, ref bestDistance);
         }
         return best;
+    }
+
+    /// <summary>Takes <paramref name="zone"/> as the best so far when it is closer and <paramref name="seen"/> from the eye.</summary>
+    private static void KeepCloser(Vector3 eye, Collider zone, Func<Vector3, Collider, bool> seen, ref Collider? best, ref float bestDistance)
+    {
+        float distance = Vector3.DistanceSquared(eye, zone.WorldBounds.Center);
+        if (distance >= bestDistance || !seen(eye, zone)) return;
+        best = zone;
+        bestDistance = distance;
     }
 
     /// <summary>Whether the zone is a vehicle's: a helicopter's cabin or a humvee's hull.</summary>

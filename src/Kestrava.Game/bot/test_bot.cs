@@ -247,9 +247,9 @@ public sealed class test_bot : Behaviour
         _searchCounter = 0;
         var skip = now < _skipUntil ? _skip : null;
         // soldiers first, a headshot each; then stopped humvees and the boss's parts (shooting the parts ends the waves the
-        // truck lets out), the truck's soldiers, and last the helicopters, which take many hits
+        // truck lets out), the truck's soldiers, the helicopters, which take many hits, and last a humvee still on its way
         _target = _sight.Nearest(eye, skip) ?? _sight.NearestHumvee(eye, skip) ?? _sight.NearestBossPart(eye, skip)
-            ?? _sight.Nearest(eye, skip, Tags.Enemy) ?? _sight.NearestHelicopter(eye, skip);
+            ?? _sight.Nearest(eye, skip, Tags.Enemy) ?? _sight.NearestHelicopter(eye, skip) ?? _sight.NearestHumvee(eye, skip, moving: true);
         if (_target == null) return;
         float radius = _target is SphereCollider sphere ? sphere.Radius : _target.WorldBounds.Size.Y * 0.25f;
         _bodyShots = _patience.BodyShotsOn(_target.Transform.Root.GameObject);

@@ -107,6 +107,24 @@ public class HumveeTests
     }
 
     [Fact]
+    public void A_humvee_held_up_on_its_way_stops_there_after_a_while_with_one_log_line_and_fires()
+    {
+        using var w = new EnemyTestWorld();
+        Ends(w, 1);
+        var (humvee, weapon) = Spawn(w, 0);
+        w.Step();
+        humvee.agent!.Stop();
+
+        w.StepSeconds(humvee_controller.StallSeconds - 0.5f);
+        Assert.True(humvee.is_moving);
+        w.StepSeconds(1f);
+
+        Assert.False(humvee.is_moving);
+        Assert.Equal(1, weapon.firing);
+        Assert.Single(w.Lines, l => l.Text == "humvee_controller: stuck on its way, the humvee stops and fires from there");
+    }
+
+    [Fact]
     public void Destroyed_it_is_counted_once_leaves_a_wreck_where_it_stood_and_ignores_every_later_hit()
     {
         using var w = new EnemyTestWorld();
