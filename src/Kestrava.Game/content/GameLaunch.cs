@@ -17,7 +17,7 @@ public static class GameLaunch
         run.autostart = autostart;
         if (scene != null)
         {
-            if (scene is SceneNames.MainMenu or SceneNames.Level) EnsureAds(world);
+            if (scene is SceneNames.MainMenu or SceneNames.Level) StandInForBoot(world);
             world.Scenes.Load(scene);
             return;
         }
@@ -26,17 +26,17 @@ public static class GameLaunch
             world.Scenes.Load(SceneNames.Boot);
             return;
         }
-        bool development = PlatformServices.For(world).Device.DevelopmentBuild;
-        BootSeeding.Apply(world.Settings, development ? menus.preloadingscene.TestingCoins : BootSeeding.ReleaseCoins);
-        EnsureAds(world);
+        StandInForBoot(world);
         run.level_no = number;
         world.Scenes.Load(SceneNames.Level);
     }
 
-    /// <summary>The ads object for a launch that skips the boot; a development build gets the boot's testing mode all the same.</summary>
-    private static void EnsureAds(World world)
+    /// <summary>What the boot does for a launch that skips it: the seeded keys and the ads object, in a development build with the testing mode.</summary>
+    private static void StandInForBoot(World world)
     {
+        bool development = PlatformServices.For(world).Device.DevelopmentBuild;
+        BootSeeding.Apply(world.Settings, development ? menus.preloadingscene.TestingCoins : BootSeeding.ReleaseCoins);
         var adsObject = ads.AdsObject.Ensure(world);
-        if (PlatformServices.For(world).Device.DevelopmentBuild) AdsTestingMode.Enable(world, adsObject, ads.AdsObject.DateChecker(world), replaceIds: true, alterDates: true);
+        if (development) AdsTestingMode.Enable(world, adsObject, ads.AdsObject.DateChecker(world), replaceIds: true, alterDates: true);
     }
 }

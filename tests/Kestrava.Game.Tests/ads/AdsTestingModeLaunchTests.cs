@@ -18,12 +18,13 @@ public sealed class AdsTestingModeLaunchTests
 
     [Theory]
     [MemberData(nameof(Launches))]
-    public void A_development_build_gets_the_ads_testing_mode_on_every_launch_path(string launch, int? level, string? scene)
+    public void A_development_build_gets_the_testing_mode_coins_and_ads_on_every_launch_path(string launch, int? level, string? scene)
     {
         using var platform = new PlatformWorld(dev: true, today: DayBeforeRelease);
         var (run, ads) = Launch(platform, level, scene);
 
         Assert.True(run.ignore_country, launch);
+        Assert.Equal(Kestrava.Game.menus.preloadingscene.TestingCoins, platform.Store.GetInt(Keys.TotalCoins));
         Assert.True(run.dev_release && run.starter_dev_release, launch);
         Assert.True(ads.GetComponent<video_ads_init>()!.enableTestMode, launch);
         Assert.Equal(AdPlacements.FbTestBanner, ads.GetComponent<Fb_Banner>()!.fb_banner_id);
@@ -39,6 +40,7 @@ public sealed class AdsTestingModeLaunchTests
         var (run, ads) = Launch(platform, level, scene);
 
         Assert.False(run.ignore_country, launch);
+        Assert.Equal(BootSeeding.ReleaseCoins, platform.Store.GetInt(Keys.TotalCoins));
         Assert.False(run.dev_release || run.starter_dev_release, launch);
         Assert.False(ads.GetComponent<video_ads_init>()!.enableTestMode, launch);
         Assert.Equal(AdPlacements.FbBanner, ads.GetComponent<Fb_Banner>()!.fb_banner_id);
