@@ -73,18 +73,22 @@ public sealed partial class World
         _anyRemoved = true;
     }
 
+    // index loops: a foreach over the read-only lists would box an enumerator for every removed object
     private void DisableTree(GameObject obj)
     {
+        var components = obj.Components;
         if (obj.ActiveInHierarchy && !obj.AwakePending)
-            foreach (var c in obj.Components)
-                if (c is Behaviour { Awoken: true, Enabled: true, Removed: false } b) Run(b, Hook.OnDisable);
-        foreach (var child in obj.Transform.Children) DisableTree(child.GameObject);
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour { Awoken: true, Enabled: true, Removed: false } b) Run(b, Hook.OnDisable);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) DisableTree(children[i].GameObject);
     }
 
     private void DestroyTree(GameObject obj)
     {
-        foreach (var c in obj.Components)
-            if (c is Behaviour b && !b.Removed)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && !b.Removed)
             {
                 if (b.Awoken) Run(b, Hook.OnDestroy);
                 b.Removed = true;
@@ -94,7 +98,8 @@ public sealed partial class World
         Tags.Remove(obj);
         _delayedRemovals.Remove(obj);
         obj.IsDestroyed = true;
-        foreach (var child in obj.Transform.Children) DestroyTree(child.GameObject);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].GameObject);
     }
 
     private static void DetachRemoved(GameObject obj)

@@ -201,4 +201,40 @@ public class LifecycleTests
         Assert.Contains("good.Update", journal);
         lock (lines) Assert.Contains(lines, l => l.StartsWith("error: Thrower.Update on bad failed") && l.Contains("boom"));
     }
+
+    [Fact]
+    public void Removing_a_tree_with_children_allocates_nothing_once_warm()
+    {
+        using var t = new TestWorld();
+        GameObject Tree()
+        {
+            var root = t.Create("root");
+            root.AddComponent<Silent>();
+            for (int i = 0; i < 3; i++)
+            {
+                var child = t.Create("child");
+                child.AddComponent<Silent>();
+                child.Transform.SetParent(root.Transform);
+            }
+            return root;
+        }
+        t.World.Destroy(Tree());
+        t.Step();
+        var tree = Tree();
+        t.Step();
+
+        t.World.Destroy(tree);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(tree.IsDestroyed);
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class Silent : Behaviour
+    {
+        protected override void OnDisable() { }
+        protected override void OnDestroy() { }
+    }
 }
