@@ -26,8 +26,11 @@ internal sealed class EnvironmentKit
     /// <summary>How far behind the parapet the player stands.</summary>
     public const float ParapetGap = 0.85f;
 
-    /// <summary>The humvees' end positions: the environment's end point and one to either side of it.</summary>
-    public static readonly Vector3 HumveeEndSpread = new(26f, 0f, -6f);
+    /// <summary>
+    /// The humvees' end positions: the environment's end point and one to either side of it, close enough to the middle
+    /// that a humvee stopping short of them stays within the look's limits.
+    /// </summary>
+    public static readonly Vector3 HumveeEndSpread = new(12f, 0f, 4f);
 
     public EnvironmentKit(World world, GameObject root)
     {

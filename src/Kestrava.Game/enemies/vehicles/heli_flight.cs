@@ -22,8 +22,8 @@ public sealed class heli_flight : Behaviour
     public float circle_rate = 8f;
     public float turn_rate = 1.5f;
 
-    /// <summary>Degrees from the way the player looks at the start to the station's bearing, at most.</summary>
-    public float widest_bearing = 35f;
+    /// <summary>Degrees from the way the player looks at the start to the station's bearing, at most: with the circle about it, well inside the look's limits.</summary>
+    public float widest_bearing = 28f;
     public float nose_down_degrees = 10f;
 
     /// <summary>The soldiers to alarm once the helicopter is on station.</summary>
