@@ -33,9 +33,14 @@ public static class LevelTables
     /// </summary>
     public static readonly int[] MaxNumberOfWaves = Build(l => Math.Min(enemy_spawner.LargestWave + 1, 3 + MissionOf(l) + StageOf(l) * (8 + MissionOf(l)) / (LevelsPerMission - 1)));
 
-    public static readonly int[] NumberOfHumvees = Build(l => Math.Min(8, l / 5));
+    /// <summary>
+    /// Humvees per level: none in a mission's first four levels, then one, rising by one every ten levels; the later
+    /// missions bring one more. Each fires rockets or a mounted gun, so they weigh more than a soldier.
+    /// </summary>
+    public static readonly int[] NumberOfHumvees = Build(l => StageOf(l) < 4 ? 0 : Math.Min(8, 1 + (StageOf(l) - 4) / 10 + (MissionOf(l) + 1) / 2));
 
-    public static readonly int[] NumberOfHelis = Build(l => Math.Min(4, l / 8));
+    /// <summary>Helicopters per level: none in a mission's first seven levels, then one, two from its twentieth; the later missions bring one more.</summary>
+    public static readonly int[] NumberOfHelis = Build(l => StageOf(l) < 7 ? 0 : Math.Min(4, 1 + (StageOf(l) - 7) / 12 + (MissionOf(l) + 1) / 2));
 
     public const int LevelsPerEnvironment = 10;
 
