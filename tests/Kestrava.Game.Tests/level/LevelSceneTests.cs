@@ -1,5 +1,7 @@
 using Kestrava.Engine.Core;
+using Kestrava.Engine.UI;
 using Kestrava.Game.content;
+using Kestrava.Game.content.hud;
 using Kestrava.Game.content.levels;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
@@ -146,5 +148,18 @@ public class LevelSceneTests
         Assert.False(starter.Enabled);
         Assert.False(w.World.Objects.First(o => o.Name == "start_panel").ActiveSelf);
         Assert.Equal(InGameGUI.ModePlaying, LevelSession.For(w.World).Mode);
+    }
+
+    [Theory]
+    [InlineData(1, StartHints.Ground)]
+    [InlineData(10, StartHints.Boss)]
+    [InlineData(15, StartHints.HelicopterRoute)]
+    [InlineData(25, StartHints.BoatRoute)]
+    public void The_start_panel_says_what_kind_of_level_it_is(int level, string hint)
+    {
+        using var w = Load(level);
+
+        var label = w.World.Objects.First(o => o.Name == "start_hint").GetComponent<Text>()!;
+        Assert.Equal(hint, label.Value);
     }
 }

@@ -41,8 +41,11 @@ public static class MenuPanels
         var view = title.GameObject.AddComponent<level_number_label>();
         view.label = title;
         starter.level_show_text = view;
-        Label(frame, "start_hint", "Clear every wave. Aim for the head.", 24f, Muted).RectTransform
-            .Place(TopCentre, new Vector2(0f, -126f), new Vector2(480f, 36f));
+        var hint = Label(frame, "start_hint", StartHints.Ground, 24f, Muted);
+        hint.Wrap = true;
+        hint.RectTransform.Place(TopCentre, new Vector2(0f, -122f), new Vector2(480f, 64f));
+        view.hint = hint;
+        view.hints = StartHints.ByLevel();
         var start = TextButton(frame, "start", "START", Go, starter.start_the_game, ButtonRole.Default);
         start.RectTransform.Place(BottomCentre, new Vector2(0f, 36f), ButtonSize);
     }
