@@ -7,6 +7,7 @@ using Kestrava.Bench.Rendered;
 if (args.Length > 0 && args[0] == RenderChild.Flag) return RenderChild.Run(args);
 if (args.Length > 0 && args[0] == FloorChild.Flag) return FloorChild.Run(args);
 if (args.Length > 0 && args[0] == RenderCheckChild.Flag) return RenderCheckChild.Run(args);
+if (args.Length > 0 && args[0] == GoldenChild.Flag) return GoldenChild.Run(args);
 bool quick = args.Contains("--quick");
 int only = Array.IndexOf(args, "--only");
 string? group = only >= 0 && only + 1 < args.Length ? args[only + 1] : null;

@@ -113,14 +113,7 @@ internal sealed class HeadlessLevel : IDisposable
     {
         for (int round = 0; round < WarmSequences + 1; round++)
         {
-            var soldiers = World.FindGameObjectsWithTag(Tags.EnemySoldier);
-            for (int i = soldiers.Count - 1; i >= 1; i--) soldiers[i].SendMessage(Messages.DamageIs, 1000f);
-            if (Soldiers != 1) return false;
-            var target = World.FindWithTag(Tags.EnemySoldier)!;
-            var eye = World.FindWithTag(Tags.MainCamera)!.Transform.Position;
-            var bullet = World.Instantiate(GoldenBullet.Template, eye + Vector3.UnitY * -0.1f, Quaternion.Identity);
-            bullet.SendMessage(Messages.SetFinalTarget, target.Transform.Position + Vector3.UnitY * 1.2f);
-            bullet.SendMessage(Messages.SetFinalGb, target);
+            if (!GoldenShot.Fire(World)) return false;
             if (round < WarmSequences) StepWhileGolden(1200);
         }
         return LevelSession.For(World).is_golden_bullet;

@@ -49,6 +49,14 @@ public static class RenderedFigures
                 $"note floor level {FloorLevel}: game {gameMs:0.###} ms, bare {bareMs:0.###} ms per frame (median); {floor[4]} behaviours disabled, {floor[5]} drawing ones kept, {floor[6]} triangles in the last bare frame"));
             figures.Add(new Figure("floor_ratio", gameMs / bareMs, "x", 1.2));
         }
+        if (RunChild(GoldenChild.Flag, "golden", Text(GoldenChild.Level), quick ? 700 : 1200, lighting) is { } golden)
+        {
+            double levelMs = Number(golden[1]), goldenMs = Number(golden[2]);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"note golden bullet on level {GoldenChild.Level}: {golden[3]} frames of the kill camera at {goldenMs:0.###} ms, the level before the shot at {levelMs:0.###} ms (medians)"));
+            figures.Add(new Figure("golden_fps_p50", 1000.0 / goldenMs, "fps", 60, LowerIsBetter: false));
+            figures.Add(new Figure("golden_frame_ratio", goldenMs / levelMs, "x", 1.0));
+        }
         foreach (var scene in RenderCheckChild.Scenes)
         {
             if (RunChild(RenderCheckChild.Flag, "check", scene, quick ? 600 : 1200, lighting) is not { } check) continue;
