@@ -11,13 +11,15 @@ public sealed class English : LanguageTable<English>
 
     /// <summary>
     /// The row whose English text is <paramref name="text"/>, or is <paramref name="text"/> without a trailing number
-    /// ("LEVEL 12"), which comes back in <paramref name="number"/> with its space (or empty). The first such row wins when
-    /// two share a text.
+    /// ("LEVEL 12"), which comes back in <paramref name="number"/> with its space (or empty), or without trailing spaces
+    /// ("LEVEL "). The first such row wins when two share a text.
     /// </summary>
     public bool TryFindRow(string text, out Language_Changer.Word_is row, out string number)
     {
         number = "";
         if (FindExact(text, out row)) return true;
+        // a label built as a prefix waiting for its number ("LEVEL ")
+        if (text.Length > 1 && text[^1] == ' ') return FindExact(text.TrimEnd(), out row);
         int digits = text.Length;
         while (digits > 0 && char.IsAsciiDigit(text[digits - 1])) digits--;
         if (digits == text.Length || digits < 2 || text[digits - 1] != ' ' || !FindExact(text[..(digits - 1)], out row)) return false;

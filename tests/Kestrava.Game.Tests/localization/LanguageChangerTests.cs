@@ -182,6 +182,7 @@ public sealed class LanguageChangerTests : IDisposable
     [Theory]
     [InlineData("LEVEL 12", true, Word.Level, " 12")]
     [InlineData("LEVEL", true, Word.Level, "")]
+    [InlineData("LEVEL ", true, Word.Level, "")]
     [InlineData("PACK 1", true, Word.pack1, "")]
     [InlineData("PACK 7", true, Word.Pack, " 7")]
     [InlineData("LEVEL12", false, Word.RateUs, "")]
