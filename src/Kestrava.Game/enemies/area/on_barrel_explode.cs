@@ -46,10 +46,8 @@ public sealed class on_barrel_explode : Behaviour
         blown_up = true;
         var turn = is_building ? Transform.Rotation : Rotations.Euler(-90f, 0f, 0f);
         foreach (var effect in destroy_prefab)
-        {
             if (effect != null) Instantiate(effect, Transform.Position, turn);
-            StartCoroutine(blast());
-        }
+        StartCoroutine(blast());
     }
 
     private IEnumerator blast()

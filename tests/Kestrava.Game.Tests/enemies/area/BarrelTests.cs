@@ -69,6 +69,31 @@ public class BarrelTests
     }
 
     [Fact]
+    public void A_barrel_with_two_effects_shows_both_but_kills_alarms_and_sounds_once_and_one_with_none_still_blows_up()
+    {
+        using var w = new EnemyTestWorld();
+        var (barrel, effect, sound, music) = Barrel(w);
+        var second = new CountingTemplate("second blast");
+        barrel.destroy_prefab = [effect.Template, second.Template];
+        var soldier = SoldierAt(w, 2f);
+        barrel.GameObject.SendMessage(Messages.ExplodeBarrel);
+        w.Step();
+        Assert.Single(effect.Built);
+        Assert.Single(second.Built);
+        Assert.Equal(1, soldier.Count("die_with_barrel_explosion"));
+        Assert.Equal(1, soldier.Count("start_shooting"));
+        Assert.Equal(1, sound.Count("barrel_shot_sound"));
+        Assert.Single(music.Received, m => m.name == "change_music");
+
+        var (bare, _, bareSound, _) = Barrel(w);
+        bare.destroy_prefab = [];
+        bare.GameObject.SendMessage(Messages.ExplodeBarrel);
+        w.Step(2);
+        Assert.Equal(2, sound.Count("barrel_shot_sound") + bareSound.Count("barrel_shot_sound"));
+        Assert.True(bare.GameObject.IsDestroyed);
+    }
+
+    [Fact]
     public void A_building_takes_14_bullets_blows_up_on_the_15th_and_kills_with_its_own_death()
     {
         using var w = new EnemyTestWorld();
