@@ -29,7 +29,6 @@ internal sealed class BossPartGroup
     }
 
     public int Count => _parts.Length;
-    public int Destroyed { get; private set; }
     public GameObject? Part(int k) => _parts[k];
     public int Health(int k) => _health[k];
     public Template? Debris(int k) => _debris[k];
@@ -51,7 +50,6 @@ internal sealed class BossPartGroup
         _health = BossObject.RemoveIndicesInt(_health, k);
         _debris = BossObject.RemoveIndices(_debris, k);
         _ids = BossObject.RemoveIndicesInt(_ids, k);
-        Destroyed++;
     }
 
     public void Show()
