@@ -127,10 +127,7 @@ public sealed class player_bullet_mover : Behaviour
         switch (kind)
         {
             // a rocket into the boss's weak parts blasts them like one into its armour
-            case HitKind.FirstBossPart or HitKind.SecondBossPart or HitKind.ThirdBossPart:
-                RequestBlast();
-                break;
-            case HitKind.Blocker or HitKind.Barrel:
+            case HitKind.FirstBossPart or HitKind.SecondBossPart or HitKind.ThirdBossPart or HitKind.Blocker or HitKind.Barrel:
                 RequestBlast();
                 if (kind == HitKind.Barrel) struck.SendMessage(Messages.ExplodeBarrelRocket);
                 break;
