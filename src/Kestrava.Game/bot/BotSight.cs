@@ -12,7 +12,16 @@ public sealed class BotSight
 {
     private readonly World _world;
 
-    public BotSight(World world) => _world = world;
+    // the sight tests as delegates made once, not one new delegate for every zone weighed
+    private readonly Func<Vector3, Collider, bool> _inSight;
+    private readonly Func<Vector3, Collider, bool> _sees;
+
+    public BotSight(World world)
+    {
+        _world = world;
+        _inSight = InSight;
+        _sees = Sees;
+    }
 
     /// <summary>The nearest living soldier whose aim zone is in sight of <paramref name="eye"/>, other than <paramref name="skip"/>.</summary>
     public Collider? Nearest(Vector3 eye, GameObject? skip) => Nearest(eye, skip, Tags.EnemySoldier);
@@ -37,7 +46,7 @@ public sealed class BotSight
             var humvee = soldier.GetComponent<humvee_controller>();
             if ((humvee != null) != humvees || (!moving && humvee is { is_moving: true })) continue;
             var zone = AimZone(soldier.Transform);
-            if (zone != null) KeepCloser(eye, zone, InSight, ref best, ref bestDistance);
+            if (zone != null) KeepCloser(eye, zone, _inSight, ref best, ref bestDistance);
         }
         return best;
     }
@@ -56,7 +65,7 @@ public sealed class BotSight
             for (int k = 0; group >= 0 && k < boss.RemainingParts(group); k++)
             {
                 var part = boss.PartOf(group, k)?.GetComponent<Collider>();
-                if (part != null && part.GameObject.ActiveInHierarchy) KeepCloser(eye, part, Sees, ref best, ref bestDistance);
+                if (part != null && part.GameObject.ActiveInHierarchy) KeepCloser(eye, part, _sees, ref best, ref bestDistance);
             }
         }
         return best;
@@ -73,7 +82,7 @@ public sealed class BotSight
             var heli = helicopters[i].GetComponent<heli_controller>();
             if (heli == null || heli.is_destroyed || heli.Transform.Root.GameObject == skip) continue;
             var cabin = heli.GetComponent<Collider>();
-            if (cabin != null) KeepCloser(eye, cabin, InSight, ref best, ref bestDistance);
+            if (cabin != null) KeepCloser(eye, cabin, _inSight, ref best, ref bestDistance);
         }
         return best;
     }
