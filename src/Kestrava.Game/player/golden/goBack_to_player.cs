@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Game.data;
+using Kestrava.Game.enemies;
 
 namespace Kestrava.Game.player.golden;
 
@@ -58,7 +59,7 @@ public sealed class goBack_to_player : Behaviour
         Face();
         var home = player_trans != null && player_trans.GameObject.Exists() ? player_trans.Position : Transform.Position;
         var at = lens?.Position ?? Transform.Position;
-        var step = MoveTowards(at, home, speed * Time.DeltaTime) - at;
+        var step = EnemySteering.MoveTowards(at, home, speed * Time.DeltaTime) - at;
         Transform.Position += step;
         if (Vector3.Distance(at + step, home) < ArrivalDistance) Arrive();
     }
@@ -75,12 +76,5 @@ public sealed class goBack_to_player : Behaviour
         start_going_back = false;
         if (_sequence != null) _sequence.end_sequence();
         else Destroy(GameObject);
-    }
-
-    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)
-    {
-        var delta = target - current;
-        float distance = delta.Length();
-        return distance <= maxStep || distance == 0f ? target : current + delta / distance * maxStep;
     }
 }
