@@ -19,6 +19,7 @@ public sealed class HouseAdPanel : Behaviour
 
     private float _elapsed;
     private bool _over;
+    private int _shownLeft = -1;
 
     protected override void Update()
     {
@@ -26,7 +27,11 @@ public sealed class HouseAdPanel : Behaviour
         _elapsed += Time.UnscaledDeltaTime;
         if (progress != null) progress.FillAmount = Math.Clamp(_elapsed / seconds, 0f, 1f);
         int left = Math.Max(0, (int)MathF.Ceiling(seconds - _elapsed));
-        if (countdown != null) countdown.Value = video ? $"{left} s LEFT" : $"CLOSES IN {left}";
+        if (countdown != null && left != _shownLeft)
+        {
+            _shownLeft = left;
+            countdown.Value = video ? $"{left} s LEFT" : $"CLOSES IN {left}";
+        }
         if (_elapsed >= seconds) End(AdVideoResult.Finished);
     }
 
