@@ -7,7 +7,7 @@ public static class BannerSet
 {
     public static void HideAll(IReadOnlyList<GameObject> banners)
     {
-        foreach (var banner in banners) banner.SetActive(false);
+        for (int i = 0; i < banners.Count; i++) banners[i].SetActive(false);
     }
 
     public static void ShowOnly(IReadOnlyList<GameObject> banners, int index)
