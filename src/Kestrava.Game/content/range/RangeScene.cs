@@ -74,22 +74,12 @@ public static class RangeScene
     /// <summary>The ground, the firing line's bench, roof and posts, a white line in front of it, and an earth bank behind the targets.</summary>
     private static void Field(World world)
     {
-        Solid(world, "ground", Primitives.Box, new Vector3(0f, -0.05f, 110f), new Vector3(200f, 0.1f, 280f), Ground);
-        Solid(world, "bench", Primitives.Box, new Vector3(0f, 0.9f, 1.4f), new Vector3(6f, 0.08f, 0.7f), Timber);
-        Solid(world, "bench_front", Primitives.Box, new Vector3(0f, 0.45f, 1.72f), new Vector3(6f, 0.9f, 0.06f), Timber);
-        foreach (float x in (ReadOnlySpan<float>)[-3.2f, 3.2f]) Solid(world, "roof_post", Primitives.Box, new Vector3(x, 1.5f, 2f), new Vector3(0.15f, 3f, 0.15f), Timber);
-        Solid(world, "roof", Primitives.Box, new Vector3(0f, 3.05f, 0.8f), new Vector3(7f, 0.1f, 3f), Timber);
-        Solid(world, "range_line", Primitives.Box, new Vector3(0f, 0.01f, 3f), new Vector3(40f, 0.02f, 0.2f), Lane);
-        Solid(world, "bank", Primitives.Box, new Vector3(0f, 5f, 228f), new Vector3(200f, 10f, 10f), Earth);
-    }
-
-    private static void Solid(World world, string name, Mesh mesh, Vector3 at, Vector3 scale, Color color)
-    {
-        var solid = new GameObject(world, name);
-        solid.Transform.Position = at;
-        solid.Transform.LocalScale = scale;
-        var renderer = solid.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Color = color;
+        RangeTargets.Solid(world, null, "ground", Primitives.Box, new Vector3(0f, -0.05f, 110f), new Vector3(200f, 0.1f, 280f), Ground);
+        RangeTargets.Solid(world, null, "bench", Primitives.Box, new Vector3(0f, 0.9f, 1.4f), new Vector3(6f, 0.08f, 0.7f), Timber);
+        RangeTargets.Solid(world, null, "bench_front", Primitives.Box, new Vector3(0f, 0.45f, 1.72f), new Vector3(6f, 0.9f, 0.06f), Timber);
+        foreach (float x in (ReadOnlySpan<float>)[-3.2f, 3.2f]) RangeTargets.Solid(world, null, "roof_post", Primitives.Box, new Vector3(x, 1.5f, 2f), new Vector3(0.15f, 3f, 0.15f), Timber);
+        RangeTargets.Solid(world, null, "roof", Primitives.Box, new Vector3(0f, 3.05f, 0.8f), new Vector3(7f, 0.1f, 3f), Timber);
+        RangeTargets.Solid(world, null, "range_line", Primitives.Box, new Vector3(0f, 0.01f, 3f), new Vector3(40f, 0.02f, 0.2f), Lane);
+        RangeTargets.Solid(world, null, "bank", Primitives.Box, new Vector3(0f, 5f, 228f), new Vector3(200f, 10f, 10f), Earth);
     }
 }

@@ -78,7 +78,8 @@ public static class RangeTargets
         return hits;
     }
 
-    private static GameObject Solid(World world, Transform parent, string name, Mesh mesh, Vector3 at, Vector3 scale, Color color)
+    /// <summary>A coloured mesh at <paramref name="at"/> under <paramref name="parent"/> (or at the top of the scene).</summary>
+    internal static GameObject Solid(World world, Transform? parent, string name, Mesh mesh, Vector3 at, Vector3 scale, Color color)
     {
         var solid = new GameObject(world, name, parent);
         solid.Transform.LocalPosition = at;
