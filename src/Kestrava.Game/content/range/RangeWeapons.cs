@@ -36,14 +36,14 @@ public static class RangeWeapons
         var look = WeaponModels.For(stats.Kind);
         var root = new GameObject(world, "range_" + look.Name, weaponView) { Layer = Layers.WeaponView };
         root.Transform.LocalPosition = look.ViewPosition;
-        var model = Part(world, WeaponParts.Model, root.Transform, null, Vector3.Zero);
+        var model = WeaponBuilder.Part(world, WeaponParts.Model, root.Transform, null, Vector3.Zero);
         model.Transform.LocalScale = new Vector3(ModelScale);
         var animator = model.AddComponent<Animator>();
-        var frame = Part(world, WeaponParts.Frame, model.Transform, look.Frame, Vector3.Zero);
-        Part(world, WeaponParts.Bolt, frame.Transform, look.Bolt, look.BoltRest);
-        Part(world, WeaponParts.Magazine, frame.Transform, look.Magazine, look.MagazineRest);
-        if (look.Barrel != null) Part(world, WeaponParts.Barrel, frame.Transform, look.Barrel, look.BarrelRest);
-        if (look.Rocket != null) Part(world, WeaponParts.Rocket, frame.Transform, look.Rocket, look.RocketRest);
+        var frame = WeaponBuilder.Part(world, WeaponParts.Frame, model.Transform, look.Frame, Vector3.Zero);
+        WeaponBuilder.Part(world, WeaponParts.Bolt, frame.Transform, look.Bolt, look.BoltRest);
+        WeaponBuilder.Part(world, WeaponParts.Magazine, frame.Transform, look.Magazine, look.MagazineRest);
+        if (look.Barrel != null) WeaponBuilder.Part(world, WeaponParts.Barrel, frame.Transform, look.Barrel, look.BarrelRest);
+        if (look.Rocket != null) WeaponBuilder.Part(world, WeaponParts.Rocket, frame.Transform, look.Rocket, look.RocketRest);
         var flash = Flash(world, frame.Transform, look.Muzzles[0], look.FlashSize);
         var aim = new Vector3(-look.ViewPosition.X, -look.ViewPosition.Y - 0.07f, -0.05f) / ModelScale;
         animator.Controller = RangeClips.For(look, aim);
@@ -86,17 +86,6 @@ public static class RangeWeapons
         gun.HasAlternateFireMode = stats.SemiAuto && !stats.MachineGun ? 1 : 0;
         gun.CounterSpeed = stats.FireRate;
         gun.single_fire_interval = stats.SemiAuto ? stats.FireRate : stats.FireRate + stats.CooldownTime;
-    }
-
-    private static GameObject Part(World world, string name, Transform parent, Mesh? mesh, Vector3 at)
-    {
-        var part = new GameObject(world, name, parent) { Layer = Layers.WeaponView };
-        part.Transform.LocalPosition = at;
-        if (mesh == null) return part;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Fogged = false;
-        return part;
     }
 
     private static GameObject Flash(World world, Transform frame, Vector3 at, float size)

@@ -78,7 +78,8 @@ public static class WeaponBuilder
         return gun;
     }
 
-    private static GameObject Part(World world, string name, Transform parent, Mesh? mesh, Vector3 at)
+    /// <summary>A part of a weapon model on the weapon layer, unfogged; an empty holder without <paramref name="mesh"/>.</summary>
+    internal static GameObject Part(World world, string name, Transform parent, Mesh? mesh, Vector3 at)
     {
         var part = new GameObject(world, name, parent) { Layer = Layers.WeaponView };
         part.Transform.LocalPosition = at;

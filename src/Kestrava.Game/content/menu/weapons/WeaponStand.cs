@@ -64,24 +64,14 @@ public static class WeaponStand
     {
         var model = new GameObject(world, "stand_" + look.Name, table) { Layer = Layers.WeaponView };
         model.Transform.LocalScale = new Vector3(ModelScale);
-        var frame = Part(world, model.Transform, WeaponParts.Frame, look.Frame, Vector3.Zero);
+        var frame = WeaponBuilder.Part(world, WeaponParts.Frame, model.Transform, look.Frame, Vector3.Zero);
         var centre = look.Frame.Bounds.Center;
         frame.Transform.LocalPosition = -centre;
-        Part(world, frame.Transform, WeaponParts.Bolt, look.Bolt, look.BoltRest);
-        Part(world, frame.Transform, WeaponParts.Magazine, look.Magazine, look.MagazineRest);
-        if (look.Barrel != null) Part(world, frame.Transform, WeaponParts.Barrel, look.Barrel, look.BarrelRest);
-        if (look.Rocket != null) Part(world, frame.Transform, WeaponParts.Rocket, look.Rocket, look.RocketRest);
+        WeaponBuilder.Part(world, WeaponParts.Bolt, frame.Transform, look.Bolt, look.BoltRest);
+        WeaponBuilder.Part(world, WeaponParts.Magazine, frame.Transform, look.Magazine, look.MagazineRest);
+        if (look.Barrel != null) WeaponBuilder.Part(world, WeaponParts.Barrel, frame.Transform, look.Barrel, look.BarrelRest);
+        if (look.Rocket != null) WeaponBuilder.Part(world, WeaponParts.Rocket, frame.Transform, look.Rocket, look.RocketRest);
         return model;
-    }
-
-    private static GameObject Part(World world, Transform parent, string name, Mesh mesh, Vector3 at)
-    {
-        var part = new GameObject(world, name, parent) { Layer = Layers.WeaponView };
-        part.Transform.LocalPosition = at;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Fogged = false;
-        return part;
     }
 
     private static void Solid(World world, Transform parent, string name, Mesh mesh, Vector3 at, Vector3 scale, Color color)
