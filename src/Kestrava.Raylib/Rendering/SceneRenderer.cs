@@ -31,8 +31,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The look of a world that never set its render settings.</summary>
     private static readonly RenderSettings FallbackSettings = new();
 
-    private readonly LitShader _lit;
-    private readonly LitShader _litInstanced;
+    private readonly LitShader _plain, _plainInstanced;
+    private readonly LitShader? _shadowed, _shadowedInstanced;
+    // the pair the current camera's pass draws with: the shadowed one only when the sun's map was drawn for it
+    private LitShader _lit, _litInstanced;
     private readonly SkyPass _sky;
     private readonly ShadowPass _shadows;
     private readonly ParticlePass _particles;
@@ -50,26 +52,29 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _detail = DetailTexture.Load();
         _shadows = new ShadowPass();
-        (_lit, _litInstanced) = SurfaceShaders(_detail, _shadows);
+        (_shadowed, _shadowedInstanced) = ShadowedShaders(_detail, _shadows);
+        _plain = new LitShader(ShaderSource.LitVertex, ShaderSource.LitFragment, instanced: false, _detail);
+        _plainInstanced = new LitShader(ShaderSource.LitInstancedVertex, ShaderSource.LitFragment, instanced: true, _detail);
+        (_lit, _litInstanced) = (_plain, _plainInstanced);
         _sky = new SkyPass();
         _particles = new ParticlePass();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    /// <summary>The shadowed surface shaders when shadows work, else the plain ones (shadows then stay off).</summary>
-    private static (LitShader Plain, LitShader Instanced) SurfaceShaders(Texture2D detail, ShadowPass shadows)
+    /// <summary>
+    /// The shadowed surface shaders when shadows work, else none (shadows then stay off). They are kept apart from the
+    /// plain ones: a software GL runs the shadow lookups for every fragment even when the pass turns them off.
+    /// </summary>
+    private static (LitShader? Plain, LitShader? Instanced) ShadowedShaders(Texture2D detail, ShadowPass shadows)
     {
-        if (shadows.Problem == null)
-        {
-            var plain = new LitShader(ShaderSource.LitVertex, ShaderSource.LitShadowedFragment, instanced: false, detail, shadows.Map);
-            var instanced = new LitShader(ShaderSource.LitInstancedVertex, ShaderSource.LitShadowedFragment, instanced: true, detail, shadows.Map);
-            if (ShadowSupport.SurfaceProblem(plain.Compiled, instanced.Compiled) is not { } problem) return (plain, instanced);
-            shadows.Disable(problem);
-            plain.Dispose();
-            instanced.Dispose();
-        }
-        return (new LitShader(ShaderSource.LitVertex, ShaderSource.LitFragment, instanced: false, detail),
-                new LitShader(ShaderSource.LitInstancedVertex, ShaderSource.LitFragment, instanced: true, detail));
+        if (shadows.Problem != null) return (null, null);
+        var plain = new LitShader(ShaderSource.LitVertex, ShaderSource.LitShadowedFragment, instanced: false, detail, shadows.Map);
+        var instanced = new LitShader(ShaderSource.LitInstancedVertex, ShaderSource.LitShadowedFragment, instanced: true, detail, shadows.Map);
+        if (ShadowSupport.SurfaceProblem(plain.Compiled, instanced.Compiled) is not { } problem) return (plain, instanced);
+        shadows.Disable(problem);
+        plain.Dispose();
+        instanced.Dispose();
+        return (null, null);
     }
 
     /// <summary>GPU textures of the scene, shared with the UI drawing (for camera targets shown as images).</summary>
@@ -188,12 +193,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         var fog = Rgb(settings.FogColor);
         float density = settings.Fog ? MathF.Max(0f, settings.FogDensity) : 0f;
         var eye = camera.Transform.Position;
+        // cameras over the world take the sun's shadows; overlays such as the weapon view do not
+        bool shadowed = _shadowsDrawn && camera.ClearFlags == CameraClearFlags.Skybox && _shadowed != null;
+        (_lit, _litInstanced) = shadowed ? (_shadowed!, _shadowedInstanced!) : (_plain, _plainInstanced);
         _lit.SetFrame(direction, sunlight, sky, ground, eye, fog, density, time);
         _litInstanced.SetFrame(direction, sunlight, sky, ground, eye, fog, density, time);
-        // cameras over the world take the sun's shadows; overlays such as the weapon view do not
-        bool shadowed = _shadowsDrawn && camera.ClearFlags == CameraClearFlags.Skybox;
-        _lit.SetShadow(_shadows.LightSpace, shadowed);
-        _litInstanced.SetShadow(_shadows.LightSpace, shadowed);
+        if (!shadowed) return;
+        _lit.SetShadow(_shadows.LightSpace, true);
+        _litInstanced.SetShadow(_shadows.LightSpace, true);
     }
 
     private static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
@@ -281,8 +288,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         _particles.Dispose();
         _sky.Dispose();
         _shadows.Dispose();
-        _lit.Dispose();
-        _litInstanced.Dispose();
+        _plain.Dispose();
+        _plainInstanced.Dispose();
+        _shadowed?.Dispose();
+        _shadowedInstanced?.Dispose();
         RL.UnloadTexture(_detail);
         _meshes.Dispose();
         Textures.Dispose();
