@@ -27,12 +27,7 @@ public sealed class TextDrawer
     public void Draw(string text, Rectangle rect, float pixelSize, float enlarge, TextAlignment alignment, bool wrap, float lineSpacing, Raylib_cs.Color color)
     {
         if (text.Length == 0 || pixelSize <= 0f) return;
-        if (enlarge > 1f)
-        {
-            int enlargedLines = 0;
-            float authored = pixelSize;
-            pixelSize = Fit(text, rect, authored, authored * enlarge, wrap, lineSpacing, ref enlargedLines);
-        }
+        if (enlarge > 1f) pixelSize = Fit(text, rect, pixelSize, pixelSize * enlarge, wrap, lineSpacing);
         float scale = pixelSize / Font.BaseSize;
         int count = wrap ? FitWrapped(text, rect, lineSpacing, ref pixelSize, ref scale) : FitLine(text, rect, ref pixelSize, ref scale);
         float lineHeight = pixelSize * lineSpacing;
@@ -48,14 +43,14 @@ public sealed class TextDrawer
         }
     }
 
-    /// <summary>The largest size from <paramref name="large"/> down to <paramref name="authored"/> whose lines fit the box; leaves its lines broken.</summary>
-    private float Fit(string text, Rectangle rect, float authored, float large, bool wrap, float lineSpacing, ref int count)
+    /// <summary>The largest size from <paramref name="large"/> down to <paramref name="authored"/> whose lines fit the box.</summary>
+    private float Fit(string text, Rectangle rect, float authored, float large, bool wrap, float lineSpacing)
     {
         const int Tries = 4;
         for (int i = 0; i <= Tries; i++)
         {
             float size = large + (authored - large) * i / Tries;
-            count = Break(text, wrap ? rect.Width : float.MaxValue, size / Font.BaseSize);
+            int count = Break(text, wrap ? rect.Width : float.MaxValue, size / Font.BaseSize);
             if (i == Tries || Fits(rect, size, lineSpacing, count)) return size;
         }
         return authored;
