@@ -51,11 +51,11 @@ internal sealed class EnvironmentKit
     public GameObject Block(string name, Vector3 centre, Vector3 size, Color color, string? tag = null, float yaw = 0f) =>
         Piece(name, Primitives.Box, centre, size, color, tag, yaw);
 
-    /// <summary>An upright cylinder of the given diameter and height standing on <paramref name="foot"/>.</summary>
     /// <summary>A solid prop mesh filling the unit box, sized <paramref name="size"/> and standing on <paramref name="foot"/>.</summary>
     public GameObject Prop(string name, Mesh mesh, Vector3 foot, Vector3 size, Color color, string? tag = null, float yaw = 0f) =>
         Piece(name, mesh, foot + new Vector3(0f, size.Y / 2f, 0f), size, color, tag, yaw);
 
+    /// <summary>An upright cylinder of the given diameter and height standing on <paramref name="foot"/>.</summary>
     public GameObject Column(string name, Vector3 foot, float diameter, float height, Color color, string? tag = null) =>
         Piece(name, Primitives.CylinderWith(10), foot + new Vector3(0f, height / 2f, 0f), new Vector3(diameter, height / 2f, diameter), color, tag, 0f);
 
@@ -71,13 +71,8 @@ internal sealed class EnvironmentKit
     public void Material(Color color, SurfacePattern pattern) => _patterns[color] = pattern;
 
     /// <summary>A mesh standing on <paramref name="foot"/> with no collider: plants and props nothing stops on.</summary>
-    public GameObject Decor(string name, Mesh mesh, Vector3 foot, Vector3 scale, Color color, float yaw = 0f)
-    {
-        var obj = Look(name, mesh, foot, scale, color);
-        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
-        obj.GetComponent<MeshRenderer>()!.CastShadows = true;
-        return obj;
-    }
+    public GameObject Decor(string name, Mesh mesh, Vector3 foot, Vector3 scale, Color color, float yaw = 0f) =>
+        Look(name, mesh, foot, scale, color, yaw, castShadows: true);
 
     /// <summary>Plants and props lower than this are small detail, left out at low quality.</summary>
     public const float DetailHeight = 2f;
@@ -214,24 +209,10 @@ internal sealed class EnvironmentKit
         _firing.Add(t);
     }
 
-    private GameObject Look(string name, Mesh mesh, Vector3 centre, Vector3 scale, Color color)
+    /// <summary>A scenery mesh with no collider, turned <paramref name="yaw"/> degrees about the vertical.</summary>
+    private GameObject Look(string name, Mesh mesh, Vector3 centre, Vector3 scale, Color color, float yaw = 0f, bool castShadows = false)
     {
         var obj = new GameObject(_world, name, _scenery) { Layer = Layers.Scenery };
-        obj.Transform.LocalPosition = centre;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Color = color;
-        renderer.Pattern = _patterns.GetValueOrDefault(color);
-        renderer.CastShadows = false;
-        _triangles += mesh.TriangleCount;
-        return obj;
-    }
-
-    private GameObject Piece(string name, Mesh mesh, Vector3 centre, Vector3 scale, Color color, string? tag, float yaw)
-    {
-        var obj = new GameObject(_world, name, _scenery) { Layer = Layers.Scenery };
-        if (tag != null) obj.Tag = tag;
         obj.Transform.LocalPosition = centre;
         obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         obj.Transform.LocalScale = scale;
@@ -239,9 +220,18 @@ internal sealed class EnvironmentKit
         renderer.Mesh = mesh;
         renderer.Color = color;
         renderer.Pattern = _patterns.GetValueOrDefault(color);
+        renderer.CastShadows = castShadows;
+        _triangles += mesh.TriangleCount;
+        return obj;
+    }
+
+    /// <summary>A solid scenery piece: a shadow-casting mesh with a box collider over its unit shape.</summary>
+    private GameObject Piece(string name, Mesh mesh, Vector3 centre, Vector3 scale, Color color, string? tag, float yaw)
+    {
+        var obj = Look(name, mesh, centre, scale, color, yaw, castShadows: true);
+        if (tag != null) obj.Tag = tag;
         // a cylinder is 2 m tall before scaling, a box or a prop 1 m
         obj.AddComponent<BoxCollider>().Size = new Vector3(1f, mesh.Bounds.Size.Y > 1.5f ? 2f : 1f, 1f);
-        _triangles += mesh.TriangleCount;
         return obj;
     }
 }
