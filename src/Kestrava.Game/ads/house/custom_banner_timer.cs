@@ -13,6 +13,8 @@ public sealed class custom_banner_timer : Behaviour
 {
     public const float TurnSeconds = 5f;
 
+    private static readonly WaitForSecondsRealtime Turn = new(TurnSeconds);
+
     public List<GameObject> banners = [];
     public int counter;
 
@@ -40,7 +42,7 @@ public sealed class custom_banner_timer : Behaviour
     {
         while (true)
         {
-            yield return new WaitForSecondsRealtime(TurnSeconds);
+            yield return Turn;
             if (counter >= banners.Count) counter = 0;
             if (banners.Count == 0) continue;
             BannerSet.ShowOnly(banners, counter);
