@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Animation;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.Mathematics;
 using Kestrava.Engine.Timing;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
@@ -264,7 +265,7 @@ public abstract class attack_core : Behaviour
     private void run(Transform target)
     {
         var goal = target.Position;
-        Transform.Position = EnemySteering.MoveTowards(Transform.Position, goal, speed * Time.DeltaTime);
+        Transform.Position = Steps.MoveTowards(Transform.Position, goal, speed * Time.DeltaTime);
         EnemySteering.FaceFlat(Transform, goal);
         if (++counter < ArrivalCheckFrames) return;
         counter = 0;

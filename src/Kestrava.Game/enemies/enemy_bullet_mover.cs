@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Mathematics;
 using Kestrava.Engine.Physics;
 using Kestrava.Game.data;
 using Kestrava.Game.level;
@@ -67,7 +68,7 @@ public sealed class enemy_bullet_mover : Behaviour
             arrive();
             return;
         }
-        Transform.Position = EnemySteering.MoveTowards(Transform.Position, target, FlightSpeed * Time.DeltaTime);
+        Transform.Position = Steps.MoveTowards(Transform.Position, target, FlightSpeed * Time.DeltaTime);
         face_target();
     }
 

@@ -232,7 +232,7 @@ public sealed class enemy_controller : Behaviour
 
     private void Descend()
     {
-        Transform.Position = EnemySteering.MoveTowards(Transform.Position, _landingPoint, DescentSpeed * Time.DeltaTime);
+        Transform.Position = Steps.MoveTowards(Transform.Position, _landingPoint, DescentSpeed * Time.DeltaTime);
         EnemySteering.FaceFlat(Transform, _playerAt);
         if (Vector3.Distance(Transform.Position, _landingPoint) > LandingDistance) return;
         StartCoroutine(Landing());

@@ -1,5 +1,6 @@
 using Kestrava.Engine.Animation;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Mathematics;
 using Kestrava.Game.state;
 
 namespace Kestrava.Game.enemies;
@@ -159,7 +160,7 @@ public abstract class reaction_mover : Behaviour
     private void walk(Transform target)
     {
         var goal = target.Position;
-        Transform.Position = EnemySteering.MoveTowards(Transform.Position, goal, speed * Time.DeltaTime);
+        Transform.Position = Steps.MoveTowards(Transform.Position, goal, speed * Time.DeltaTime);
         EnemySteering.FaceFlat(Transform, goal);
         if (++counter < ArrivalCheckFrames) return;
         counter = 0;

@@ -64,7 +64,7 @@ public sealed class player_bullet_mover : Behaviour
             Destroy(GameObject);
             return;
         }
-        Transform.Position = MoveTowards(Transform.Position, target, Speed * Time.DeltaTime);
+        Transform.Position = Steps.MoveTowards(Transform.Position, target, Speed * Time.DeltaTime);
     }
 
     private void bullet_arrived(GameObject struck)
@@ -175,12 +175,5 @@ public sealed class player_bullet_mover : Behaviour
     private void Spawn(Template? effect)
     {
         if (effect != null) Instantiate(effect, Transform.Position, Quaternion.Identity);
-    }
-
-    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)
-    {
-        var delta = target - current;
-        float distance = delta.Length();
-        return distance <= maxStep || distance == 0f ? target : current + delta / distance * maxStep;
     }
 }

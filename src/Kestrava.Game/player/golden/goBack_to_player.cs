@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Mathematics;
 using Kestrava.Game.data;
-using Kestrava.Game.enemies;
 
 namespace Kestrava.Game.player.golden;
 
@@ -59,7 +59,7 @@ public sealed class goBack_to_player : Behaviour
         Face();
         var home = player_trans != null && player_trans.GameObject.Exists() ? player_trans.Position : Transform.Position;
         var at = lens?.Position ?? Transform.Position;
-        var step = EnemySteering.MoveTowards(at, home, speed * Time.DeltaTime) - at;
+        var step = Steps.MoveTowards(at, home, speed * Time.DeltaTime) - at;
         Transform.Position += step;
         if (Vector3.Distance(at + step, home) < ArrivalDistance) Arrive();
     }

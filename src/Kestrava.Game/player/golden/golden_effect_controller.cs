@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrava.Engine.Animation;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Mathematics;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
 using Kestrava.Game.state;
@@ -106,7 +107,7 @@ public sealed class golden_effect_controller : Behaviour
         }
         float dt = Time.DeltaTime;
         speed_lerper = MathF.Min(1f, speed_lerper + dt / time_of_lerper);
-        Time.TimeScale = MoveTowards(Time.TimeScale, SlowestScale, dt * ScaleFall);
+        Time.TimeScale = Steps.MoveTowards(Time.TimeScale, SlowestScale, dt * ScaleFall);
         Transform.Position = Vector3.Lerp(start_position, final_target, speed_lerper);
         if (speed_lerper >= 1f) final_effect(final_gb!);
     }
@@ -146,7 +147,4 @@ public sealed class golden_effect_controller : Behaviour
         var soldiers = world.FindGameObjectsWithTag(Tags.EnemySoldier);
         for (int i = soldiers.Count - 1; i >= 0; i--) soldiers[i].SendMessage(Messages.GoldenShotStopNavmeshAgent);
     }
-
-    private static float MoveTowards(float current, float target, float step) =>
-        MathF.Abs(target - current) <= step ? target : current + MathF.Sign(target - current) * step;
 }

@@ -120,7 +120,7 @@ public sealed class heli_mov : Behaviour
 
     private void PitchStep(Transform model, float goal, float rate, float step)
     {
-        factor_y = MoveTowards(factor_y, goal, rate * step);
+        factor_y = Steps.MoveTowards(factor_y, goal, rate * step);
         hTilt.Y = Lerp(hTilt.Y, factor_y * ForwardTiltForce, step);
         model.LocalRotation = Rotations.Euler(hTilt.Y, model.LocalEulerAngles.Y, -hTilt.X);
     }
@@ -129,11 +129,8 @@ public sealed class heli_mov : Behaviour
     private static float TowardZero(float degrees)
     {
         float signed = degrees > 180f ? degrees - 360f : degrees;
-        return MoveTowards(signed, 0f, LevelOffStep);
+        return Steps.MoveTowards(signed, 0f, LevelOffStep);
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
-
-    private static float MoveTowards(float current, float target, float maxStep) =>
-        MathF.Abs(target - current) <= maxStep ? target : current + MathF.Sign(target - current) * maxStep;
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.Mathematics;
 using Kestrava.Game.data;
-using Kestrava.Game.enemies;
 
 namespace Kestrava.Game.player.transport;
 
@@ -43,7 +43,7 @@ public sealed class heli_movement : Behaviour
     protected override void Update()
     {
         if (target_transform == null || vehicle == null) return;
-        vehicle.Position = EnemySteering.MoveTowards(vehicle.Position, target_transform.Position, speed * Time.DeltaTime);
+        vehicle.Position = Steps.MoveTowards(vehicle.Position, target_transform.Position, speed * Time.DeltaTime);
         if (++counter < CheckEveryFrames) return;
         counter = 0;
         if (Vector3.Distance(vehicle.Position, target_transform.Position) >= ReachDistance) return;
