@@ -49,10 +49,6 @@ public sealed class heli_mov : Behaviour
 
     public Vector2 tilt => hTilt;
 
-    public void forward_backward_values(float value) => hMove.Y = value;
-
-    public void right_left_values(float value) => hMove.X = value;
-
     protected override void Start()
     {
         HelicopterModel ??= GetComponent<Rigidbody>();
