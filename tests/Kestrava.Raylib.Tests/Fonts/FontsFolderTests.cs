@@ -1,3 +1,4 @@
+using Kestrava.Engine.Hosting;
 using Kestrava.Raylib.Fonts;
 
 namespace Kestrava.Raylib.Tests.Fonts;
@@ -19,7 +20,7 @@ public sealed class FontsFolderTests : IDisposable
     [Fact]
     public void The_fonts_beside_the_executable_come_first_even_inside_a_source_tree()
     {
-        Make(FontsFolder.SourceTreeMarker);
+        Make(AssetFolders.SourceTreeMarker);
         Make("assets", "fonts", FontSources.PrimaryFile);
         Make("src", "bin", "assets", "fonts", FontSources.PrimaryFile);
 
@@ -29,7 +30,7 @@ public sealed class FontsFolderTests : IDisposable
     [Fact]
     public void A_development_build_without_fonts_beside_it_uses_the_source_tree()
     {
-        Make(FontsFolder.SourceTreeMarker);
+        Make(AssetFolders.SourceTreeMarker);
         Make("assets", "fonts", FontSources.PrimaryFile);
         Directory.CreateDirectory(Folder("src", "Kestrava", "bin", "Debug"));
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Kestrava.Engine.Audio;
 using Kestrava.Engine.Diagnostics;
+using Kestrava.Engine.Hosting;
 
 namespace Kestrava.Game.content.sound;
 
@@ -10,8 +11,6 @@ namespace Kestrava.Game.content.sound;
 /// </summary>
 public static class SoundFiles
 {
-    public const string SourceTreeMarker = "Kestrava.sln";
-
     private static readonly ConcurrentDictionary<string, AudioClip?> Cache = new(StringComparer.Ordinal);
     private static readonly Lazy<string?> Folder = new(() => Find(AppContext.BaseDirectory) ?? NoFolder());
 
@@ -37,18 +36,7 @@ public static class SoundFiles
     }
 
     /// <summary>assets/sounds beside the executable, or in the source tree the executable was built in.</summary>
-    public static string? Find(string executableFolder)
-    {
-        var beside = Path.Combine(executableFolder, "assets", "sounds");
-        if (Directory.Exists(beside)) return beside;
-        for (var dir = new DirectoryInfo(executableFolder).Parent; dir != null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, SourceTreeMarker))) continue;
-            var tree = Path.Combine(dir.FullName, "assets", "sounds");
-            return Directory.Exists(tree) ? tree : null;
-        }
-        return null;
-    }
+    public static string? Find(string executableFolder) => AssetFolders.Find(executableFolder, "sounds", Directory.Exists);
 
     private static string? NoFolder()
     {
