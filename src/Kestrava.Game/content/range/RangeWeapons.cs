@@ -44,7 +44,8 @@ public static class RangeWeapons
         WeaponBuilder.Part(world, WeaponParts.Magazine, frame.Transform, look.Magazine, look.MagazineRest);
         if (look.Barrel != null) WeaponBuilder.Part(world, WeaponParts.Barrel, frame.Transform, look.Barrel, look.BarrelRest);
         if (look.Rocket != null) WeaponBuilder.Part(world, WeaponParts.Rocket, frame.Transform, look.Rocket, look.RocketRest);
-        var flash = Flash(world, frame.Transform, look.Muzzles[0], look.FlashSize);
+        var flash = WeaponBuilder.FlashModel(world, "muzzle_flash", frame.Transform, look.Muzzles[0], look.FlashSize);
+        flash.SetActive(false);
         var aim = new Vector3(-look.ViewPosition.X, -look.ViewPosition.Y - 0.07f, -0.05f) / ModelScale;
         animator.Controller = RangeClips.For(look, aim);
 
@@ -86,28 +87,5 @@ public static class RangeWeapons
         gun.HasAlternateFireMode = stats.SemiAuto && !stats.MachineGun ? 1 : 0;
         gun.CounterSpeed = stats.FireRate;
         gun.single_fire_interval = stats.SemiAuto ? stats.FireRate : stats.FireRate + stats.CooldownTime;
-    }
-
-    private static GameObject Flash(World world, Transform frame, Vector3 at, float size)
-    {
-        var flash = new GameObject(world, "muzzle_flash", frame) { Layer = Layers.WeaponView };
-        flash.Transform.LocalPosition = at;
-        flash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        flash.Transform.LocalScale = new Vector3(size);
-        var star = flash.AddComponent<MeshRenderer>();
-        star.Mesh = WeaponBuilder.FlashMesh;
-        star.Color = WeaponBuilder.FlashColor;
-        star.Lit = false;
-        star.Fogged = false;
-        var glow = new GameObject(world, "flash_light", flash.Transform) { Layer = Layers.WeaponView };
-        glow.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
-        glow.Transform.LocalScale = new Vector3(0.45f);
-        var light = glow.AddComponent<MeshRenderer>();
-        light.Mesh = Primitives.SphereWith(8, 6);
-        light.Color = WeaponBuilder.FlashGlowColor;
-        light.Lit = false;
-        light.Fogged = false;
-        flash.SetActive(false);
-        return flash;
     }
 }

@@ -92,10 +92,20 @@ public static class WeaponBuilder
         return part;
     }
 
-    /// <summary>A star of petals across the barrel and a cone along it, with a glow; its up axis runs along the barrel.</summary>
+    /// <summary>The level's flash: the model with its flicker, petals and glow alternating between the muzzles.</summary>
     private static GameObject Flash(World world, Transform frame, Vector3 at, float size, int index)
     {
-        var flash = new GameObject(world, "muzzle_flash_" + index, frame) { Layer = Layers.WeaponView };
+        var flash = FlashModel(world, "muzzle_flash_" + index, frame, at, size);
+        if (index % 2 == 0) flash.AddComponent<MuzzzleFlash1>();
+        else flash.AddComponent<MuzzzleFlash2>();
+        flash.Transform.GetChild(0).GameObject.AddComponent<LightFlickering>();
+        return flash;
+    }
+
+    /// <summary>A star of petals across the barrel and a cone along it, with a glow as its first child; its up axis runs along the barrel.</summary>
+    internal static GameObject FlashModel(World world, string name, Transform frame, Vector3 at, float size)
+    {
+        var flash = new GameObject(world, name, frame) { Layer = Layers.WeaponView };
         flash.Transform.LocalPosition = at;
         flash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         flash.Transform.LocalScale = new Vector3(size);
@@ -104,8 +114,6 @@ public static class WeaponBuilder
         renderer.Color = FlashColor;
         renderer.Lit = false;
         renderer.Fogged = false;
-        if (index % 2 == 0) flash.AddComponent<MuzzzleFlash1>();
-        else flash.AddComponent<MuzzzleFlash2>();
 
         var glow = new GameObject(world, "flash_light", flash.Transform) { Layer = Layers.WeaponView };
         glow.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
@@ -115,7 +123,6 @@ public static class WeaponBuilder
         light.Color = FlashGlowColor;
         light.Lit = false;
         light.Fogged = false;
-        glow.AddComponent<LightFlickering>();
         return flash;
     }
 
