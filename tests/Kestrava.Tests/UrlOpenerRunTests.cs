@@ -25,24 +25,23 @@ public sealed class UrlOpenerRunTests : IDisposable
         File.WriteAllText(spy, $"#!/bin/sh\nprintf '%s\\n' \"$1\" >> '{opened}'\n");
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(spy, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         string script = Path.Combine(_dir, "links.script");
-        File.WriteAllText(script, "frames 30\nclick RATE US\nclick MORE GAMES\nclick PRIVACY\nframes 30\n");
+        // the run keeps going after the clicks until the fetch has answered and the spies have written
+        File.WriteAllText(script, "frames 30\nclick RATE US\nclick MORE GAMES\nclick PRIVACY\nframes 100000000\n");
         string prefix = $"http://127.0.0.1:{((IPEndPoint)_hostile.LocalEndpoint).Port}/kg/kg_";
+        string[] Opened() => File.Exists(opened) ? File.ReadAllLines(opened) : [];
+        static bool Refused(string line) => line.Contains("more games: refused the fetched address \"javascript:alert(document.cookie)\"");
 
-        var run = GameProcess.Run(["--headless", "--scene", "main_menu", "--platform", "android", "--url-opener", spy,
-            "--remote", "moregames=" + prefix, "--script", script, "--data-dir", Path.Combine(_dir, "data")]);
+        var (exitCode, lines) = GameProcess.RunUntil(["--headless", "--frames", "100000000", "--scene", "main_menu", "--platform", "android",
+            "--url-opener", spy, "--remote", "moregames=" + prefix, "--script", script, "--data-dir", Path.Combine(_dir, "data")],
+            printed => printed.Any(Refused) && Opened().Length >= 3);
 
-        Assert.Equal(0, run.ExitCode);
-        string[] lines = [];
-        for (int i = 0; i < 50 && lines.Length < 3; i++)
-        {
-            Thread.Sleep(100);
-            if (File.Exists(opened)) lines = File.ReadAllLines(opened);
-        }
+        Assert.True(exitCode == null, $"the run ended by itself with {exitCode}: {string.Join(" | ", lines.TakeLast(5))}");
+        Assert.Contains(lines, l => l.StartsWith("error: ") && Refused(l));
+        // the spies append in whatever order they happen to run
         Assert.Equal(
-            ["https://play.google.com/store/apps/details?id=com.kestrava.sniper",
-             "https://play.google.com/store/apps/developer?id=Kestrava+Games",
-             "https://kestrava.example/privacy"], lines);
-        Assert.Contains(run.Errors, l => l.Contains("more games: refused the fetched address \"javascript:alert(document.cookie)\""));
+            ["https://kestrava.example/privacy",
+             "https://play.google.com/store/apps/details?id=com.kestrava.sniper",
+             "https://play.google.com/store/apps/developer?id=Kestrava+Games"], Opened().Order(StringComparer.Ordinal));
     }
 
     public void Dispose()

@@ -8,6 +8,7 @@ using Kestrava.Engine.Scripting;
 
 namespace Kestrava.Engine.Tests.Scripting;
 
+[Collection(LogLines.Name)]
 public sealed class ScriptAimTests : IDisposable
 {
     private readonly TestWorld _tw = new();

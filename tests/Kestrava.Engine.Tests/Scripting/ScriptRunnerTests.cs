@@ -6,6 +6,7 @@ using Kestrava.Engine.UI;
 
 namespace Kestrava.Engine.Tests.Scripting;
 
+[Collection(LogLines.Name)]
 public class ScriptRunnerTests
 {
     /// <summary>Records, frame by frame, what the game's input shows.</summary>

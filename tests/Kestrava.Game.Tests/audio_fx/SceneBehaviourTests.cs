@@ -7,6 +7,7 @@ using Kestrava.Game.audio_fx;
 
 namespace Kestrava.Game.Tests.audio_fx;
 
+[Collection(LogLines.Name)]
 public class SceneBehaviourTests
 {
     private static World NewWorld() => new(new MemorySettingsStore(), 1);

@@ -13,6 +13,7 @@ using Kestrava.Game.data;
 
 namespace Kestrava.Game.Tests.audio_fx;
 
+[Collection(LogLines.Name)]
 public class SmallBehaviourTests
 {
     private const float Frame = 1f / 60f;

@@ -4,6 +4,7 @@ using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.audio_fx;
 
+[Collection(LogLines.Name)]
 public class SoundEventTests
 {
     [Theory]

@@ -12,6 +12,7 @@ using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.content;
 
+[Collection(LogLines.Name)]
 public class SoundContentTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("kestrava-sounds").FullName;

@@ -8,6 +8,7 @@ using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.menus;
 
+[Collection(LogLines.Name)]
 public class LevelSelectionTests
 {
     private const int Levels = 30;
