@@ -55,7 +55,7 @@ public sealed class ScriptRunTests : IDisposable
         // the shot strikes the last living soldier: the kill camera hides the HUD until it is back at the player
         var run = Play(script + "fire\nwait 4\nexpect KILLS 1\n");
 
-        Assert.Equal(0, run.ExitCode);
+        Assert.True(run.ExitCode == 0, string.Join("\n", run.Errors));
         Assert.Empty(run.Errors);
         Assert.Contains("info: script: done", run.Lines);
     }

@@ -4,10 +4,21 @@ namespace Kestrava.Game.localization;
 public sealed class English : LanguageTable<English>
 {
     private readonly Dictionary<string, Language_Changer.Word_is> _rowOfText = new(StringComparer.Ordinal);
+    private List<string>? _phraseTexts;
 
     protected override string FileName => "english";
 
     protected override ILanguageTable? Fallback => null;
+
+    /// <summary>The game's own label texts that every language translates, as english.txt of the phrases lists them.</summary>
+    public IReadOnlyList<string> PhraseTexts => _phraseTexts ??= PhraseFile.LoadEnglish();
+
+    protected override Dictionary<string, string> LoadPhrases()
+    {
+        var phrases = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var text in PhraseTexts) phrases[text] = text;
+        return phrases;
+    }
 
     /// <summary>
     /// The row whose English text is <paramref name="text"/>, or is <paramref name="text"/> without a trailing number
@@ -31,8 +42,7 @@ public sealed class English : LanguageTable<English>
     {
         if (_rowOfText.Count == 0)
         {
-            set__words(LanguageFile.RowCount);
-            for (int i = 0; i < Texts.Count; i++) _rowOfText.TryAdd(Texts[i], (Language_Changer.Word_is)i);
+            for (int i = 0; i < LanguageFile.RowCount; i++) _rowOfText.TryAdd(RowText(i), (Language_Changer.Word_is)i);
         }
         return _rowOfText.TryGetValue(text, out row);
     }

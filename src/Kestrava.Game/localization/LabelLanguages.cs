@@ -4,8 +4,9 @@ using Kestrava.Engine.UI;
 namespace Kestrava.Game.localization;
 
 /// <summary>
-/// Gives every label of a freshly loaded scene whose text is one of the English rows (alone or followed by a number) a language changer for that row,
-/// hidden panels included, so each scene's labels follow the player's language without each builder wiring them.
+/// Gives every label of a freshly loaded scene, hidden panels included, a language changer that follows the label's text:
+/// a row, one of the game's own texts or none yet (a label the game fills in later), so each scene's labels follow the
+/// player's language without each builder wiring them.
 /// </summary>
 public sealed class LabelLanguages : WorldSystem
 {
@@ -21,13 +22,12 @@ public sealed class LabelLanguages : WorldSystem
 
     public void AttachToScene()
     {
-        var english = English.Instance;
         var objects = _world.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
-            if (obj.GetComponent<Text>() is not { } text || obj.GetComponent<Language_Changer>() != null) continue;
-            if (english.TryFindRow(text.Value, out var row, out _)) obj.AddComponent(new Language_Changer { word_text_is = row });
+            if (obj.GetComponent<Text>() != null && obj.GetComponent<Language_Changer>() == null)
+                obj.AddComponent(new Language_Changer { FollowsLabelText = true });
         }
     }
 }

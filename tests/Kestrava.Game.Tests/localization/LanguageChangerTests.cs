@@ -38,6 +38,20 @@ public sealed class LanguageChangerTests : IDisposable
         return text;
     }
 
+    private Text FollowingLabel(string authored)
+    {
+        Text text = null!;
+        _world.Build(() =>
+        {
+            var canvas = UiObjects.CreateCanvas(_world);
+            text = UiObjects.Create<Text>("label", canvas.Transform);
+            text.Value = authored;
+            text.GameObject.AddComponent(new Language_Changer { FollowsLabelText = true });
+        });
+        _world.Step(Frame);
+        return text;
+    }
+
     [Theory]
     [InlineData(null, Word.Play, "AUTHORED")]
     [InlineData(0, Word.Play, "AUTHORED")]
@@ -79,15 +93,18 @@ public sealed class LanguageChangerTests : IDisposable
     public void A_language_chosen_while_the_label_shows_takes_effect_at_once_and_language_0_brings_the_authored_text_back()
     {
         var label = Label(Word.Settings, authored: "SETTINGS");
+        var own = FollowingLabel("Every change applies at once and is kept.");
         var session = LanguageSession.For(_world);
 
         session.Choose(3);
         _world.Step(Frame);
         Assert.Equal("AYARLAR", label.Value);
+        Assert.Equal("Her değişiklik hemen uygulanır ve saklanır.", own.Value);
 
         session.Choose(Languages.Authored);
         _world.Step(Frame);
         Assert.Equal("SETTINGS", label.Value);
+        Assert.Equal("Every change applies at once and is kept.", own.Value);
     }
 
     [Theory]
@@ -149,11 +166,11 @@ public sealed class LanguageChangerTests : IDisposable
     }
 
     [Fact]
-    public void A_loaded_scene_gives_its_english_row_labels_a_changer_hidden_panels_included()
+    public void A_loaded_scene_translates_rows_and_the_games_own_texts_hidden_panels_and_texts_set_later_included()
     {
         _store.SetInt(Keys.LanguageSelected, 6);
         LabelLanguages.For(_world);
-        Text play = null!, next = null!, kills = null!;
+        Text play = null!, next = null!, kills = null!, result = null!, brand = null!;
         GameObject panel = null!;
         _world.Scenes.Register("labels", world =>
         {
@@ -161,22 +178,97 @@ public sealed class LanguageChangerTests : IDisposable
             play = UiObjects.Create<Text>("play", canvas.Transform);
             play.Value = "PLAY";
             kills = UiObjects.Create<Text>("kills", canvas.Transform);
-            kills.Value = "KILLS 0";
+            kills.Value = "KILLS";
+            brand = UiObjects.Create<Text>("brand", canvas.Transform);
+            brand.Value = "KESTRAVA";
             panel = UiObjects.Create<Image>("panel", canvas.Transform).GameObject;
             next = UiObjects.Create<Text>("next", panel.Transform);
             next.Value = "NEXT";
+            result = UiObjects.Create<Text>("result", panel.Transform);
+            result.Value = "";
             panel.SetActive(false);
         });
 
         _world.Scenes.Load("labels");
         for (int i = 0; i < 3; i++) _world.Step(Frame);
+        result.Value = "MISSION COMPLETE";
         panel.SetActive(true);
         _world.Step(Frame);
 
         Assert.Equal("JUGAR", play.Value);
+        Assert.Equal("BAJAS", kills.Value);
         Assert.Equal("SIGUIENTE", next.Value);
-        Assert.Equal("KILLS 0", kills.Value);
-        Assert.Null(kills.GetComponent<Language_Changer>());
+        Assert.Equal("MISIÓN CUMPLIDA", result.Value);
+        Assert.Equal("KESTRAVA", brand.Value);
+
+        result.Value = "LEVEL 7 UNLOCKED";
+        _world.Step(Frame);
+        Assert.Equal("NIVEL 7 DESBLOQUEADO", result.Value);
+    }
+
+    [Fact]
+    public void A_games_own_text_becomes_the_labels_own_texts_for_all_ten_languages()
+    {
+        var label = FollowingLabel("Music volume");
+        var changer = label.GetComponent<Language_Changer>()!;
+
+        Assert.True(changer.is_own_text);
+        Assert.Equal(["Music volume", "Music volume", "音乐音量", "Müzik sesi", "Громкость музыки", "صوت الموسيقى",
+            "Volumen de la música", "Âm lượng nhạc", "Volume musik", "音楽の音量"], changer.extra_text);
+    }
+
+    [Theory]
+    [InlineData(9, "TUTORIAL - STEP 3 OF 7", "チュートリアル - ステップ 3/7")]
+    [InlineData(4, "+250 COINS for sharing", "+250 МОНЕТ за то, что поделились")]
+    [InlineData(2, "BOLT ACTION   1 / 6", "栓动式   1 / 6")]
+    [InlineData(6, "R  -  reload", "R  -  recargar")]
+    [InlineData(6, "MISSION 2  -  COLD FRONT", "MISIÓN 2  -  COLD FRONT")]
+    [InlineData(6, "Kill all the enemies and move foward to the next level ", "Elimina a todos los enemigos y avanza al siguiente nivel")]
+    [InlineData(7, "x2.5", "x2.5")]
+    [InlineData(3, "Esc", "Esc")]
+    public void A_text_built_at_run_time_translates_its_words_and_keeps_its_numbers(int language, string english, string shown)
+    {
+        _store.SetInt(Keys.LanguageSelected, language);
+
+        Assert.Equal(shown, FollowingLabel(english).Value);
+    }
+
+    [Fact]
+    public void Arabic_numbers_in_the_games_own_texts_come_out_as_hindu_digits_in_reading_order()
+    {
+        _store.SetInt(Keys.LanguageSelected, Languages.Arabic);
+
+        var label = FollowingLabel("LEVEL 12 UNLOCKED");
+
+        Assert.Equal(ArabicShaper.Shape("فُتحت المرحلة 12"), label.Value);
+        Assert.Contains("\u0661\u0662", label.Value);
+    }
+
+    [Fact]
+    public void A_text_the_game_sets_while_the_label_is_hidden_is_kept_when_it_shows_again()
+    {
+        var label = FollowingLabel("0");
+        label.GameObject.SetActive(false);
+
+        label.Value = "1";
+        label.GameObject.SetActive(true);
+        _world.Step(Frame);
+
+        Assert.Equal("1", label.Value);
+    }
+
+    [Fact]
+    public void A_label_shown_before_its_language_was_ever_built_builds_it_and_shows_the_translation()
+    {
+        _store.SetInt(Keys.LanguageSelected, 7);
+        Assert.Empty(Vietniem.Instance.Texts);
+
+        var row = Label(Word.Play);
+        var own = FollowingLabel("PAUSED");
+
+        Assert.Equal("CHƠI", row.Value);
+        Assert.Equal("TẠM DỪNG", own.Value);
+        Assert.Equal(LanguageFile.RowCount, Vietniem.Instance.Texts.Count);
     }
 
     [Theory]

@@ -35,20 +35,44 @@ public class LanguageTablesTests
         }
     }
 
+    public static TheoryData<string> TranslatedFiles() => [.. Files.Skip(1)];
+
+    [Theory]
+    [MemberData(nameof(TranslatedFiles))]
+    public void Every_shipped_language_translates_every_own_text_keeping_its_numbers_and_short_enough_for_its_box(string file)
+    {
+        var (english, englishProblems) = PhraseFile.ParseEnglish(PhraseFile.ReadShipped("english")!);
+        Assert.Empty(englishProblems);
+        var text = PhraseFile.ReadShipped(file);
+        Assert.NotNull(text);
+
+        var contents = PhraseFile.Parse(text!, english);
+
+        Assert.Empty(contents.Problems);
+        foreach (var key in english)
+        {
+            var shown = contents.Phrases[key];
+            int budget = Math.Max(24, 2 * key.Length);
+            Assert.True(DisplayWidth(shown) <= budget, $"{file} \"{key}\" as \"{shown}\" is wider than {budget}");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(LanguageFiles))]
     public void Every_letter_of_every_language_has_a_glyph_in_the_shipped_fonts(string file)
     {
         var primary = FontCoverage.Load(Path.Combine(FontsDirectory(), "DejaVuSans.ttf"));
         var fallback = FontCoverage.Load(Path.Combine(FontsDirectory(), "DroidSansFallback.ttf"));
-        var rows = LanguageFile.Parse(LanguageFile.ReadShipped(file)!).Rows;
+        var english = PhraseFile.ParseEnglish(PhraseFile.ReadShipped("english")!).Texts;
+        var phrases = file == "english" ? english : [.. PhraseFile.Parse(PhraseFile.ReadShipped(file)!, english).Phrases.Values];
+        var rows = LanguageFile.Parse(LanguageFile.ReadShipped(file)!).Rows.Concat(phrases);
 
         var missing = new List<string>();
         foreach (var row in rows)
         {
             var shown = file == "arabic" ? ArabicShaper.Shape(row!) : row!;
             foreach (var rune in shown.EnumerateRunes())
-                if (!primary.Has(rune.Value) && !fallback.Has(rune.Value)) missing.Add($"U+{rune.Value:X4} in \"{row}\"");
+                if (!Rune.IsControl(rune) && !primary.Has(rune.Value) && !fallback.Has(rune.Value)) missing.Add($"U+{rune.Value:X4} in \"{row}\"");
         }
 
         Assert.Empty(missing);
@@ -82,6 +106,29 @@ public class LanguageTablesTests
         Assert.Contains(contents.Problems, p => p.Contains(problem, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("KILLS = BAJAS\nKILLS = MUERTES", "\"KILLS\" appears twice")]
+    [InlineData("KILS = BAJAS", "\"KILS\" is not one of the English texts")]
+    [InlineData("KILLS = ", "\"KILLS\" has an empty translation")]
+    [InlineData("KILLS BAJAS", "has no \"=\"")]
+    [InlineData("LEVEL {n} UNLOCKED = NIVEL DESBLOQUEADO", "does not keep the 1 number(s)")]
+    [InlineData("# notes only", "\"KILLS\" is missing")]
+    public void A_damaged_phrase_file_names_its_problem(string text, string problem)
+    {
+        var contents = PhraseFile.Parse(text, ["KILLS", "LEVEL {n} UNLOCKED"]);
+
+        Assert.Contains(contents.Problems, p => p.Contains(problem, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_missing_phrase_file_leaves_every_own_text_in_english_rather_than_blank()
+    {
+        var phrases = PhraseFile.Load("klingon", ["KILLS", "Text size"]);
+
+        Assert.Equal("KILLS", phrases["KILLS"]);
+        Assert.Equal("Text size", phrases["Text size"]);
+    }
+
     [Fact]
     public void A_missing_file_fills_every_row_from_the_fallback_so_no_label_goes_blank()
     {
@@ -106,6 +153,7 @@ public class LanguageTablesTests
         Assert.Same(built, table.Texts);
         Assert.Equal("JUGAR", table.Texts[(int)Language_Changer.Word_is.Play]);
         Assert.True(TextRegistry.Contains('Ñ'));
+        Assert.True(TextRegistry.Contains('¿'));
     }
 
     private static int DisplayWidth(string text)

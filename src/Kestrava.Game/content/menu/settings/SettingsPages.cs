@@ -14,7 +14,7 @@ namespace Kestrava.Game.content.menu.settings;
 /// <summary>The four pages of the settings panel and their rows. A page's rows are numbered from its top.</summary>
 public static class SettingsPages
 {
-    public const string LanguageNote = "Buttons and titles change at once; the other texts stay in English for now.";
+    public const string LanguageNote = "Every text changes at once, and the choice is kept.";
 
     public static readonly float[] TextSizes = [1f, 1.15f, 1.3f, 1.4f];
     public static readonly float[] FieldsOfView = [50f, 55f, 60f, 65f, 70f, 75f, 80f, 85f, 90f];

@@ -1,0 +1,100 @@
+using System.Text;
+
+namespace Kestrava.Game.localization;
+
+/// <summary>
+/// Finds a label's English text in a language: as a row (with any number after it), as one of the game's own texts, as
+/// one of them with its numbers taken out ("KILLS 12" is "KILLS {n}"), or part by part around a "  -  " ("R  -  reload").
+/// </summary>
+public static class LabelTranslation
+{
+    public const string PartSeparator = "  -  ";
+
+    /// <summary>The text in <paramref name="table"/>'s language, or null when it is not one the game translates.</summary>
+    public static string? Translate(string english, ILanguageTable table)
+    {
+        if (TranslateWhole(english, table) is { } whole) return whole;
+        var trimmed = english.Trim();
+        if (trimmed.Length != english.Length && trimmed.Length > 0) return TranslateWhole(trimmed, table);
+        if (!english.Contains(PartSeparator, StringComparison.Ordinal)) return null;
+        var parts = english.Split(PartSeparator);
+        bool any = false;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (TranslateWhole(parts[i], table) is not { } part) continue;
+            parts[i] = part;
+            any = true;
+        }
+        return any ? string.Join(PartSeparator, parts) : null;
+    }
+
+    /// <summary>The label's own texts for languages 0 to 9 (0 and 1 the English itself), or null when it is not one the game translates.</summary>
+    public static string[]? AllLanguages(string english)
+    {
+        if (Translate(english, English.Instance) == null) return null;
+        var texts = new string[Languages.Last + 1];
+        texts[Languages.Authored] = english;
+        for (int language = 1; language <= Languages.Last; language++)
+            texts[language] = Translate(english, Languages.Table(language)!) ?? english;
+        return texts;
+    }
+
+    private static string? TranslateWhole(string english, ILanguageTable table)
+    {
+        if (English.Instance.TryFindRow(english, out var row, out var number)) return table.RowText((int)row) + number;
+        if (table.Phrases.TryGetValue(english, out var phrase)) return phrase;
+        if (!HasDigit(english)) return null;
+        var numbers = new List<string>();
+        var template = Template(english, numbers);
+        return table.Phrases.TryGetValue(template, out var withNumbers) ? Fill(withNumbers, numbers) : null;
+    }
+
+    /// <summary>The text with each number ("12", "2.5") replaced by {n}; the numbers go to <paramref name="numbers"/> in order.</summary>
+    public static string Template(string text, List<string> numbers)
+    {
+        var template = new StringBuilder(text.Length);
+        int i = 0;
+        while (i < text.Length)
+        {
+            if (!char.IsAsciiDigit(text[i]))
+            {
+                template.Append(text[i++]);
+                continue;
+            }
+            int start = i;
+            while (i < text.Length && (char.IsAsciiDigit(text[i]) || IsInnerMark(text, i))) i++;
+            numbers.Add(text[start..i]);
+            template.Append(PhraseFile.Number);
+        }
+        return template.ToString();
+    }
+
+    private static string Fill(string template, List<string> numbers)
+    {
+        var filled = new StringBuilder(template.Length + 8);
+        int next = 0, at = 0;
+        while (at < template.Length)
+        {
+            int mark = template.IndexOf(PhraseFile.Number, at, StringComparison.Ordinal);
+            if (mark < 0 || next >= numbers.Count)
+            {
+                filled.Append(template, at, template.Length - at);
+                break;
+            }
+            filled.Append(template, at, mark - at).Append(numbers[next++]);
+            at = mark + PhraseFile.Number.Length;
+        }
+        return filled.ToString();
+    }
+
+    // a point or comma between two digits belongs to the number ("2.5", "1,200")
+    private static bool IsInnerMark(string text, int i) =>
+        text[i] is '.' or ',' && i + 1 < text.Length && char.IsAsciiDigit(text[i + 1]) && i > 0 && char.IsAsciiDigit(text[i - 1]);
+
+    private static bool HasDigit(string text)
+    {
+        foreach (char c in text)
+            if (char.IsAsciiDigit(c)) return true;
+        return false;
+    }
+}
