@@ -95,7 +95,7 @@ public static class DesktopHud
 
     private static float HintWidth(string key, string action) => CapWidth(key) + CapToLabel + TextWidth(action);
 
-    private static float CapWidth(string key) => MathF.Max(KeyCapHeight, TextWidth(key) + CapPadding);
+    internal static float CapWidth(string key) => MathF.Max(KeyCapHeight, TextWidth(key) + CapPadding);
 
     /// <summary>A label's width at the hint size, estimated from the font's rough advances: narrow, wide, capital and other letters.</summary>
     private static float TextWidth(string text)

@@ -13,7 +13,8 @@ namespace Kestrava.Game.content.hud;
 /// <summary>
 /// The tutorial's panels: one card per step at the top of the screen, clear of the status boxes and of the buttons it points at,
 /// naming the desktop control and the touch one, with a skip button; and the final dialog, which needs a click.
-/// The cards let the game go on behind them (the pointer stays locked for mouse-look; Tab frees it for SKIP).
+/// The cards let the game go on behind them (the pointer stays locked for mouse-look): Backspace, named beside every skip button,
+/// skips without freeing the pointer, and Tab frees it for a click on SKIP.
 /// </summary>
 public static class TutorialPanels
 {
@@ -87,6 +88,7 @@ public static class TutorialPanels
         root.Stretch();
         root.GameObject.Tag = Tags.Tutorial;
         var controller = root.GameObject.AddComponent<tutorial>();
+        root.GameObject.AddComponent<tutorial_skip_key>().tutorial_script = controller;
         var panels = new Dictionary<string, GameObject>();
         foreach (var (panel, step, title, key, desktop, touch) in Cards)
             panels[panel] = Card(root.Transform, panel, step, title, key, desktop, touch, controller.skip_tutorial);
@@ -119,8 +121,19 @@ public static class TutorialPanels
         button.Clicked += skip;
         button.RectTransform.Place(TopRight, new Vector2(-12f, -12f), SkipSize);
         Label(button.Transform, "caption", SkipCaption, 14f, Color.White);
+        SkipKeyCap(button.Transform, new Vector2(0f, 0.5f), RightMiddle, new Vector2(-8f, 0f));
         card.GameObject.SetActive(false);
         return card.GameObject;
+    }
+
+    /// <summary>
+    /// The skip key's cap beside a skip button, its <paramref name="pivot"/> on the button's <paramref name="edge"/>; as a
+    /// grandchild of the button it stays out of the button's label, and it takes no clicks.
+    /// </summary>
+    private static void SkipKeyCap(Transform button, Vector2 edge, Vector2 pivot, Vector2 offset)
+    {
+        string key = KeyNames.Show(KeyBindings.SkipTutorialKey);
+        KeyCap(button, "skip_key", key, edge, pivot, offset, DesktopHud.CapWidth(key));
     }
 
     /// <summary>A left-aligned line of the card, <paramref name="top"/> below its top edge.</summary>
@@ -141,9 +154,10 @@ public static class TutorialPanels
         Label(frame, "final_boss", "The boss lesson comes at the first boss level.", 18f, Muted).RectTransform
             .Place(TopCentre, new Vector2(0f, -136f), new Vector2(560f, 28f));
         var go = TextButton(frame, "continue", ContinueCaption, Go, controller.tut_1_complete, ButtonRole.Default);
-        go.RectTransform.Place(BottomCentre, new Vector2(-125f, 32f), ButtonSize);
+        go.RectTransform.Place(BottomCentre, new Vector2(-125f, 40f), ButtonSize);
         var skip = TextButton(frame, SkipButtonName, SkipCaption, Neutral, controller.skip_tutorial);
-        skip.RectTransform.Place(BottomCentre, new Vector2(125f, 32f), ButtonSize);
+        skip.RectTransform.Place(BottomCentre, new Vector2(125f, 40f), ButtonSize);
+        SkipKeyCap(skip.Transform, BottomCentre, TopCentre, new Vector2(0f, -6f));
         veil.SetActive(false);
         return veil;
     }

@@ -135,20 +135,20 @@ public sealed class tutorial : Behaviour
 
     private void prompt() => FindWithTag(Tags.InteractiveSound)?.SendMessage(Messages.PlayTutorailSound);
 
+    /// <summary>The panel that shows now, or null.</summary>
+    public GameObject? ShownPanel => Array.Find(Panels(), panel => panel is { ActiveInHierarchy: true });
+
     /// <summary>Hides every step panel but <paramref name="panel"/>, so a step reached out of order still leaves one panel up.</summary>
     private void ShowOnly(GameObject? panel)
     {
-        Show(move_tut_panel, panel);
-        Show(shoot_tut_panel, panel);
-        Show(zoom_tut_panel, panel);
-        Show(zoom_shoot_panel, panel);
-        Show(damage_tut_panel, panel);
-        Show(medic_tut_panel, panel);
-        Show(rocket_tut_panel, panel);
-        Show(final_tut_1_panel, panel);
-        Show(shoot_boss_tut1_panel, panel);
-        Show(shoot_boss_tut2_panel, panel);
+        foreach (var each in Panels()) Show(each, panel);
     }
+
+    private GameObject?[] Panels() =>
+    [
+        move_tut_panel, shoot_tut_panel, zoom_tut_panel, zoom_shoot_panel, damage_tut_panel, medic_tut_panel, rocket_tut_panel,
+        final_tut_1_panel, shoot_boss_tut1_panel, shoot_boss_tut2_panel,
+    ];
 
     private static void Show(GameObject? each, GameObject? shown) => each?.SetActive(each == shown);
 }

@@ -9,7 +9,7 @@ namespace Kestrava.Game.menus.settings;
 /// <summary>
 /// The keys bound to the rebindable actions, read from the store once per run and written back on every change. Binding a key
 /// that another action holds swaps the two, so no key drives two actions. Esc stays the game's back key and cannot be bound
-/// to anything but pause; F11 stays full screen.
+/// to anything but pause; F11 stays full screen and Backspace skips the tutorial.
 /// </summary>
 public sealed class KeyBindings : WorldSystem
 {
@@ -43,8 +43,12 @@ public sealed class KeyBindings : WorldSystem
     /// <summary>The stored key of <paramref name="action"/>: "key_" + its name in lower snake case.</summary>
     public static string StoredKey(KeyAction action) => StoredKeys[(int)action];
 
-    /// <summary>Keys that no action may take: the panels' back key (except for pause) and the window's full-screen key.</summary>
-    public static bool Reserved(KeyAction action, Key key) => key == Key.F11 || (key == Key.Escape && action != KeyAction.Pause);
+    /// <summary>The fixed key that skips the tutorial from any of its panels.</summary>
+    public const Key SkipTutorialKey = Key.Backspace;
+
+    /// <summary>Keys that no action may take: the panels' back key (except for pause), the window's full-screen key and the tutorial's skip key.</summary>
+    public static bool Reserved(KeyAction action, Key key) =>
+        key is Key.F11 or SkipTutorialKey || (key == Key.Escape && action != KeyAction.Pause);
 
     public Key Of(KeyAction action) => _keys[(int)action];
 

@@ -11,7 +11,7 @@ namespace Kestrava.Game.menus.settings;
 /// </summary>
 public sealed class key_capture : Behaviour
 {
-    public const string Refused = "Esc and F11 are kept for the game. Press another key.";
+    public const string Refused = "Esc, F11 and Backspace are kept for the game. Press another key.";
     public const string Prompt = "Press the key for this action.";
 
     public Text? title;

@@ -64,6 +64,7 @@ public sealed class StoredSettingRangeTests
     [InlineData(KeyAction.Reload, "")]
     [InlineData(KeyAction.Reload, "Escape")]
     [InlineData(KeyAction.MedicKit, "F11")]
+    [InlineData(KeyAction.SwitchWeapon, "Backspace")]
     [InlineData(KeyAction.HoldBreath, "Count")]
     [InlineData(KeyAction.Pause, "999")]
     public void A_stored_binding_that_names_no_usable_key_reads_as_the_default_and_is_rewritten(KeyAction action, string stored)

@@ -78,8 +78,9 @@ public static class SettingsPages
         var world = page.GameObject.World;
         var reset = TextButton(page, "reset_keys", "RESET KEYS", Danger, () => KeyBindings.For(world).ResetDefaults());
         reset.RectTransform.Place(TopRight, new Vector2(-28f, -8f), new Vector2(220f, 44f));
-        var note = Label(page, "keys_note", "Mouse: fire, scope and zoom.\nEsc: back, and always pauses.\nF11: full screen.", 20f, Muted, TextAlignment.MiddleRight);
-        note.RectTransform.Place(TopRight, new Vector2(-28f, -64f), new Vector2(320f, 90f));
+        var note = Label(page, "keys_note", "Mouse: fire, scope and zoom.\nEsc: back, and always pauses.\nF11: full screen.\nBackspace: skip the tutorial.",
+            20f, Muted, TextAlignment.MiddleRight);
+        note.RectTransform.Place(TopRight, new Vector2(-28f, -64f), new Vector2(320f, 120f));
         // built last so that it draws over the rows
         var capture = KeyPrompt(page);
         foreach (var row in rows) row.capture = capture;
