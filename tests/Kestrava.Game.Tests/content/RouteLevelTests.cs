@@ -71,6 +71,30 @@ public class RouteLevelTests
         Assert.True(angle < 30f, $"the view looks {angle} degrees away from the field");
     }
 
+    [Theory]
+    [InlineData(15)]
+    [InlineData(25)]
+    public void Leaving_the_level_in_the_middle_of_its_route_leaves_nothing_of_the_route_running_in_the_next_scene(int level)
+    {
+        using var w = Load(level);
+        w.Step(60 * 30);
+        Assert.True(w.World.FindObjectOfType<transport_route>()!.is_moving);
+
+        w.World.Scenes.Load(SceneNames.MainMenu);
+        w.Step(2);
+        // strangers in the menu answer to the tags a route calls on: none of them hears from it
+        var referee = new GameObject(w.World, "referee in the menu") { Tag = Tags.InGameGui }.AddComponent<RouteProbe>();
+        var soldier = new GameObject(w.World, "soldier in the menu") { Tag = Tags.EnemySoldier }.AddComponent<RouteProbe>();
+        var env = new GameObject(w.World, "env in the menu") { Tag = Tags.Env }.AddComponent<RouteProbe>();
+        w.Step(60 * 600);
+        Assert.Null(w.World.FindObjectOfType<transport_route>());
+        Assert.Null(w.World.FindObjectOfType<heli_movement>());
+        Assert.Null(w.World.FindWithTag(Tags.PlayerHeli));
+        Assert.Empty(referee.received);
+        Assert.Empty(soldier.received);
+        Assert.Empty(env.received);
+    }
+
     [Fact]
     public void The_vehicles_of_the_tables_are_spawned_and_a_ground_level_has_no_player_vehicle()
     {
@@ -83,4 +107,16 @@ public class RouteLevelTests
         Assert.Equal(LevelTables.NumberOfHelis[16], w.World.FindObjectsOfType<heli_controller>().Count);
         Assert.Equal(LevelTables.NumberOfHumvees[16], w.World.FindObjectsOfType<humvee_controller>().Count);
     }
+}
+
+/// <summary>Notes the route's calls that reach its object.</summary>
+internal sealed class RouteProbe : Behaviour
+{
+    public readonly List<string> received = [];
+
+    public void game_lost_called() => received.Add(nameof(game_lost_called));
+
+    public void start_action() => received.Add(nameof(start_action));
+
+    public void show_enemy() => received.Add(nameof(show_enemy));
 }

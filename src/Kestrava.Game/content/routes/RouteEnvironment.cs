@@ -19,11 +19,17 @@ public static class RouteEnvironment
     public const string ParapetName = "lookout parapet";
     public static readonly Color RiverWater = new(0.2f, 0.36f, 0.42f);
 
+    /// <summary>The look's turn either side of the field from a moving seat, as (maximum, minimum, start): wider than a lookout's, since the field's bearing changes along the route.</summary>
+    public static readonly Vector3 RouteYawLimits = new(65f, -65f, 0f);
+
+    /// <summary>Up and down from a helicopter's door: it looks well down onto the field below it.</summary>
+    public static readonly Vector3 HeliPitchLimits = new(20f, -55f, 0f);
+
     /// <summary>The environment of <paramref name="level"/>: <paramref name="ground"/> itself, or on a route level the ground with its route.</summary>
     public static Template ForLevel(int level, Template ground, string environment) => LevelTables.KindOf(level) switch
     {
-        LevelKind.helicopter_route => WithRoute(ground, RouteTables.HelicopterRoute(environment), Tags.HeliWanderingPos),
-        LevelKind.boat_route => WithRoute(ground, RouteTables.BoatRoute(environment), Tags.BoatWanderingPos),
+        LevelKind.helicopter_route => WithRoute(ground, RouteTables.HelicopterRoute(environment), Tags.HeliWanderingPos, HeliPitchLimits),
+        LevelKind.boat_route => WithRoute(ground, RouteTables.BoatRoute(environment), Tags.BoatWanderingPos, null),
         _ => ground,
     };
 
@@ -35,7 +41,7 @@ public static class RouteEnvironment
         _ => null,
     };
 
-    private static Template WithRoute(Template ground, RoutePlan plan, string containerTag) => new(ground.Name, world =>
+    private static Template WithRoute(Template ground, RoutePlan plan, string containerTag, Vector3? pitchLimits) => new(ground.Name, world =>
     {
         var env = world.Instantiate(ground);
         var descriptor = env.GetComponent<array_start_pos>();
@@ -43,6 +49,8 @@ public static class RouteEnvironment
         {
             descriptor.is_static = false;
             descriptor.player_start_pos = null;
+            descriptor.rot_x_limits = RouteYawLimits;
+            if (pitchLimits is { } pitch) descriptor.rot_y_limits = pitch;
         }
         foreach (var name in new[] { LookoutName, ParapetName }) env.Transform.FindDeep(name)?.GameObject.SetActive(false);
         Container(world, env.Transform, plan, containerTag);

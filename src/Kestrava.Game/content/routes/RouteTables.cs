@@ -1,70 +1,87 @@
 using System.Numerics;
+using Kestrava.Game.content.environments;
 
 namespace Kestrava.Game.content.routes;
 
 /// <summary>
-/// The player's routes by environment. Environments without a route of their own use the field routes: the helicopter
-/// circles the battlefield with its open door toward it, the boat runs to and fro along a river in front of it; the last
-/// waypoint of each fails the level while soldiers remain, so a route is the time the player has.
+/// The player's routes by environment, each laid into its environment's ground: the helicopter circles the field between
+/// the canyon's walls, over the mountain pass's fort or above the city's broken roofs; the boat loops on the coast's sea,
+/// runs the lane between the harbour's quay and its freighter, or runs up and down the jungle's river. Each route lasts
+/// longer in a later mission, where the fights are longer; its last waypoint fails the level while soldiers remain, so a
+/// route is the time the player has. An environment without a route of its own gets the field routes.
 /// </summary>
 public static class RouteTables
 {
-    /// <summary>The middle of the battlefield the environments share.</summary>
+    /// <summary>The middle of the battlefield the environments share, which the passenger's seat keeps facing.</summary>
     public static readonly Vector3 FieldCentre = new(0f, 0f, 85f);
 
-    public const float HeliHeight = 26f;
-    public const float HeliRadius = 80f;
     public const float HeliSpeed = 6f;
-    public const int HeliLaps = 4;
-    public const int HeliPointsPerLap = 32;
+    public const float BoatSpeed = 4f;
 
-    public const float BoatLine = 10f;
-    public const float BoatHalfLength = 160f;
-    public const float BoatSpeed = 2.5f;
-    public const int BoatLegs = 16;
-    public const int BoatPasses = 3;
+    /// <summary>How long a route lasts in each mission, in seconds at its speed.</summary>
+    public static readonly float[] MissionSeconds = [0f, 460f, 540f, 640f];
 
-    private static readonly Dictionary<string, RoutePlan> HelicopterRoutes = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, RoutePlan> BoatRoutes = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, RoutePlan> HelicopterRoutes = new(StringComparer.Ordinal)
+    {
+        // long and narrow down the valley, clear of the walls' ledges and above the hoodoos
+        [Canyon.Name] = Helicopter(new Vector3(0f, 22f, 88f), new Vector2(52f, 66f), 2f, 270f, 1, new Vector3(0f, 44f, -90f)),
+        // wide, out along the foot of the slopes, rising and dipping as it rounds the fort at the far end
+        [MountainPass.Name] = Helicopter(new Vector3(0f, 25f, 92f), new Vector2(68f, 58f), 3f, 120f, 2, new Vector3(-70f, 58f, 200f)),
+        // a squared circuit high above the broken roofs
+        [CityRuins.Name] = Helicopter(new Vector3(0f, 32f, 90f), new Vector2(56f, 52f), 1.5f, 0f, 3, new Vector3(150f, 52f, 70f), squareness: 3.5f),
+    };
+
+    private static readonly Dictionary<string, RoutePlan> BoatRoutes = new(StringComparer.Ordinal)
+    {
+        [Coast.Name] = CoastLoop(),
+        [FrozenHarbour.Name] = HarbourLane(),
+        [JungleRiver.Name] = RiverRuns(),
+    };
 
     public static RoutePlan HelicopterRoute(string environment) => HelicopterRoutes.GetValueOrDefault(environment) ?? FieldCircle;
 
     public static RoutePlan BoatRoute(string environment) => BoatRoutes.GetValueOrDefault(environment) ?? FieldRiver;
 
     /// <summary>Round the field with the field on the left, where the helicopter's door is.</summary>
-    public static readonly RoutePlan FieldCircle = Circle(FieldCentre, HeliRadius, HeliHeight, 200f);
+    public static readonly RoutePlan FieldCircle = Helicopter(new Vector3(0f, 26f, 85f), new Vector2(80f, 80f), 2f, 200f, 1, new Vector3(-135f, 41f, 36f));
 
-    public static readonly RoutePlan FieldRiver = River(BoatLine, BoatHalfLength);
+    /// <summary>Along a river of its own laid across the front of the field, to and fro.</summary>
+    public static readonly RoutePlan FieldRiver = new(
+        new Vector3(-180f, 0f, 10f),
+        RouteShapes.Shuttle([new Vector3(-160f, 0f, 10f), new Vector3(160f, 0f, 10f)], BoatSpeed, MissionSeconds[1]),
+        FieldCentre,
+        new RiverStrip(new Vector3(0f, 0.02f, 10f), new Vector2(440f, 26f)));
 
-    private static RoutePlan Circle(Vector3 centre, float radius, float height, float startDegrees)
+    private static RoutePlan Helicopter(Vector3 centre, Vector2 radii, float swing, float startDegrees, int mission, Vector3 start, float squareness = 2f) =>
+        new(start, RouteShapes.Orbit(centre, radii, swing, startDegrees, HeliSpeed, MissionSeconds[mission], squareness), FieldCentre);
+
+    /// <summary>A loop on the open sea just off the beach, north of the pier: in along the surf with the field on the left, out and back.</summary>
+    private static RoutePlan CoastLoop()
     {
-        var points = new List<RoutePoint>();
-        int total = HeliLaps * HeliPointsPerLap;
-        for (int i = 0; i <= total; i++)
-        {
-            float a = (startDegrees + 360f * i / HeliPointsPerLap) * MathF.PI / 180f;
-            var at = centre + new Vector3(MathF.Cos(a) * radius, height + 2f * MathF.Sin(3f * a), MathF.Sin(a) * radius);
-            points.Add(new RoutePoint(at, HeliSpeed, Alert: i == 2, Fail: i == total));
-        }
-        float s = startDegrees * MathF.PI / 180f;
-        var start = centre + new Vector3(MathF.Cos(s) * radius * 1.8f, height + 15f, MathF.Sin(s) * radius * 1.8f);
-        return new RoutePlan(start, [.. points], centre);
+        var centre = new Vector3(Coast.ShoreX - 12f, Coast.SeaLevel, 114f);
+        var loop = RouteShapes.Orbit(centre, new Vector2(5f, 46f), 0f, 0f, BoatSpeed, MissionSeconds[1], centreOnRight: true);
+        return new RoutePlan(new Vector3(Coast.ShoreX - 30f, Coast.SeaLevel, 170f), loop, FieldCentre);
     }
 
-    /// <summary>Along the river from the left end to the right and back, passing the field each time.</summary>
-    private static RoutePlan River(float line, float halfLength)
+    /// <summary>Up and down the lane between the quay and the moored freighter, swinging out into the open basin at either end.</summary>
+    private static RoutePlan HarbourLane()
     {
-        var points = new List<RoutePoint>();
-        for (int pass = 0; pass < BoatPasses; pass++)
-            for (int i = 0; i <= BoatLegs; i++)
-            {
-                if (pass > 0 && i == 0) continue;
-                float share = (float)i / BoatLegs;
-                float x = -halfLength + 2f * halfLength * (pass % 2 == 0 ? share : 1f - share);
-                points.Add(new RoutePoint(new Vector3(x, 0f, line), BoatSpeed, Alert: points.Count == 3));
-            }
-        points[^1] = points[^1] with { Fail = true };
-        var river = new RiverStrip(new Vector3(0f, 0.02f, line), new Vector2(2f * halfLength + 120f, 26f));
-        return new RoutePlan(new Vector3(-halfLength - 20f, 0f, line), [.. points], FieldCentre, river);
+        float y = FrozenHarbour.WaterLevel;
+        float lane = FrozenHarbour.QuayX + 3.5f;
+        Vector3[] points =
+        [
+            new(lane + 8f, y, 26f), new(lane, y, 36f), new(lane, y, 146f), new(lane + 8f, y, 156f),
+        ];
+        var runs = RouteShapes.Shuttle(points, BoatSpeed, MissionSeconds[2]);
+        return new RoutePlan(new Vector3(lane + 24f, y, 0f), runs, FieldCentre);
+    }
+
+    /// <summary>Up and down the river beyond the clearing, clear of the dock and the moored canoe on the near bank.</summary>
+    private static RoutePlan RiverRuns()
+    {
+        float y = JungleRiver.WaterLevel;
+        float line = (JungleRiver.NearBank + JungleRiver.FarBank) / 2f + 2f;
+        var runs = RouteShapes.Shuttle([new Vector3(-85f, y, line), new Vector3(85f, y, line)], BoatSpeed, MissionSeconds[3]);
+        return new RoutePlan(new Vector3(-115f, y, line), runs, FieldCentre);
     }
 }

@@ -8,7 +8,8 @@ namespace Kestrava.Game.enemies.vehicles;
 /// <summary>
 /// Flies the enemy helicopter: in from its spawn point to a station in front of the player, where it circles slowly with its
 /// open side to the player so the soldiers it carries can fire. The station lies on the bearing the helicopter came from,
-/// turned to within <see cref="widest_bearing"/> of the player's view, and keeps its distance when the player moves.
+/// turned to within <see cref="widest_bearing"/> of the player's view, and keeps its distance when the player moves; a player
+/// riding a vehicle takes the station round with him, within that angle of the way his seat faces.
 /// On arrival it alarms the carried soldiers.
 /// </summary>
 public sealed class heli_flight : Behaviour
@@ -59,6 +60,7 @@ public sealed class heli_flight : Behaviour
         if (_player == null) return;
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
+        if (_player.Parent is { } seat) _bearing = Bearing(_bearing, seat.Forward, widest_bearing);
         var position = Transform.Position;
         var goal = Station();
         if (_onStation) _circleAngle += circle_rate * dt;

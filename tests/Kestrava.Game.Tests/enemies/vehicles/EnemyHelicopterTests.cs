@@ -37,6 +37,27 @@ public class EnemyHelicopterTests
     }
 
     [Fact]
+    public void Over_a_player_riding_a_vehicle_the_station_swings_round_with_the_way_his_seat_faces()
+    {
+        using var w = new EnemyTestWorld();
+        LevelSession.For(w.World).Mode = InGameGUI.ModePlaying;
+        var seat = w.Create("seat", position: EnemyTestWorld.PlayerAt);
+        w.Player.Transform.SetParent(seat.Transform);
+        var (root, _) = Spawn(w, EnemyTestWorld.PlayerAt + new Vector3(0f, 30f, 150f));
+        var flight = root.GetComponent<heli_flight>()!;
+        Assert.True(w.StepUntil(() => flight.on_station, 30f));
+
+        // the vehicle turns about to face the other way: the helicopter follows to stay in the seat's view
+        seat.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        w.StepSeconds(25f);
+        var flat = root.Transform.Position - w.Player.Transform.Position;
+        flat.Y = 0f;
+        float off = MathF.Acos(Vector3.Dot(Vector3.Normalize(flat), seat.Transform.Forward)) * 180f / MathF.PI;
+        Assert.True(off <= flight.widest_bearing + 8f, $"the helicopter hangs {off} degrees off the seat's way");
+        Assert.InRange(flat.Length(), flight.station_distance - flight.circle_radius - 2f, flight.station_distance + flight.circle_radius + 2f);
+    }
+
+    [Fact]
     public void Nine_hits_of_100_leave_it_flying_and_the_tenth_destroys_it_once_hands_that_amount_to_its_soldier_and_breaks_it_apart()
     {
         using var w = new EnemyTestWorld();
