@@ -180,7 +180,7 @@ public abstract class attack_core : Behaviour
             {
                 if (anim_controller != null) anim_controller.Speed = FiringPlaybackSpeed;
                 var bullet = fire(temp_pos);
-                flash_muzzle();
+                MuzzleFlash.Show(muzzle, muzzle_flash_seconds);
                 bullet_count++;
                 if (bullet_count % PlayerAimEvery == 0 && bullet != null && player_transform.Exists())
                     bullet.target = player_transform!.Position;
@@ -248,19 +248,6 @@ public abstract class attack_core : Behaviour
     }
 
     protected void set_bool(string name, bool value) => anim_controller?.SetBool(name, value);
-
-    /// <summary>Shows the muzzle for a moment; a delayed call hides it, so a shot allocates nothing.</summary>
-    private void flash_muzzle()
-    {
-        if (!muzzle.Exists()) return;
-        muzzle!.SetActive(true);
-        Invoke(nameof(hide_muzzle), muzzle_flash_seconds);
-    }
-
-    private void hide_muzzle()
-    {
-        if (muzzle.Exists()) muzzle!.SetActive(false);
-    }
 
     private void run(Transform target)
     {

@@ -6,13 +6,17 @@ using Kestrava.Game.state;
 
 namespace Kestrava.Game.enemies;
 
-/// <summary>The automatic weapon on a vehicle: once the player is in range it fires bullets, or rockets, at where the player stood.</summary>
+/// <summary>
+/// The automatic weapon on a vehicle: once the player is in range it fires bullets, or rockets, at where the player stood,
+/// its muzzle flashing with each.
+/// </summary>
 public sealed class enemy_weapon_controller : Behaviour
 {
     public const float RocketRate = 3f;
     public const int BulletsPerMode = 50;
     public const int RocketsPerMode = 1;
     public const int RangeCheckFrames = 5;
+    public const float FlashSeconds = 0.06f;
 
     public float fire_rate = 0.04f;
     public float min_distance = 100f;
@@ -20,6 +24,9 @@ public sealed class enemy_weapon_controller : Behaviour
     public Transform? bullet_pos;
     public bool has_rocket;
     public Template? rocket_prefab;
+
+    /// <summary>The flash at the muzzle, shown for a moment with every shot.</summary>
+    public GameObject? muzzle;
 
     private GameObject? player;
     private Vector3 player_pos;
@@ -86,6 +93,7 @@ public sealed class enemy_weapon_controller : Behaviour
     {
         if (template == null) return null;
         var origin = bullet_pos.Exists() ? bullet_pos!.Position : Transform.Position;
+        MuzzleFlash.Show(muzzle, FlashSeconds);
         var shot = Instantiate(template, origin, Quaternion.Identity).GetComponent<enemy_bullet_mover>();
         if (shot != null) shot.target = player_pos + new Vector3(Random.Range(0, 4), Random.Range(0, 4), 0f);
         return shot;

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Game.content.soldiers;
+using Kestrava.Game.content.vehicles;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
+using Kestrava.Game.level;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.enemies;
 
@@ -73,5 +76,33 @@ public class VehicleWeaponTests
         Assert.True(rockets > 0 && bullets >= enemy_weapon_controller.BulletsPerMode, $"{rockets} rockets, {bullets} bullets");
         Assert.True(switches > 0);
         Assert.Equal(1, main.Count("play_under_heavy_fire"));
+    }
+
+    [Fact]
+    public void The_humvees_gun_flashes_at_its_muzzle_with_each_shot_and_the_flash_goes_out_between_shots()
+    {
+        using var w = new EnemyTestWorld(seed: 5);
+        LevelSession.For(w.World).Mode = InGameGUI.ModePlaying;
+        var humvee = w.World.Instantiate(VehicleTemplates.Humvee, EnemyTestWorld.PlayerAt + new Vector3(0f, -4f, 40f), Quaternion.Identity);
+        var weapon = humvee.GetComponentInChildren<enemy_weapon_controller>()!;
+        var flash = weapon.muzzle!;
+        Assert.False(flash.ActiveSelf);
+
+        weapon.start_firing();
+        var log = new ShotLog(w.World);
+        int flashedShots = 0;
+        for (int frame = 0; frame < 60 * 8; frame++)
+        {
+            w.Step();
+            int before = log.Count;
+            log.Look();
+            if (log.Count == before) continue;
+            Assert.True(flash.ActiveSelf, $"shot {log.Count} left without a flash");
+            flashedShots++;
+            w.StepSeconds(0.2f);
+            Assert.False(flash.ActiveSelf, "the flash stays lit after the shot");
+            log.Look();
+        }
+        Assert.True(flashedShots >= 2, $"only {flashedShots} shots in eight seconds");
     }
 }

@@ -41,6 +41,7 @@ public static class SoldierKit
         fire.Transform.LocalPosition = new Vector3(0f, 0f, 0.75f);
         var muzzle = new GameObject(world, SoldierChildNames.Muzzle, fire.Transform);
         Visual(muzzle, Primitives.SphereWith(6, 4), Vector3.Zero, new Vector3(0.16f, 0.16f, 0.3f), SoldierLooks.MuzzleFlash, lit: false);
+        muzzle.AddComponent<MuzzleFlash>();
         muzzle.SetActive(false);
         MuzzleSmoke.Attach(fire.Transform, muzzle, 0.14f);
 

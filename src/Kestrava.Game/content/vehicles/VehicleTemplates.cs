@@ -104,8 +104,20 @@ public static class VehicleTemplates
         var muzzle = new GameObject(world, "muzzle", gun.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0.28f, 1.5f);
         weapon.bullet_pos = muzzle.Transform;
+        weapon.muzzle = GunFlash(muzzle.Transform);
         humvee.weapon = gun;
         return root;
+    }
+
+    /// <summary>The mounted gun's flash at <paramref name="muzzle"/>, hidden until it fires, with the smoke each shot leaves.</summary>
+    private static GameObject GunFlash(Transform muzzle)
+    {
+        var flash = new GameObject(muzzle.GameObject.World, "muzzle flash", muzzle);
+        SoldierKit.Visual(flash, Primitives.SphereWith(6, 4), Vector3.Zero, new Vector3(0.3f, 0.3f, 0.55f), SoldierLooks.MuzzleFlash, lit: false);
+        flash.AddComponent<MuzzleFlash>();
+        flash.SetActive(false);
+        MuzzleSmoke.Attach(muzzle, flash, 0.25f);
+        return flash;
     }
 
     private static GameObject BuildWreck(World world)
