@@ -38,8 +38,18 @@ public sealed partial class World : IDisposable
         Current = this;
     }
 
-    /// <summary>The world of this process; statics of the game (single instances) find objects through it.</summary>
-    public static World? Current { get; private set; }
+    [ThreadStatic]
+    private static World? _current;
+
+    /// <summary>
+    /// The world last made on this thread (the game runs one, on its main thread); statics of the game (single instances,
+    /// physics queries) find objects through it, and worlds on other threads never answer for it.
+    /// </summary>
+    public static World? Current
+    {
+        get => _current;
+        private set => _current = value;
+    }
 
     public Clock Clock { get; } = new();
     public GameRandom Random { get; }
@@ -62,6 +72,7 @@ public sealed partial class World : IDisposable
         Log.Info("the game asked to quit");
     }
 
+    /// <summary>Adds a system; one added during a frame (made on first use) takes part at once, from the hook it was made in.</summary>
     public T AddSystem<T>(T system) where T : WorldSystem
     {
         _systems.Add(system);
@@ -80,15 +91,15 @@ public sealed partial class World : IDisposable
     {
         Clock.BeginFrame(realSeconds);
         RunFixedSteps();
-        foreach (var s in _systems) s.EarlyUpdate();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].EarlyUpdate();
         RunStarts();
         RunUpdate(_updaters, Hook.Update);
-        foreach (var s in _systems) s.AfterUpdate();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate();
         Routines.Tick();
         Invokes.Tick();
         RunDelayedRemovals();
         RunUpdate(_lateUpdaters, Hook.LateUpdate);
-        foreach (var s in _systems) s.LateUpdate();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].LateUpdate();
         ApplyRemovals();
         Scenes.EndOfFrame();
     }
@@ -241,7 +252,7 @@ public sealed partial class World : IDisposable
         {
             Clock.InFixedStep = true;
             RunUpdate(_fixedUpdaters, Hook.FixedUpdate);
-            foreach (var s in _systems) s.FixedStep(Clock.FixedDeltaTime);
+            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(Clock.FixedDeltaTime);
             Clock.InFixedStep = false;
             if (++steps == MaxFixedStepsPerFrame)
             {

@@ -3,24 +3,26 @@ using Kestrava.Engine.Diagnostics;
 
 namespace Kestrava.Game.data;
 
-/// <summary>Single-instance base: finds the one placed instance, or creates one that survives scene changes.</summary>
+/// <summary>
+/// Single-instance base: finds the one placed instance, or creates one that survives scene changes. The reference is
+/// kept by the running world, so a world never hands out another world's instance.
+/// </summary>
 public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
 {
-    private static T? mInstance;
-
     public static T Instance
     {
         get
         {
             var world = World.Current ?? throw new InvalidOperationException("no world is running");
-            if (mInstance.Exists() && mInstance!.World == world) return mInstance;
-            mInstance = null;
+            var held = Held.For(world);
+            if (held.mInstance.Exists()) return held.mInstance!;
+            held.mInstance = null;
             var placed = world.FindObjectsOfType<T>();
             if (placed.Count == 1)
             {
-                mInstance = placed[0];
-                mInstance.GameObject.Name = typeof(T).Name;
-                return mInstance;
+                held.mInstance = placed[0];
+                held.mInstance.GameObject.Name = typeof(T).Name;
+                return held.mInstance;
             }
             if (placed.Count > 1)
             {
@@ -28,10 +30,18 @@ public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
                 foreach (var duplicate in placed) world.Destroy(duplicate.GameObject);
             }
             var created = new GameObject(world, typeof(T).Name);
-            mInstance = created.AddComponent<T>();
+            held.mInstance = created.AddComponent<T>();
             world.DontDestroyOnLoad(created);
-            return mInstance;
+            return held.mInstance;
         }
-        set => mInstance = value;
+        set => Held.For(World.Current ?? throw new InvalidOperationException("no world is running")).mInstance = value;
+    }
+
+    /// <summary>The world's one reference to its T.</summary>
+    private sealed class Held : WorldSystem
+    {
+        public T? mInstance;
+
+        public static Held For(World world) => world.GetSystem<Held>() ?? world.AddSystem(new Held());
     }
 }

@@ -70,4 +70,30 @@ public class SingletonTests
         Assert.NotSame(old, game_data.Instance);
         Assert.Same(second, game_data.Instance.World);
     }
+
+    [Fact]
+    public void A_world_made_on_another_thread_meanwhile_keeps_its_own_instance_and_leaves_this_one_alone()
+    {
+        using var world = new World(new MemorySettingsStore(), 1);
+        var mine = game_data.Instance;
+        World? other = null;
+        game_data? theirs = null;
+        var thread = new Thread(() =>
+        {
+            other = new World(new MemorySettingsStore(), 2);
+            theirs = game_data.Instance;
+        });
+        thread.Start();
+        thread.Join();
+
+        try
+        {
+            Assert.Same(mine, game_data.Instance);
+            Assert.Same(other, theirs!.World);
+        }
+        finally
+        {
+            other?.Dispose();
+        }
+    }
 }
