@@ -5,13 +5,11 @@ namespace Kestrava.Engine.Mathematics;
 /// <summary>The one seedable random source. Integer draws exclude the upper bound; real draws include both ends.</summary>
 public sealed class GameRandom
 {
-    private Random _random;
+    private readonly Random _random;
 
     public GameRandom(int seed) => _random = new Random(seed);
 
     public GameRandom() => _random = new Random();
-
-    public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>An integer from <paramref name="min"/> up to but not including <paramref name="max"/>; min when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);

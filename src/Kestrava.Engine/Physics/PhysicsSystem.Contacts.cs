@@ -21,9 +21,6 @@ public sealed partial class PhysicsSystem
     private readonly List<NewContact> _newContacts = new(ContactRoom);
     private readonly List<Behaviour> _receivers = new(ContactRoom);
 
-    /// <summary>Pairs of colliders that overlap now with at least one trigger among them.</summary>
-    public int TriggerOverlapCount => _overlaps.Count;
-
     internal void OnBeginCollide(Rigidbody receiver, Arbiter arbiter)
     {
         var self = receiver.Body;

@@ -8,8 +8,6 @@ public sealed class DeviceFacts(DevicePlatform platform, bool developmentBuild, 
 
     public DateOnly UtcToday => DateOnly.FromDateTime(utcNow());
 
-    public bool IsPhone => Platform != DevicePlatform.Desktop;
-
     /// <summary>A release desktop build on the system's clock.</summary>
     public static DeviceFacts Desktop() => new(DevicePlatform.Desktop, developmentBuild: false, () => DateTime.UtcNow);
 }
