@@ -27,6 +27,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>The colour made lighter or darker by <paramref name="k"/>, keeping its alpha (the * operator scales alpha too).</summary>
+    public Color Shaded(float k) => new(R * k, G * k, B * k, A);
+
     public byte RByte => ToByte(R);
     public byte GByte => ToByte(G);
     public byte BByte => ToByte(B);

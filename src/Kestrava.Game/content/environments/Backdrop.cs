@@ -18,6 +18,37 @@ internal static class Backdrop
     public static Mesh Ridge(string key, float radius, int segments, float low, float high, int seed, Color rock, Color cap, float capAbove = 1f) =>
         Ring(key, radius, segments, a => Mix(low, high, Waves(a, seed)), h => Color.Lerp(rock, cap, Math.Clamp(((h - low) / (high - low) - capAbove) * 4f, 0f, 1f)), stepped: false);
 
+    /// <summary>
+    /// A mountain range of sharp summits, each segment a faceted pyramid whose slopes take the sun on their own;
+    /// faces above <paramref name="capAbove"/> of the range's height turn to <paramref name="cap"/>.
+    /// </summary>
+    public static Mesh Peaks(string key, float radius, int segments, float low, float high, int seed, Color rock, Color cap, float capAbove = 1f) =>
+        Primitives.Cached("backdrop " + key, b =>
+        {
+            Color Tint(float h) => Color.Lerp(rock, cap, Math.Clamp(((h - low) / (high - low) - capAbove) * 5f, 0f, 1f));
+            float Summit(float a) => Mix(low, high, Ridged(a, seed));
+            for (int i = 0; i < segments; i++)
+            {
+                float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments, mid = (a0 + a1) / 2f;
+                float h0 = Summit(a0), h1 = Summit(a1);
+                var out0 = new Vector3(MathF.Sin(a0), 0f, MathF.Cos(a0));
+                var out1 = new Vector3(MathF.Sin(a1), 0f, MathF.Cos(a1));
+                var outMid = new Vector3(MathF.Sin(mid), 0f, MathF.Cos(mid));
+                // a spur between the two summits, pulled toward the field by a varying amount
+                float spurHeight = MathF.Min(h0, h1) * (0.45f + 0.25f * Waves(mid * 3f, seed + 3));
+                float pull = radius * (0.02f + 0.05f * Waves(mid * 5f, seed + 5));
+                var foot0 = out0 * radius + Centre with { Y = Foot };
+                var foot1 = out1 * radius + Centre with { Y = Foot };
+                var top0 = out0 * (radius + pull * 0.5f) + Centre with { Y = h0 };
+                var top1 = out1 * (radius + pull * 0.5f) + Centre with { Y = h1 };
+                var spur = outMid * (radius - pull) + Centre with { Y = spurHeight };
+                Facet(b, foot0, foot1, spur, Tint);
+                Facet(b, foot0, spur, top0, Tint);
+                Facet(b, foot1, top1, spur, Tint);
+                Facet(b, top0, spur, top1, Tint);
+            }
+        });
+
     /// <summary>Blocks of buildings: each segment is one flat-topped block, some taller as towers.</summary>
     public static Mesh Skyline(string key, float radius, int segments, float low, float high, int seed, Color near, Color far) =>
         Ring(key, radius, segments, a => Mix(low, high, Blocky(a, segments, seed)), h => Color.Lerp(near, far, (h - low) / (high - low)), stepped: true);
@@ -45,6 +76,30 @@ internal static class Backdrop
                 b.AddTriangle(v, v + 3, v + 2);
             }
         });
+
+    /// <summary>One flat-shaded triangle facing the field, tipped up a little so the sky lights it, coloured by height.</summary>
+    private static void Facet(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Func<float, Color> color)
+    {
+        var normal = Vector3.Cross(p1 - p0, p2 - p0);
+        if (normal.LengthSquared() < 1e-6f) return;
+        normal = Vector3.Normalize(normal);
+        var inward = Vector3.Normalize(Centre - (p0 + p1 + p2) / 3f);
+        if (Vector3.Dot(normal, inward) < 0f) normal = -normal;
+        normal = Vector3.Normalize(normal + Vector3.UnitY * 0.25f);
+        int v = b.AddVertex(p0, normal, Vector2.Zero, color(p0.Y));
+        b.AddVertex(p1, normal, Vector2.Zero, color(p1.Y));
+        b.AddVertex(p2, normal, Vector2.Zero, color(p2.Y));
+        b.AddTriangle(v, v + 1, v + 2);
+    }
+
+    /// <summary>A 0..1 profile of sharp summits and rounded valleys round the ring, different per seed.</summary>
+    private static float Ridged(float a, int seed)
+    {
+        float s = seed * 1.7f;
+        float w = 0.5f * (1f - MathF.Abs(MathF.Sin(a * 4f + s))) + 0.3f * (1f - MathF.Abs(MathF.Sin(a * 9f + s * 2.3f)))
+            + 0.2f * (1f - MathF.Abs(MathF.Sin(a * 21f + s * 0.7f)));
+        return MathF.Pow(Math.Clamp(w, 0f, 1f), 1.6f);
+    }
 
     private static float Mix(float low, float high, float t) => low + (high - low) * t;
 

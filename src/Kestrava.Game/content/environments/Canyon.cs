@@ -36,7 +36,7 @@ internal static class Canyon
         kit.Material(Tin, SurfacePattern.Metal);
         kit.Material(Rust, SurfacePattern.Metal);
         kit.Ground("canyon floor", new Vector2(260f, 400f), Dust, Tags.Sand, new Vector3(0f, 0f, 100f));
-        kit.Horizon(Dust * 0.9f, Backdrop.Ridge("canyon mesas", 560f, 64, 40f, 120f, 6, new Color(0.5f, 0.27f, 0.2f), new Color(0.72f, 0.48f, 0.34f), capAbove: 0.6f),
+        kit.Horizon(Dust.Shaded(0.9f), Backdrop.Ridge("canyon mesas", 560f, 64, 40f, 120f, 6, new Color(0.5f, 0.27f, 0.2f), new Color(0.72f, 0.48f, 0.34f), capAbove: 0.6f),
             Outskirts.Hills("canyon rims", 70f, 6, Dust, PaleRock));
         kit.Lookout("rock ledge", FieldAnchors.LookoutFoot, new Vector3(7f, FieldAnchors.LookoutHeight, 6f), RedRock, null, Timber, Tags.Wood);
         kit.Decor("riverbed", Primitives.Plane, new Vector3(-3f, 0.02f, 110f), new Vector3(10f, 1f, 320f), Riverbed);
@@ -54,12 +54,12 @@ internal static class Canyon
         kit.Block("hoodoo cap", new Vector3(30f, 12.5f, 144f), new Vector3(5f, 1f, 5f), RedRock, null, 50f);
         RopeBridge(kit, 172f, 26f);
 
-        kit.Blocker("boulders", new Vector3(-18f, 0f, 58f), new Vector3(5f, 1.2f, 1.6f), RedRock, null, Primitives.SphereWith(8, 5));
+        kit.Blocker("boulders", new Vector3(-18f, 0f, 58f), new Vector3(5f, 1.2f, 1.6f), RedRock, null, Boulders.Rock(1));
         kit.Blocker("sandbags", new Vector3(16f, 0f, 56f), new Vector3(5f, 1.1f, 1.2f), Riverbed, Tags.Sand, PropMeshes.Sandbags);
         kit.Blocker("dry stone wall", new Vector3(0f, 0f, 72f), new Vector3(8f, 1.2f, 0.8f), PaleRock, null);
         kit.Blocker("ore cart", new Vector3(-8f, 0f, 88f), new Vector3(3f, 1.3f, 2f), Rust, Tags.Metal);
         kit.Blocker("powder crates", new Vector3(10f, 0f, 86f), new Vector3(2.5f, 1.4f, 2.5f), Timber, Tags.Wood, PropMeshes.Crate);
-        kit.Blocker("fallen rock", new Vector3(-24f, 0f, 84f), new Vector3(3f, 1.6f, 3f), RedRock, null, Primitives.SphereWith(8, 5));
+        kit.Blocker("fallen rock", new Vector3(-24f, 0f, 84f), new Vector3(3f, 1.6f, 3f), RedRock, null, Boulders.Rock(2));
         kit.Blocker("timber pile", new Vector3(24f, 0f, 80f), new Vector3(4f, 1f, 2f), Timber, Tags.Wood, PropMeshes.Pile);
         kit.Blocker("fuel drums", new Vector3(-4f, 0f, 98f), new Vector3(3f, 1.2f, 1.2f), Rust, Tags.Metal, PropMeshes.Barrels);
         kit.Pillar("rock spire", new Vector3(-12f, 0f, 66f), 1.4f, 4.5f, RedRock, null, new Vector3(-16f, 0f, 70f));
@@ -75,9 +75,24 @@ internal static class Canyon
             new(-36f, 0f, 50f), new(30f, 0f, 52f), new(-44f, 0f, 90f), new(44f, 0f, 86f), new(-14f, 0f, 122f), new(8f, 0f, 132f), new(-56f, 0f, 60f), new(56f, 0f, 70f));
     }
 
-    /// <summary>Jagged rock walls down both sides of the valley, with a lower ledge at their foot.</summary>
+    /// <summary>
+    /// Red rock walls down both sides of the valley, climbing in strata from a low ledge at their foot: each side one
+    /// generated face, over the same blocks as colliders that the walls always had.
+    /// </summary>
     private static void Walls(EnvironmentKit kit)
     {
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var shape = new CliffShape(side, FloorHalfWidth, -44f, 224f, 22f, 46f, side > 0 ? 21 : 22)
+            {
+                Bands = [7f, 12f, 17f, 23f, 30f, 38f],
+                Strata = [RedRock.Shaded(0.9f), PaleRock, RedRock, PaleRock.Shaded(0.88f), RedRock.Shaded(1.1f), RedRock.Shaded(0.82f), PaleRock],
+                Cap = Dust.Shaded(1.05f),
+                Lean = 0.1f,
+                Setback = 2.2f,
+            };
+            kit.Landscape("canyon wall", CliffWall.Build($"canyon {side}", shape), SurfacePattern.Concrete);
+        }
         for (int i = 0; i < 18; i++)
         {
             float z = -30f + i * 14f;
@@ -85,8 +100,8 @@ internal static class Canyon
             for (int side = -1; side <= 1; side += 2)
             {
                 float height = 24f + lift * 16f + (side > 0 ? 5f * MathF.Cos(i * 2.3f) : 0f);
-                kit.Block("canyon wall", new Vector3(side * (80f + lift * 3f), height / 2f, z), new Vector3(14f, height, 15f), i % 3 == 0 ? PaleRock : RedRock, null, side * (i % 4) * 4f);
-                kit.Block("canyon ledge", new Vector3(side * 68.5f, 2.5f + lift * 3f, z + 4f), new Vector3(5f, 5f + lift * 6f, 9f), i % 2 == 0 ? RedRock : PaleRock, null, side * 8f);
+                kit.Solid("canyon wall", new Vector3(side * (80f + lift * 3f), height / 2f, z), new Vector3(14f, height, 15f), side * (i % 4) * 4f);
+                kit.Solid("canyon ledge", new Vector3(side * 68.5f, 2.5f + lift * 3f, z + 4f), new Vector3(5f, 5f + lift * 6f, 9f), side * 8f);
             }
         }
     }
@@ -109,14 +124,15 @@ internal static class Canyon
         kit.Block("tank lid", foot + new Vector3(0f, 12.3f, 0f), new Vector3(4.2f, 0.6f, 4.2f), Tin, Tags.Metal, 45f);
     }
 
-    /// <summary>A plank bridge slung between the canyon rims, with its ropes.</summary>
+    /// <summary>A plank bridge slung between the canyon rims, its ends and posts sunk into the rock faces, with its ropes.</summary>
     private static void RopeBridge(EnvironmentKit kit, float z, float height)
     {
-        kit.Block("rope bridge", new Vector3(0f, height, z), new Vector3(2f * FloorHalfWidth + 8f, 0.3f, 2.4f), Timber, Tags.Wood);
+        float span = 2f * FloorHalfWidth + 24f;
+        kit.Block("rope bridge", new Vector3(0f, height, z), new Vector3(span, 0.3f, 2.4f), Timber, Tags.Wood);
         for (int side = -1; side <= 1; side += 2)
         {
-            kit.Block("bridge rope", new Vector3(0f, height + 1.1f, z + side * 1.1f), new Vector3(2f * FloorHalfWidth + 8f, 0.08f, 0.08f), Timber, Tags.Wood);
-            kit.Column("bridge post", new Vector3(side * (FloorHalfWidth + 3f), height - 4f, z), 0.6f, 6f, Timber, Tags.Wood);
+            kit.Block("bridge rope", new Vector3(0f, height + 1.1f, z + side * 1.1f), new Vector3(span, 0.08f, 0.08f), Timber, Tags.Wood);
+            kit.Column("bridge post", new Vector3(side * (span / 2f - 2f), height - 4f, z), 0.6f, 6f, Timber, Tags.Wood);
         }
     }
 }

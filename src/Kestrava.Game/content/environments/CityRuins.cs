@@ -34,7 +34,7 @@ internal static class CityRuins
         kit.Material(Steel, SurfacePattern.Metal);
         kit.Material(Olive, SurfacePattern.Metal);
         kit.Ground("street", new Vector2(260f, 400f), Asphalt, Tags.Sand, new Vector3(0f, 0f, 100f));
-        kit.Horizon(Asphalt * 0.9f, Backdrop.Skyline("burnt skyline", 480f, 110, 12f, 80f, 13, new Color(0.2f, 0.19f, 0.2f), new Color(0.3f, 0.27f, 0.27f)),
+        kit.Horizon(Asphalt.Shaded(0.9f), Backdrop.Skyline("burnt skyline", 480f, 110, 12f, 80f, 13, new Color(0.2f, 0.19f, 0.2f), new Color(0.3f, 0.27f, 0.27f)),
             Outskirts.Hills("rubble fields", 14f, 13, Asphalt, DarkConcrete));
         kit.Lookout("gutted floor", FieldAnchors.LookoutFoot, new Vector3(10f, FieldAnchors.LookoutHeight, 7f), Concrete, null, Brick, null);
         kit.Block("broken wall", FieldAnchors.LookoutFoot + new Vector3(-4.6f, FieldAnchors.LookoutHeight + 1.6f, 0f), new Vector3(0.8f, 3.2f, 7f), Brick, null);

@@ -92,7 +92,7 @@ internal static class Coast
     {
         kit.Block("cottage", foot + new Vector3(0f, size.Y / 2f, 0f), size, Whitewash, null);
         kit.Block("tiled roof", foot + new Vector3(0f, size.Y + 0.5f, 0f), new Vector3(size.X + 0.8f, 1f, size.Z + 0.8f), Terracotta, null);
-        kit.Block("roof ridge", foot + new Vector3(0f, size.Y + 1.3f, 0f), new Vector3(size.X + 0.4f, 0.6f, size.Z * 0.45f), Terracotta * 0.85f, null);
+        kit.Block("roof ridge", foot + new Vector3(0f, size.Y + 1.3f, 0f), new Vector3(size.X + 0.4f, 0.6f, size.Z * 0.45f), Terracotta.Shaded(0.85f), null);
         float front = foot.Z - size.Z / 2f;
         kit.Block("cottage door", new Vector3(foot.X - size.X / 4f, 1.1f, front - 0.05f), new Vector3(1.2f, 2.2f, 0.1f), Trim, Tags.Wood);
         kit.Block("shutters", new Vector3(foot.X + size.X / 5f, size.Y * 0.58f, front - 0.05f), new Vector3(1.6f, 1f, 0.1f), Trim, Tags.Wood);

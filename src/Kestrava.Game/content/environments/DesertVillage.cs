@@ -25,14 +25,14 @@ internal static class DesertVillage
     private static void Build(EnvironmentKit kit)
     {
         kit.Material(Sand, SurfacePattern.Sand);
-        kit.Material(Sand * 0.95f, SurfacePattern.Sand);
+        kit.Material(Sand.Shaded(0.95f), SurfacePattern.Sand);
         kit.Material(Brick, SurfacePattern.Plaster);
         kit.Material(DarkBrick, SurfacePattern.Plaster);
         kit.Material(Wood, SurfacePattern.Wood);
         kit.Material(Track, SurfacePattern.Sand);
         kit.Material(Water, SurfacePattern.Water);
         kit.Ground("sand", new Vector2(260f, 300f), Sand, Tags.Sand, new Vector3(0f, 0f, 90f));
-        kit.Horizon(Sand * 0.95f, Backdrop.Ridge("desert mesas", 620f, 72, 14f, 70f, 1, new Color(0.64f, 0.47f, 0.33f), new Color(0.76f, 0.6f, 0.43f), capAbove: 0.7f),
+        kit.Horizon(Sand.Shaded(0.95f), Backdrop.Ridge("desert mesas", 620f, 72, 14f, 70f, 1, new Color(0.64f, 0.47f, 0.33f), new Color(0.76f, 0.6f, 0.43f), capAbove: 0.7f),
             Outskirts.Hills("desert dunes", 28f, 1, Sand, new Color(0.8f, 0.66f, 0.46f)));
         kit.Lookout("lookout", FieldAnchors.LookoutFoot, new Vector3(6f, FieldAnchors.LookoutHeight, 6f), Wood, Tags.Wood, DarkBrick, Tags.Wood);
 
@@ -51,7 +51,7 @@ internal static class DesertVillage
         kit.Blocker("cart", new Vector3(-8f, 0f, 88f), new Vector3(3f, 1.3f, 2f), Wood, Tags.Wood);
         kit.Blocker("crates", new Vector3(10f, 0f, 86f), new Vector3(2.5f, 1.4f, 2.5f), Wood, Tags.Wood, PropMeshes.Crate);
         kit.Blocker("well", new Vector3(-24f, 0f, 84f), new Vector3(3f, 1f, 3f), Brick, Tags.Sand);
-        kit.Blocker("berm", new Vector3(24f, 0f, 80f), new Vector3(4f, 1f, 2f), Sand * 0.95f, Tags.Sand, PropMeshes.Berm);
+        kit.Blocker("berm", new Vector3(24f, 0f, 80f), new Vector3(4f, 1f, 2f), Sand.Shaded(0.95f), Tags.Sand, PropMeshes.Berm);
         kit.Blocker("barrels", new Vector3(-4f, 0f, 98f), new Vector3(3f, 1.2f, 1.2f), Wood, Tags.Metal, PropMeshes.Barrels);
         kit.Pillar("arch west", new Vector3(-12f, 0f, 66f), 1.4f, 4f, Brick, Tags.Sand, new Vector3(-16f, 0f, 70f));
         kit.Pillar("arch east", new Vector3(12f, 0f, 68f), 1.4f, 4f, Brick, Tags.Sand, new Vector3(16f, 0f, 72f));

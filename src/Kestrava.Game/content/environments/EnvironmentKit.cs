@@ -74,6 +74,28 @@ internal sealed class EnvironmentKit
     public GameObject Decor(string name, Mesh mesh, Vector3 foot, Vector3 scale, Color color, float yaw = 0f) =>
         Look(name, mesh, foot, scale, color, yaw, castShadows: true);
 
+    /// <summary>
+    /// A generated mesh already built in place (cliffs, groves), with no collider, drawn with the surface detail
+    /// <paramref name="pattern"/> and turned <paramref name="yaw"/> degrees about the field's origin.
+    /// </summary>
+    public GameObject Landscape(string name, Mesh mesh, SurfacePattern pattern, float yaw = 0f)
+    {
+        var piece = Look(name, mesh, Vector3.Zero, Vector3.One, Color.White, yaw, castShadows: true);
+        piece.GetComponent<MeshRenderer>()!.Pattern = pattern;
+        return piece;
+    }
+
+    /// <summary>A box collider with nothing drawn: the body of generated scenery whose mesh has no collider of its own.</summary>
+    public GameObject Solid(string name, Vector3 centre, Vector3 size, float yaw = 0f)
+    {
+        var obj = new GameObject(_world, name, _scenery) { Layer = Layers.Scenery };
+        obj.Transform.LocalPosition = centre;
+        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        obj.Transform.LocalScale = size;
+        obj.AddComponent<BoxCollider>().Size = Vector3.One;
+        return obj;
+    }
+
     /// <summary>Plants and props lower than this are small detail, left out at low quality.</summary>
     public const float DetailHeight = 2f;
 

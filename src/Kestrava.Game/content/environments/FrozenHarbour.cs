@@ -47,7 +47,7 @@ internal static class FrozenHarbour
         const float Land = 780f;
         kit.Ground("quay", new Vector2(Land, 800f), Quay, Tags.Sand, new Vector3(QuayX - Land / 2f, 0f, 100f));
         kit.Water("harbour basin", new Vector3(QuayX + 600f, WaterLevel, 100f), new Vector2(1200f, 1600f), Harbour);
-        kit.Horizon(Harbour, 2f, Backdrop.Ridge("fjord hills", 660f, 64, 20f, 90f, 12, new Color(0.26f, 0.28f, 0.32f), RoofSnow, capAbove: 0.35f),
+        kit.Horizon(Harbour, 2f, Backdrop.Peaks("fjord hills", 660f, 72, 20f, 100f, 12, new Color(0.26f, 0.28f, 0.32f), RoofSnow, capAbove: 0.35f),
             Outskirts.Hills("harbour slopes", 45f, 12, Quay, RoofSnow, (x, _) => x > QuayX - 3f));
         kit.Block("quay curb", new Vector3(QuayX - 0.3f, 0.15f, 100f), new Vector3(0.6f, 0.3f, 400f), Curb, Tags.Metal);
 

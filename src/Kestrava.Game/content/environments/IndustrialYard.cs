@@ -29,7 +29,7 @@ internal static class IndustrialYard
     private static void Build(EnvironmentKit kit)
     {
         kit.Material(Concrete, SurfacePattern.Concrete);
-        kit.Material(Concrete * 0.9f, SurfacePattern.Concrete);
+        kit.Material(Concrete.Shaded(0.9f), SurfacePattern.Concrete);
         kit.Material(Warehouse, SurfacePattern.Plaster);
         kit.Material(Rust, SurfacePattern.Metal);
         kit.Material(Navy, SurfacePattern.Metal);
@@ -40,9 +40,9 @@ internal static class IndustrialYard
         kit.Material(Pallet, SurfacePattern.Wood);
         kit.Material(Shutter, SurfacePattern.Metal);
         kit.Ground("yard", new Vector2(260f, 300f), Concrete, Tags.Sand, new Vector3(0f, 0f, 90f));
-        kit.Horizon(Concrete * 0.9f, Backdrop.Skyline("city", 470f, 96, 10f, 75f, 3, new Color(0.24f, 0.25f, 0.29f), new Color(0.32f, 0.33f, 0.37f)),
+        kit.Horizon(Concrete.Shaded(0.9f), Backdrop.Skyline("city", 470f, 96, 10f, 75f, 3, new Color(0.24f, 0.25f, 0.29f), new Color(0.32f, 0.33f, 0.37f)),
             Backdrop.Ridge("yard hills", 820f, 48, 20f, 70f, 4, new Color(0.45f, 0.45f, 0.47f), new Color(0.5f, 0.5f, 0.52f)),
-            Outskirts.Hills("yard embankments", 16f, 4, Concrete * 0.9f, new Color(0.4f, 0.44f, 0.34f)));
+            Outskirts.Hills("yard embankments", 16f, 4, Concrete.Shaded(0.9f), new Color(0.4f, 0.44f, 0.34f)));
         kit.Lookout("office block", FieldAnchors.LookoutFoot, new Vector3(12f, FieldAnchors.LookoutHeight, 8f), Warehouse, null, Steel, Tags.Metal);
 
         kit.Block("warehouse west", new Vector3(-44f, 6f, 80f), new Vector3(18f, 12f, 30f), Warehouse, Tags.Metal);
@@ -78,7 +78,7 @@ internal static class IndustrialYard
 
         kit.Block("cooling pool", new Vector3(-40f, 0.05f, 36f), new Vector3(14f, 0.1f, 10f), Pool, Tags.Water);
         kit.Block("pool rim", new Vector3(-40f, 0.3f, 41.2f), new Vector3(14.4f, 0.6f, 0.4f), Concrete, null);
-        kit.Decor("lane marking", Primitives.Plane, new Vector3(-2f, 0.02f, 100f), new Vector3(0.25f, 1f, 100f), Yellow * 0.8f);
+        kit.Decor("lane marking", Primitives.Plane, new Vector3(-2f, 0.02f, 100f), new Vector3(0.25f, 1f, 100f), Yellow.Shaded(0.8f));
         kit.Scatter("weeds", Vegetation.GrassTuft, 0.6f, Weeds,
             new(-30f, 0f, 50f), new(28f, 0f, 52f), new(-34f, 0f, 112f), new(34f, 0f, 104f), new(-14f, 0f, 126f), new(16f, 0f, 128f), new(-58f, 0f, 60f), new(60f, 0f, 64f));
         kit.Scatter("yard tree", Vegetation.Broadleaf, 9f, Color.White, new(-64f, 0f, 40f), new(64f, 0f, 46f), new(-60f, 0f, 140f), new(62f, 0f, 150f));

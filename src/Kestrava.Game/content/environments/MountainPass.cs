@@ -36,7 +36,7 @@ internal static class MountainPass
         kit.Material(Timber, SurfacePattern.Wood);
         kit.Material(Olive, SurfacePattern.Metal);
         kit.Ground("pass", new Vector2(260f, 400f), Gravel, Tags.Sand, new Vector3(0f, 0f, 100f));
-        kit.Horizon(Gravel * 0.9f, Backdrop.Ridge("alpine peaks", 600f, 80, 50f, 170f, 9, new Color(0.36f, 0.4f, 0.48f), Snow, capAbove: 0.45f),
+        kit.Horizon(Gravel.Shaded(0.9f), Backdrop.Peaks("alpine peaks", 600f, 96, 40f, 190f, 9, new Color(0.36f, 0.4f, 0.48f), Snow, capAbove: 0.4f),
             Backdrop.TreeLine("pass pines", 330f, 120, 4f, 14f, 11, new Color(0.13f, 0.22f, 0.18f)));
         kit.Lookout("guard tower", FieldAnchors.LookoutFoot, new Vector3(6f, FieldAnchors.LookoutHeight, 6f), Stone, null, Stone, null);
         kit.Block("tower roof", FieldAnchors.LookoutFoot + new Vector3(0f, FieldAnchors.LookoutHeight + 3.2f, 0f), new Vector3(7f, 0.5f, 7f), Timber, Tags.Wood);
@@ -56,7 +56,7 @@ internal static class MountainPass
         kit.Blocker("dry stone wall", new Vector3(-18f, 0f, 58f), new Vector3(6f, 1.3f, 2f), Stone, null);
         kit.Blocker("supply crates", new Vector3(14f, 0f, 60f), new Vector3(3f, 1.2f, 2f), Olive, Tags.Wood, PropMeshes.Crate);
         kit.Blocker("road barrier", new Vector3(0f, 0f, 70f), new Vector3(6f, 1.1f, 0.8f), Signal, null, PropMeshes.Barrier);
-        kit.Blocker("boulder", new Vector3(-10f, 0f, 84f), new Vector3(2.4f, 1.6f, 1.8f), Granite, null, Primitives.SphereWith(8, 5));
+        kit.Blocker("boulder", new Vector3(-10f, 0f, 84f), new Vector3(2.4f, 1.6f, 1.8f), Granite, null, Boulders.Rock(3));
         kit.Blocker("jeep", new Vector3(12f, 0f, 88f), new Vector3(2f, 1.5f, 3f), Olive, Tags.Metal);
         kit.Blocker("log pile", new Vector3(-26f, 0f, 100f), new Vector3(5f, 1.2f, 2f), Timber, Tags.Wood, PropMeshes.Pile);
         kit.Blocker("ammo crates", new Vector3(24f, 0f, 100f), new Vector3(4f, 1.5f, 2f), Olive, Tags.Wood, PropMeshes.Crate);
@@ -75,9 +75,28 @@ internal static class MountainPass
             new(-36f, 0f, 50f), new(-30f, 0f, 80f), new(34f, 0f, 52f), new(38f, 0f, 84f), new(-16f, 0f, 120f), new(18f, 0f, 124f), new(-8f, 0f, 46f), new(22f, 0f, 44f));
     }
 
-    /// <summary>Granite rising in steps on both sides of the road, tipped with snow.</summary>
+    /// <summary>
+    /// Granite slopes rising in broken steps on both sides of the road, snow lying on every ledge and on the tops, with
+    /// fallen rocks at their foot near the lookout: generated faces over the same blocks as colliders the slopes always had.
+    /// </summary>
     private static void Slopes(EnvironmentKit kit)
     {
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var shape = new CliffShape(side, 66f, -40f, 236f, 34f, 64f, side > 0 ? 41 : 42)
+            {
+                Bands = [5f, 11f, 18f, 26f, 35f, 45f, 56f],
+                Strata = [DarkGranite, Granite, Granite.Shaded(0.9f), DarkGranite, Granite.Shaded(1.08f)],
+                Cap = Snow,
+                CapFrom = 9f,
+                CapSlope = 0.5f,
+                BandWobble = 4f,
+                Lean = 0.32f,
+                Setback = 2f,
+                Roughness = 2.8f,
+            };
+            kit.Landscape("mountain side", CliffWall.Build($"pass {side}", shape), SurfacePattern.Concrete);
+        }
         for (int i = 0; i < 16; i++)
         {
             float z = -20f + i * 16f;
@@ -86,10 +105,9 @@ internal static class MountainPass
             {
                 float height = 30f + lift * 24f + side * 6f * MathF.Cos(i * 1.3f);
                 float x = side * (84f + lift * 6f);
-                kit.Block("mountain side", new Vector3(x, height / 2f, z), new Vector3(18f, height, 17f), i % 2 == 0 ? Granite : DarkGranite, null, side * (i % 3) * 6f);
-                kit.Block("snow cap", new Vector3(x, height + 0.4f, z), new Vector3(16f, 0.8f, 15f), Snow, Tags.Sand, side * (i % 3) * 6f);
+                kit.Solid("mountain side", new Vector3(x, height / 2f, z), new Vector3(18f, height, 17f), side * (i % 3) * 6f);
                 if (z < 60f)
-                    kit.Block("rock step", new Vector3(side * 62f, 2f + lift * 2f, z + 6f), new Vector3(10f, 4f + lift * 4f, 10f), DarkGranite, null, side * 10f);
+                    kit.Prop("rock step", Boulders.Rock(i * 2 + side + 10), new Vector3(side * 62f, 0f, z + 6f), new Vector3(10f, 4f + lift * 4f, 10f), DarkGranite, null, side * 10f);
             }
         }
     }

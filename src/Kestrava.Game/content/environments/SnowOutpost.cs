@@ -33,7 +33,7 @@ internal static class SnowOutpost
         kit.Material(Ice, SurfacePattern.Water);
         kit.Material(Rock, SurfacePattern.Concrete);
         kit.Ground("snowfield", new Vector2(260f, 300f), Snow, Tags.Sand, new Vector3(0f, 0f, 90f));
-        kit.Horizon(Snow, Backdrop.Ridge("snow peaks", 720f, 80, 25f, 105f, 2, new Color(0.42f, 0.46f, 0.54f), new Color(0.93f, 0.95f, 0.98f), capAbove: 0.4f),
+        kit.Horizon(Snow, Backdrop.Peaks("snow peaks", 720f, 96, 25f, 125f, 2, new Color(0.42f, 0.46f, 0.54f), new Color(0.93f, 0.95f, 0.98f), capAbove: 0.4f),
             Backdrop.TreeLine("snow pines", 330f, 140, 14f, 26f, 5, new Color(0.12f, 0.22f, 0.17f)),
             Outskirts.Hills("snow drifts", 22f, 2, Snow, new Color(0.9f, 0.92f, 0.96f)));
         var tower = FieldAnchors.LookoutFoot;
