@@ -23,7 +23,7 @@ internal static class Vegetation
             var next = new Vector3(0.03f * (i + 1) * (i + 1) / 4f, (i + 1) * 0.22f, 0f);
             var mid = (top + next) / 2f;
             float width = 0.07f - i * 0.008f;
-            b.AddBox(Matrix4x4.CreateScale(width, 0.23f, width) * Matrix4x4.CreateRotationZ(-0.08f * i) * Matrix4x4.CreateTranslation(mid), i % 2 == 0 ? Bark : Bark * 0.85f);
+            b.AddBox(Matrix4x4.CreateScale(width, 0.23f, width) * Matrix4x4.CreateRotationZ(-0.08f * i) * Matrix4x4.CreateTranslation(mid), i % 2 == 0 ? Bark : Bark.Shaded(0.85f));
             top = next;
         }
         for (int f = 0; f < 7; f++)
@@ -43,7 +43,7 @@ internal static class Vegetation
     {
         b.AddBox(Matrix4x4.CreateScale(0.06f, 0.2f, 0.06f) * Matrix4x4.CreateTranslation(0f, 0.1f, 0f), Bark);
         for (int tier = 0; tier < 3; tier++)
-            Cone(b, 0.12f + tier * 0.24f, 0.36f, 0.24f - tier * 0.055f, 7, tier % 2 == 0 ? Needles : Needles * 1.15f);
+            Cone(b, 0.12f + tier * 0.24f, 0.36f, 0.24f - tier * 0.055f, 7, tier % 2 == 0 ? Needles : Needles.Shaded(1.15f));
     });
 
     /// <summary>A straight trunk under a wide, lumpy canopy: a jungle or park tree.</summary>
@@ -80,13 +80,13 @@ internal static class Vegetation
         b.AddCylinder(Matrix4x4.CreateScale(0.16f, 0.5f, 0.16f) * Matrix4x4.CreateTranslation(0f, 0.5f, 0f), green, 7);
         for (int side = -1; side <= 1; side += 2)
         {
-            b.AddCylinder(Matrix4x4.CreateScale(0.2f, 0.05f, 0.1f) * Matrix4x4.CreateTranslation(side * 0.12f, 0.45f, 0f), green * 0.9f, 6);
-            b.AddCylinder(Matrix4x4.CreateScale(0.1f, 0.15f, 0.1f) * Matrix4x4.CreateTranslation(side * 0.2f, 0.6f + side * 0.05f, 0f), green * 0.9f, 6);
+            b.AddCylinder(Matrix4x4.CreateScale(0.2f, 0.05f, 0.1f) * Matrix4x4.CreateTranslation(side * 0.12f, 0.45f, 0f), green.Shaded(0.9f), 6);
+            b.AddCylinder(Matrix4x4.CreateScale(0.1f, 0.15f, 0.1f) * Matrix4x4.CreateTranslation(side * 0.2f, 0.6f + side * 0.05f, 0f), green.Shaded(0.9f), 6);
         }
     });
 
     /// <summary>A leaf card seen from both sides: the same triangle facing up and facing down.</summary>
-    private static void Card(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Color color)
+    internal static void Card(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Color color)
     {
         foreach (var normal in (ReadOnlySpan<Vector3>)[Vector3.UnitY, -Vector3.UnitY])
         {
