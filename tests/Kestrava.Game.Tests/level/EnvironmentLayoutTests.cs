@@ -167,7 +167,9 @@ public class EnvironmentLayoutTests
         bool IsDetail(string name) => renderers.Exists(r => r.GameObject.Name == name) && renderers.FindAll(r => r.GameObject.Name == name).TrueForAll(r => r.Detail);
         Assert.True(IsDetail("grass"));
         Assert.True(IsDetail("fern"));
-        Assert.Contains(renderers, r => r.GameObject.Name == "jungle tree" && !r.Detail);
+        Assert.True(IsDetail("jungle undergrowth"));
+        Assert.Contains(renderers, r => r.GameObject.Name == "jungle trees" && !r.Detail);
+        Assert.Contains(renderers, r => r.GameObject.Name == "jungle canopy" && !r.Detail);
         Assert.All(renderers.FindAll(r => r.GameObject.CompareTag(Tags.Blocker)), r => Assert.False(r.Detail));
     }
 

@@ -5,7 +5,7 @@ namespace Kestrava.Game.Tests.level;
 
 public class PropMeshTests
 {
-    public static TheoryData<string> Props => new() { "sandbags", "crate", "barrels", "pile", "barrier", "berm" };
+    public static TheoryData<string> Props => new() { "sandbags", "crate", "barrels", "pile", "barrier", "berm", "boulder 1", "boulder 2", "boulder 17" };
 
     private static Mesh Prop(string name) => name switch
     {
@@ -14,6 +14,7 @@ public class PropMeshTests
         "barrels" => PropMeshes.Barrels,
         "pile" => PropMeshes.Pile,
         "berm" => PropMeshes.Berm,
+        _ when name.StartsWith("boulder ", StringComparison.Ordinal) => Boulders.Rock(int.Parse(name[8..], System.Globalization.CultureInfo.InvariantCulture)),
         _ => PropMeshes.Barrier,
     };
 

@@ -79,8 +79,8 @@ internal static class CliffWall
         float back = section.X, y = section.Y;
         if (row > 0)
         {
-            back += shape.Roughness * (ValueNoise.Fractal(z * 0.09f, y * 0.11f, shape.Seed + 1) * 2f - 1f);
-            back = MathF.Max(back, -shape.Roughness * 0.5f);
+            // never in front of the foot, so the ground before the face stays open
+            back = MathF.Max(0f, back + shape.Roughness * (ValueNoise.Fractal(z * 0.09f, y * 0.11f, shape.Seed + 1) * 2f - 1f));
             y += 0.8f * (ValueNoise.At(z * 0.3f, row * 1.7f, shape.Seed + 2) * 2f - 1f);
             if (!end) z += shape.Spacing * 0.35f * (ValueNoise.At(z * 0.5f, row * 2.3f, shape.Seed + 3) * 2f - 1f);
         }
