@@ -78,7 +78,7 @@ internal static class IndustrialYard
 
         kit.Block("cooling pool", new Vector3(-40f, 0.05f, 36f), new Vector3(14f, 0.1f, 10f), Pool, Tags.Water);
         kit.Block("pool rim", new Vector3(-40f, 0.3f, 41.2f), new Vector3(14.4f, 0.6f, 0.4f), Concrete, null);
-        kit.Decor("lane marking", Primitives.Plane, new Vector3(-2f, 0.02f, 100f), new Vector3(0.25f, 1f, 100f), Yellow.Shaded(0.8f));
+        kit.Decor("lane marking", Primitives.Plane, new Vector3(-2f, 0.02f, 100f), new Vector3(0.25f, 1f, 100f), Yellow.Shaded(0.6f));
         kit.Scatter("weeds", Vegetation.GrassTuft, 0.6f, Weeds,
             new(-30f, 0f, 50f), new(28f, 0f, 52f), new(-34f, 0f, 112f), new(34f, 0f, 104f), new(-14f, 0f, 126f), new(16f, 0f, 128f), new(-58f, 0f, 60f), new(60f, 0f, 64f));
         kit.Scatter("yard tree", Vegetation.Broadleaf, 9f, Color.White, new(-64f, 0f, 40f), new(64f, 0f, 46f), new(-60f, 0f, 140f), new(62f, 0f, 150f));
