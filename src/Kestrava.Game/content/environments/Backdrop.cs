@@ -49,6 +49,11 @@ internal static class Backdrop
             }
         });
 
+    /// <summary>Flat-topped mesas: the ridge's waves cut into <paramref name="levels"/> table heights, their sides sloping one segment wide.</summary>
+    public static Mesh Mesas(string key, float radius, int segments, float low, float high, int seed, int levels, Color rock, Color cap) =>
+        Ring(key, radius, segments, a => Mix(low, high, MathF.Floor(Waves(a, seed) * levels + 0.5f) / levels),
+            h => Color.Lerp(rock, cap, Math.Clamp((h - low) / (high - low), 0f, 1f)), stepped: false);
+
     /// <summary>Blocks of buildings: each segment is one flat-topped block, some taller as towers.</summary>
     public static Mesh Skyline(string key, float radius, int segments, float low, float high, int seed, Color near, Color far) =>
         Ring(key, radius, segments, a => Mix(low, high, Blocky(a, segments, seed)), h => Color.Lerp(near, far, (h - low) / (high - low)), stepped: true);

@@ -36,7 +36,7 @@ internal static class Canyon
         kit.Material(Tin, SurfacePattern.Metal);
         kit.Material(Rust, SurfacePattern.Metal);
         kit.Ground("canyon floor", new Vector2(260f, 400f), Dust, Tags.Sand, new Vector3(0f, 0f, 100f));
-        kit.Horizon(Dust.Shaded(0.9f), Backdrop.Ridge("canyon mesas", 560f, 64, 40f, 120f, 6, new Color(0.5f, 0.27f, 0.2f), new Color(0.72f, 0.48f, 0.34f), capAbove: 0.6f),
+        kit.Horizon(Dust.Shaded(0.9f), Backdrop.Mesas("canyon mesas", 560f, 96, 30f, 120f, 6, 4, new Color(0.5f, 0.27f, 0.2f), new Color(0.68f, 0.42f, 0.3f)),
             Outskirts.Hills("canyon rims", 70f, 6, Dust, PaleRock));
         kit.Lookout("rock ledge", FieldAnchors.LookoutFoot, new Vector3(7f, FieldAnchors.LookoutHeight, 6f), RedRock, null, Timber, Tags.Wood);
         kit.Decor("riverbed", Primitives.Plane, new Vector3(-3f, 0.02f, 110f), new Vector3(10f, 1f, 320f), Riverbed);
@@ -48,10 +48,10 @@ internal static class Canyon
         WaterTower(kit, new Vector3(46f, 0f, 64f));
         kit.Block("mine mouth", new Vector3(-66.2f, 3f, 112f), new Vector3(0.4f, 6f, 6f), Shadow, null);
         kit.Block("mine lintel", new Vector3(-65.8f, 6.3f, 112f), new Vector3(1.2f, 0.6f, 7.4f), Timber, Tags.Wood);
-        kit.Column("hoodoo", new Vector3(-36f, 0f, 136f), 5f, 16f, PaleRock, null);
-        kit.Block("hoodoo cap", new Vector3(-36f, 16.6f, 136f), new Vector3(6.5f, 1.2f, 6f), RedRock, null, 20f);
-        kit.Column("hoodoo", new Vector3(30f, 0f, 144f), 4f, 12f, PaleRock, null);
-        kit.Block("hoodoo cap", new Vector3(30f, 12.5f, 144f), new Vector3(5f, 1f, 5f), RedRock, null, 50f);
+        kit.Prop("hoodoo", Boulders.Spire(1), new Vector3(-36f, 0f, 136f), new Vector3(5f, 16f, 5f), PaleRock, null);
+        kit.Prop("hoodoo cap", Boulders.Rock(5), new Vector3(-36f, 16f, 136f), new Vector3(6.5f, 1.2f, 6f), RedRock, null, 20f);
+        kit.Prop("hoodoo", Boulders.Spire(2), new Vector3(30f, 0f, 144f), new Vector3(4f, 12f, 4f), PaleRock, null);
+        kit.Prop("hoodoo cap", Boulders.Rock(6), new Vector3(30f, 12f, 144f), new Vector3(5f, 1f, 5f), RedRock, null, 50f);
         RopeBridge(kit, 172f, 26f);
 
         kit.Blocker("boulders", new Vector3(-18f, 0f, 58f), new Vector3(5f, 1.2f, 1.6f), RedRock, null, Boulders.Rock(1));
