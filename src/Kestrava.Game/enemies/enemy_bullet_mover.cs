@@ -18,6 +18,9 @@ public sealed class enemy_bullet_mover : Behaviour
     public const int RocketSplashRoll = 3;
     public const float DefaultDamage = 2f;
 
+    /// <summary>Metres short of its target within which scenery does not stop a bullet: the parapet the player stands behind.</summary>
+    public const float TargetClearance = 4f;
+
     public Vector3 target;
     public float damage = DefaultDamage;
     public bool is_rocket;
@@ -46,6 +49,7 @@ public sealed class enemy_bullet_mover : Behaviour
         if (!is_rocket) damage = DamageForLevel(RunState.For(World).level_no, on_boat) * (LevelDifficulty.Of(World)?.EnemyDamageScale ?? 1f);
         face_target();
         if (on_boat) aim_at_heli_point();
+        stop_at_cover();
     }
 
     protected override void Update()
@@ -89,6 +93,21 @@ public sealed class enemy_bullet_mover : Behaviour
             if (Random.Range(1, 5) == RocketSplashRoll && player.Exists()) player!.SendMessage(Messages.MakeDamage, RocketSplashDamage);
         }
         Destroy(GameObject);
+    }
+
+    /// <summary>
+    /// A bullet whose line to its target runs into scenery strikes the scenery and goes no further: cover shields the player
+    /// from a soldier behind it as it shields the soldier from the player's shots.
+    /// </summary>
+    private void stop_at_cover()
+    {
+        if (is_rocket || target == Vector3.Zero) return;
+        var from = Transform.Position;
+        var toward = target - from;
+        float distance = toward.Length();
+        if (distance <= TargetClearance) return;
+        if (PhysicsSystem.Of(World).Raycast(from, toward / distance, distance - TargetClearance, Layers.SceneryMask, out var hit))
+            target = hit.Point;
     }
 
     private void aim_at_heli_point()
