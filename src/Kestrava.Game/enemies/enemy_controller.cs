@@ -75,11 +75,20 @@ public sealed class enemy_controller : Behaviour
     /// <summary>The spawn id that "my_spawn_id" gives; nothing reads it.</summary>
     public int my_pos_id { get; private set; } = -1;
 
+    /// <summary>
+    /// Share of the way from where a paratrooper is placed toward the player at which he lands, so that he comes down on the
+    /// open field rather than behind the buildings at its far edge.
+    /// </summary>
+    public float landing_share;
+
     protected override void Awake()
     {
         if (!is_paratrooper) return;
-        _landingPoint = Transform.Position - new Vector3(0f, LandingDrop, 0f);
-        Transform.Position += new Vector3(0f, ParatrooperLift, 0f);
+        var place = Transform.Position;
+        var player = FindWithTag(Tags.Player);
+        if (player != null && landing_share > 0f) place = Vector3.Lerp(place, player.Transform.Position with { Y = place.Y }, landing_share);
+        _landingPoint = place - new Vector3(0f, LandingDrop, 0f);
+        Transform.Position = place + new Vector3(0f, ParatrooperLift, 0f);
     }
 
     protected override void Start()

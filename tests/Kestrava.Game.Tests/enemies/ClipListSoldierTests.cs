@@ -113,7 +113,7 @@ public class ClipListSoldierTests
     }
 
     [Fact]
-    public void A_paratrooper_starts_fifty_units_up_lands_just_below_its_placed_point_hides_its_parachute_and_fires()
+    public void A_paratrooper_starts_fifty_units_up_lands_part_way_from_its_placed_point_toward_the_player_hides_its_parachute_and_fires()
     {
         using var w = new EnemyTestWorld();
         var placed = new Vector3(4f, 0f, 10f);
@@ -123,7 +123,9 @@ public class ClipListSoldierTests
         Assert.True(soldier.is_running);
 
         Assert.True(w.StepUntil(() => soldier.bullet_count > 0, 20f));
-        Assert.True(Vector3.Distance(soldier.Transform.Position, placed - new Vector3(0f, enemy_controller.LandingDrop, 0f)) <= enemy_controller.LandingDistance);
+        // from the placed point (4, 10) toward the player at (0, -40): 15 m of its 50 m
+        var landing = new Vector3(2.8f, -enemy_controller.LandingDrop, -5f);
+        Assert.True(Vector3.Distance(soldier.Transform.Position, landing) <= enemy_controller.LandingDistance, $"landed at {soldier.Transform.Position}");
         Assert.False(soldier.parachute_obj!.ActiveSelf);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Navigation;
+using Kestrava.Engine.Physics;
 using Kestrava.Engine.Rendering;
 using Kestrava.Game.content;
 using Kestrava.Game.content.environments;
@@ -133,6 +134,25 @@ public class EnvironmentLayoutTests
         var nearTop = camera.WorldToViewportPoint(centre + new Vector3(0f, half.Y, -half.Z));
         Assert.InRange(farTop.Y, 0f, 0.1f);
         Assert.True(nearTop.Y < 0f, $"the parapet's top shows down to {nearTop.Y}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Environments))]
+    public void From_the_lookout_a_soldier_at_a_pillar_s_firing_position_shows_his_head(int level, string environment)
+    {
+        using var w = Load(level);
+        Assert.Equal(environment, w.World.FindWithTag(Tags.Env)!.Name);
+        var eye = Camera.Main(w.World)!.Transform.Position;
+        var pillars = w.World.FindWithTag(Tags.DestPos)!.GetComponent<dest_positions>()!.dest_pos
+            .FindAll(p => p.GameObject.GetComponent<target_properties>()!.is_pillar);
+        Assert.NotEmpty(pillars);
+        foreach (var point in pillars)
+        {
+            var head = point.Position + new Vector3(0f, 1.6f, 0f);
+            var toward = head - eye;
+            bool hidden = PhysicsSystem.Of(w.World).Raycast(eye, Vector3.Normalize(toward), toward.Length() - 0.5f, Layers.SceneryMask, out var hit);
+            Assert.False(hidden, $"{point.GameObject.Name} at {point.Position} is hidden behind {hit.Collider?.GameObject.Name}");
+        }
     }
 
     [Theory]

@@ -146,11 +146,16 @@ internal sealed class EnvironmentKit
         return cover;
     }
 
-    /// <summary>A pillar to peek from, with a firing position beside it and the spot the soldier runs to afterwards.</summary>
+    /// <summary>
+    /// A pillar to peek from, with a firing position beside it and the spot the soldier runs to afterwards. The firing
+    /// position lies on the pillar's side toward the middle of the field, where the lookout sees him; on the far side the
+    /// pillar would hide him from the player for as long as he stood there.
+    /// </summary>
     public GameObject Pillar(string name, Vector3 foot, float width, float height, Color color, string? surface, Vector3 runTo)
     {
         var pillar = Block(name, foot + new Vector3(0f, height / 2f, 0f), new Vector3(width, height, width), color, surface);
-        AddFiringPosition(foot + new Vector3(width / 2f + 0.7f, 0f, width / 2f + 0.4f), blocker: false, pillar: true, peekTo: runTo);
+        float towardMiddle = foot.X > 0f ? -1f : 1f;
+        AddFiringPosition(foot + new Vector3(towardMiddle * (width / 2f + 0.7f), 0f, width / 2f + 0.4f), blocker: false, pillar: true, peekTo: runTo);
         return pillar;
     }
 

@@ -37,6 +37,9 @@ public static class SoldierTemplates
     /// <summary>Drops from the sky to its landing point under a parachute, then fires.</summary>
     public static readonly Template Paratrooper = new("paratrooper", world => BuildClipList(world, paratrooper: true));
 
+    /// <summary>A placed paratrooper lands this share of the way from the field's far edge toward the player.</summary>
+    public const float ParatrooperLandingShare = 0.3f;
+
     /// <summary>Drops under a parachute from high above where it is placed and attacks from where it lands, as a tower soldier.</summary>
     public static readonly Template ParachuteDrop = new("parachute_soldier", BuildParachuteDrop);
 
@@ -143,7 +146,11 @@ public static class SoldierTemplates
         soldier.arrow_ptr = parts.Arrow;
         soldier.air_strike_explosion = BlastEffects.AirStrike;
         soldier.is_paratrooper = paratrooper;
-        if (paratrooper) soldier.parachute_obj = Parachute(root);
+        if (paratrooper)
+        {
+            soldier.parachute_obj = Parachute(root);
+            soldier.landing_share = ParatrooperLandingShare;
+        }
         return root;
     }
 
