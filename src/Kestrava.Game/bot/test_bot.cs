@@ -5,6 +5,7 @@ using Kestrava.Engine.Physics;
 using Kestrava.Engine.Rendering;
 using Kestrava.Engine.UI;
 using Kestrava.Game.data;
+using Kestrava.Game.enemies.vehicles;
 using Kestrava.Game.level;
 using Kestrava.Game.menus.settings;
 using Kestrava.Game.player;
@@ -15,7 +16,7 @@ namespace Kestrava.Game.bot;
 
 /// <summary>
 /// The test bot: plays levels through the player's own controls. It presses start, skips the tutorial, takes the nearest
-/// soldier in sight (else a humvee that has stopped, a boss part or a truck soldier, else a helicopter; any hit on a vehicle
+/// humvee that has stopped to fire, else the nearest soldier in sight (else a boss part or a truck soldier, else a helicopter; any hit on a vehicle
 /// will do and it keeps at one while its shots go home), turns the
 /// view onto its head with a touch drag after a human pause and with a small aim error, raises the scope, fires with the fire
 /// button (at the body only on a soldier whose head it gave up on before), heals under 40 health, and when the outcome shows
@@ -221,8 +222,8 @@ public sealed class test_bot : Behaviour
         {
             _sightCounter = 0;
             if (!_sight.InSight(eye, _target)) Skip(now);
-            // a soldier who comes into sight is worth more than the vehicle being worn down
-            else if (_vehicle && _sight.Nearest(eye, null) != null) DropTarget();
+            // a soldier who comes into sight is worth more than a helicopter or a humvee on its way being worn down
+            else if (_vehicle && !FiringHumvee() && _sight.Nearest(eye, null) != null) DropTarget();
         }
         if (_target == null) return;
         if (now - _aimSince > AimPatience)
@@ -246,9 +247,9 @@ public sealed class test_bot : Behaviour
         if (++_searchCounter < SearchEvery) return;
         _searchCounter = 0;
         var skip = now < _skipUntil ? _skip : null;
-        // soldiers first, a headshot each; then stopped humvees and the boss's parts (shooting the parts ends the waves the
-        // truck lets out), the truck's soldiers, the helicopters, which take many hits, and last a humvee still on its way
-        _target = _sight.Nearest(eye, skip) ?? _sight.NearestHumvee(eye, skip) ?? _sight.NearestBossPart(eye, skip)
+        // a humvee stopped to fire first, its roof gun hurting more than any soldier; then soldiers, a headshot each, the boss's
+        // parts (shooting the parts ends the waves the truck lets out), the truck's soldiers, the helicopters, which take many hits, and last a humvee still on its way
+        _target = _sight.NearestHumvee(eye, skip) ?? _sight.Nearest(eye, skip) ?? _sight.NearestBossPart(eye, skip)
             ?? _sight.Nearest(eye, skip, Tags.Enemy) ?? _sight.NearestHelicopter(eye, skip) ?? _sight.NearestHumvee(eye, skip, moving: true);
         if (_target == null) return;
         float radius = _target is SphereCollider sphere ? sphere.Radius : _target.WorldBounds.Size.Y * 0.25f;
@@ -281,6 +282,9 @@ public sealed class test_bot : Behaviour
         if (!_sight.Strikes(ray.Origin, ray.Direction, Gun.RayMaxDistance, out var struck)) return false;
         return struck == _target || (anyPart && struck.Transform.Root == _target!.Transform.Root);
     }
+
+    /// <summary>The target is a humvee that has stopped to fire: its roof gun hurts more than any one soldier.</summary>
+    private bool FiringHumvee() => _target!.Transform.Root.GameObject.GetComponent<humvee_controller>() is { is_moving: false };
 
     /// <summary>The target is still there to shoot: a living soldier's or humvee's zone, a boss part on show, a helicopter still flying.</summary>
     private bool TargetAlive()

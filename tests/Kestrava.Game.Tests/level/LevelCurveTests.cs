@@ -44,6 +44,21 @@ public class LevelCurveTests
     }
 
     [Fact]
+    public void Enemy_fire_climbs_a_step_on_every_level_of_a_mission_and_each_later_mission_starts_below_the_peak_before()
+    {
+        var fire = LevelTables.EnemyDamageScale;
+        for (int level = 2; level <= LevelTables.LastLevel; level++)
+        {
+            bool missionStart = (level - 1) % LevelTables.LevelsPerMission == 0;
+            if (missionStart) Assert.True(fire[level] < fire[level - 1], $"mission starting at {level} begins at the peak before it");
+            else Assert.True(fire[level] > fire[level - 1], $"level {level} fires no harder than level {level - 1}");
+        }
+        Assert.Equal(0.5f, fire[1]);
+        Assert.InRange(fire[LevelTables.LevelsPerMission], 0.9f, 1f);
+        Assert.True(fire[LevelTables.LastLevel] < fire[LevelTables.LevelsPerMission], "the last mission's soldiers, more of them, hit as hard as the first's");
+    }
+
+    [Fact]
     public void Every_level_has_soldiers_from_its_start_or_is_an_ambush_whose_first_wave_comes_at_once()
     {
         for (int level = 1; level <= LevelTables.LastLevel; level++)

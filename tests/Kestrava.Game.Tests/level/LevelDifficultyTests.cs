@@ -9,7 +9,8 @@ using Kestrava.Game.Tests.bot;
 
 namespace Kestrava.Game.Tests.level;
 
-/// <summary>The first levels teach: weaker soldiers, lighter fire, a slower reaction and a light miss penalty, at full strength by level 5.</summary>
+/// <summary>The first levels teach: weaker soldiers, lighter fire, a slower reaction and a light miss penalty, at full strength by level 5
+/// (the enemy fire then follows each mission's curve).</summary>
 public sealed class LevelDifficultyTests
 {
     [Fact]
@@ -18,7 +19,6 @@ public sealed class LevelDifficultyTests
         for (int level = 2; level < LevelTables.TableLength; level++)
         {
             Assert.True(LevelTables.SoldierHealthScale[level] >= LevelTables.SoldierHealthScale[level - 1], $"health at {level}");
-            Assert.True(LevelTables.EnemyDamageScale[level] >= LevelTables.EnemyDamageScale[level - 1], $"damage at {level}");
             Assert.True(LevelTables.ReactionDelay[level] <= LevelTables.ReactionDelay[level - 1], $"reaction at {level}");
             Assert.True(LevelTables.SoldierSpeedScale[level] >= LevelTables.SoldierSpeedScale[level - 1], $"speed at {level}");
             Assert.True(LevelTables.InitialSoldierShare[level] <= LevelTables.InitialSoldierShare[level - 1], $"start share at {level}");
@@ -26,7 +26,6 @@ public sealed class LevelDifficultyTests
             Assert.Equal(1f, LevelTables.SoldierSpeedScale[level]);
             Assert.Equal(0f, LevelTables.InitialSoldierShare[level]);
             Assert.Equal(1f, LevelTables.SoldierHealthScale[level]);
-            Assert.Equal(1f, LevelTables.EnemyDamageScale[level]);
             Assert.Equal(0f, LevelTables.ReactionDelay[level]);
             Assert.Equal(ShotRules.PenaltyFor(level), LevelTables.MissPenalty[level]);
         }
@@ -45,7 +44,7 @@ public sealed class LevelDifficultyTests
 
     [Theory]
     [InlineData(1, 30, 1.5f)]
-    [InlineData(10, 100, 5f)]
+    [InlineData(10, 100, 4.31f)]
     public void In_the_level_scene_soldiers_and_their_bullets_take_the_level_s_strength(int level, int health, float bulletDamage)
     {
         using var w = new BotTestWorld(level, BotMode.idle, stored: s => s.SetInt(Keys.LevelsUnlocked, level));

@@ -17,6 +17,13 @@ public static class LevelTables
 
     public const int MostWaves = 8;
 
+    /// <summary>
+    /// The share of an enemy bullet's damage on each mission's first level and on its last (see
+    /// <see cref="EnemyDamageScale"/>): declared before the tables built from them.
+    /// </summary>
+    private static readonly float[] FirstFire = [0.8f, 0.6f, 0.55f];
+    private static readonly float[] PeakFire = [1f, 0.8f, 0.75f];
+
     /// <summary>More path walkers than this at the start rush the lookout before the first wave is cleared.</summary>
     public const int MostWalkers = 4;
 
@@ -60,8 +67,18 @@ public static class LevelTables
     /// <summary>Share of a soldier's health it keeps: three body shots of the first rifle on level 1, all of it from level 5.</summary>
     public static readonly float[] SoldierHealthScale = BuildRamp(0.3f, 1f);
 
-    /// <summary>Share of an enemy bullet's damage that reaches the player: half on level 1, all of it from level 5.</summary>
-    public static readonly float[] EnemyDamageScale = BuildRamp(0.5f, 1f);
+    /// <summary>
+    /// Share of an enemy bullet's damage that reaches the player: half on level 1, ramping to the mission's curve by level 5.
+    /// The curve climbs through each mission from its first level to its last; the later missions field more soldiers and
+    /// vehicles, so each of their soldiers hits softer.
+    /// </summary>
+    public static readonly float[] EnemyDamageScale = BuildFloat(l => l >= FullStrengthLevel
+        ? MissionFire(l)
+        : 0.5f + (MissionFire(FullStrengthLevel) - 0.5f) * (l - 1) / (FullStrengthLevel - 1));
+
+    /// <summary>The mission's enemy fire: from its first level's share to its peak on the last.</summary>
+    private static float MissionFire(int level) =>
+        FirstFire[MissionOf(level)] + (PeakFire[MissionOf(level)] - FirstFire[MissionOf(level)]) * StageOf(level) / (LevelsPerMission - 1);
 
     /// <summary>Seconds an alarmed soldier keeps on with what he was doing before he reacts: 4 on level 1, none from level 5.</summary>
     public static readonly float[] ReactionDelay = BuildRamp(4f, 0f);
