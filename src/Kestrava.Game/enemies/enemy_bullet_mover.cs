@@ -21,6 +21,9 @@ public sealed class enemy_bullet_mover : Behaviour
     /// <summary>Metres short of its target within which scenery does not stop a bullet: the parapet the player stands behind.</summary>
     public const float TargetClearance = 4f;
 
+    /// <summary>Metres from the muzzle within which scenery does not stop a bullet: the cover the soldier fires over or around.</summary>
+    public const float ShooterClearance = 1.2f;
+
     public Vector3 target;
     public float damage = DefaultDamage;
     public bool is_rocket;
@@ -97,7 +100,8 @@ public sealed class enemy_bullet_mover : Behaviour
 
     /// <summary>
     /// A bullet whose line to its target runs into scenery strikes the scenery and goes no further: cover shields the player
-    /// from a soldier behind it as it shields the soldier from the player's shots.
+    /// from a soldier behind it as it shields the soldier from the player's shots. The cover right at the muzzle, which the
+    /// soldier fires over, and the parapet before the player do not count.
     /// </summary>
     private void stop_at_cover()
     {
@@ -105,8 +109,9 @@ public sealed class enemy_bullet_mover : Behaviour
         var from = Transform.Position;
         var toward = target - from;
         float distance = toward.Length();
-        if (distance <= TargetClearance) return;
-        if (PhysicsSystem.Of(World).Raycast(from, toward / distance, distance - TargetClearance, Layers.SceneryMask, out var hit))
+        if (distance <= TargetClearance + ShooterClearance) return;
+        var direction = toward / distance;
+        if (PhysicsSystem.Of(World).Raycast(from + direction * ShooterClearance, direction, distance - TargetClearance - ShooterClearance, Layers.SceneryMask, out var hit))
             target = hit.Point;
     }
 

@@ -34,7 +34,8 @@ public class EnemyCoverTests
     [InlineData(20f, Layers.Scenery, 0)]
     [InlineData(20f, Layers.Default, 1)]
     [InlineData(enemy_bullet_mover.TargetClearance - 1f, Layers.Scenery, 1)]
-    public void A_bullet_stops_at_scenery_on_its_way_but_not_at_a_soldier_or_the_parapet_before_the_player(float metresShort, int layer, int hits)
+    [InlineData(40f, Layers.Scenery, 1)]
+    public void A_bullet_stops_at_scenery_on_its_way_but_not_at_a_soldier_the_cover_he_fires_over_or_the_parapet_before_the_player(float metresShort, int layer, int hits)
     {
         using var w = new EnemyTestWorld(level: 12);
         Wall(w, metresShort, layer);
