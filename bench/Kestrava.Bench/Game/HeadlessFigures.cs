@@ -26,6 +26,7 @@ public static class HeadlessFigures
         figures.AddRange(BossFigures.Run());
         figures.AddRange(VehicleFigures.Run());
         figures.AddRange(MenuFigures.Run());
+        figures.AddRange(LanguageSwitchFigures.Run());
         figures.AddRange(WeaponFigures.Run());
         return figures;
     }

@@ -5,6 +5,7 @@ public sealed class English : LanguageTable<English>
 {
     private readonly Dictionary<string, Language_Changer.Word_is> _rowOfText = new(StringComparer.Ordinal);
     private List<string>? _phraseTexts;
+    private readonly Dictionary<string, string[]?> _ownTexts = new(StringComparer.Ordinal);
 
     protected override string FileName => "english";
 
@@ -12,6 +13,21 @@ public sealed class English : LanguageTable<English>
 
     /// <summary>The game's own label texts that every language translates, as english.txt of the phrases lists them.</summary>
     public IReadOnlyList<string> PhraseTexts => _phraseTexts ??= PhraseFile.LoadEnglish();
+
+    /// <summary>
+    /// <see cref="LabelTranslation.AllLanguages"/>, kept for texts without numbers and made for every phrase on first use,
+    /// so a label that the game turns through a few texts (the rotating banners) allocates nothing when it turns.
+    /// </summary>
+    public string[]? OwnTextsOf(string text)
+    {
+        if (_ownTexts.Count == 0)
+            foreach (var phrase in PhraseTexts)
+                if (!LabelTranslation.HasDigit(phrase)) _ownTexts[phrase] = LabelTranslation.AllLanguages(phrase);
+        if (_ownTexts.TryGetValue(text, out var known)) return known;
+        var texts = LabelTranslation.AllLanguages(text);
+        if (!LabelTranslation.HasDigit(text)) _ownTexts[text] = texts;
+        return texts;
+    }
 
     protected override Dictionary<string, string> LoadPhrases()
     {

@@ -91,7 +91,7 @@ public static class LabelTranslation
     private static bool IsInnerMark(string text, int i) =>
         text[i] is '.' or ',' && i + 1 < text.Length && char.IsAsciiDigit(text[i + 1]) && i > 0 && char.IsAsciiDigit(text[i - 1]);
 
-    private static bool HasDigit(string text)
+    public static bool HasDigit(string text)
     {
         foreach (char c in text)
             if (char.IsAsciiDigit(c)) return true;

@@ -1,5 +1,4 @@
 using Kestrava.Engine.Core;
-using Kestrava.Engine.Text;
 using Kestrava.Engine.UI;
 
 namespace Kestrava.Game.localization;
@@ -131,7 +130,7 @@ public sealed class Language_Changer : Behaviour
     {
         _followsRow = English.Instance.TryFindRow(text, out var row, out _number);
         if (_followsRow) word_text_is = row;
-        var phrases = _followsRow ? null : LabelTranslation.AllLanguages(text);
+        var phrases = _followsRow ? null : English.Instance.OwnTextsOf(text);
         if (phrases == null && !_ownTextsFromPhrases) return;
         extra_text = phrases ?? [];
         is_own_text = phrases != null;
@@ -154,7 +153,7 @@ public sealed class Language_Changer : Behaviour
         if (!ReferenceEquals(text, _shapedSource))
         {
             _shapedSource = text;
-            _shaped = ArabicShaper.Shape(text);
+            _shaped = localization.Arabic.Instance.ShapedForScreen(text);
         }
         return _shaped!;
     }
