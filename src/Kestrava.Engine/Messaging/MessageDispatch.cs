@@ -6,8 +6,6 @@ namespace Kestrava.Engine.Messaging;
 /// <summary>Delivers named messages to the behaviours of one object.</summary>
 internal static class MessageDispatch
 {
-    private static readonly HashSet<string> ReportedMismatches = [];
-
     /// <summary>Runs the operation on every behaviour that has it; true if any did.</summary>
     public static bool Deliver(GameObject target, string name, in MessageArg arg)
     {
@@ -41,8 +39,7 @@ internal static class MessageDispatch
     private static void ReportMismatch(Behaviour behaviour, string name, in MessageArg arg)
     {
         var key = behaviour.BehaviourInfo.Name + "." + name + ":" + arg.Kind;
-        lock (ReportedMismatches)
-            if (!ReportedMismatches.Add(key)) return;
+        if (!MismatchReports.Of(behaviour.World).First(key)) return;
         Log.Error($"{behaviour.BehaviourInfo.Name}.{name} cannot take {arg.Kind} ({arg}); the message was skipped");
     }
 }

@@ -107,6 +107,22 @@ public class MessageTests
     }
 
     [Fact]
+    public void A_mismatch_is_reported_once_per_world()
+    {
+        var lines = new List<string>();
+        using var _ = Log.Subscribe(l => { if (l.Text.Contains("Receiver.TakeInt cannot take Vector3")) lock (lines) lines.Add(l.Text); });
+        for (int world = 0; world < 2; world++)
+        {
+            using var t = new TestWorld();
+            var r = t.Create().AddComponent<Receiver>();
+            r.GameObject.SendMessage("TakeInt", System.Numerics.Vector3.One);
+            r.GameObject.SendMessage("TakeInt", System.Numerics.Vector3.UnitX);
+        }
+
+        lock (lines) Assert.Equal(2, lines.Count);
+    }
+
+    [Fact]
     public void Broadcast_goes_down_and_upwards_goes_up_but_never_into_inactive_objects()
     {
         using var t = new TestWorld();
