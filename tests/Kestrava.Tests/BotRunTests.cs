@@ -98,18 +98,24 @@ public class BotRunTests
         Assert.Equal((40, 3), Stored(dir));
     }
 
-    [Fact]
-    public void On_a_boss_level_the_bot_with_rockets_wins_and_an_idle_bot_loses()
+    [Theory]
+    [InlineData(10)]
+    [InlineData(20)]
+    [InlineData(30)]
+    public void On_a_fresh_data_folder_the_bot_beats_a_boss_truck_of_mission_1_with_the_starting_rifle(int level)
     {
-        var dir = NewFolder();
-        using (var store = SettingsOpener.Open(dir, DateTime.UtcNow)) store.SetInt("rocket_count", 3);
+        var (run, result) = Play(NewFolder(), level);
 
-        var (run, result) = Play(dir, 10);
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("boss", result.GetProperty("kind").GetString());
-        Assert.True(result.GetProperty("won").GetBoolean());
+        Assert.True(result.GetProperty("won").GetBoolean(), run.Lines.Last());
+        Assert.Equal(1, result.GetProperty("weapon").GetInt32());
         Assert.Contains(run.Lines, l => l.Contains("user has won the game"));
+    }
 
+    [Fact]
+    public void An_idle_bot_loses_a_boss_level()
+    {
         var (_, idle) = Play(NewFolder(), 10, ["idle"]);
         Assert.Equal("boss", idle.GetProperty("kind").GetString());
         Assert.False(idle.GetProperty("won").GetBoolean());

@@ -51,8 +51,11 @@ public sealed class BotSight
         return best;
     }
 
-    /// <summary>The nearest weak part of a standing boss truck that a ray from <paramref name="eye"/> strikes before anything else.</summary>
-    public Collider? NearestBossPart(Vector3 eye, GameObject? skip)
+    /// <summary>
+    /// The nearest weak part of a standing boss truck that a ray from <paramref name="eye"/> strikes before anything else; with
+    /// <paramref name="wavesOnly"/> only a part of the first group, whose fall ends the truck's waves of soldiers.
+    /// </summary>
+    public Collider? NearestBossPart(Vector3 eye, GameObject? skip, bool wavesOnly = false)
     {
         var trucks = _world.Tags.All(Tags.BossObject);
         Collider? best = null;
@@ -62,6 +65,7 @@ public sealed class BotSight
             var boss = trucks[i].GetComponent<BossObject>();
             if (boss == null || !boss.stopsForSeconds || trucks[i] == skip) continue;
             int group = boss.ShownGroup;
+            if (wavesOnly && group != 0) continue;
             for (int k = 0; group >= 0 && k < boss.RemainingParts(group); k++)
             {
                 var part = boss.PartOf(group, k)?.GetComponent<Collider>();

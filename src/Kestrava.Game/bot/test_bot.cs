@@ -247,10 +247,12 @@ public sealed class test_bot : Behaviour
         if (++_searchCounter < SearchEvery) return;
         _searchCounter = 0;
         var skip = now < _skipUntil ? _skip : null;
-        // a humvee stopped to fire first, its roof gun hurting more than any soldier; then soldiers, a headshot each, the boss's
-        // parts (shooting the parts ends the waves the truck lets out), the truck's soldiers, the helicopters, which take many hits, and last a humvee still on its way
-        _target = _sight.NearestHumvee(eye, skip) ?? _sight.Nearest(eye, skip) ?? _sight.NearestBossPart(eye, skip)
-            ?? _sight.Nearest(eye, skip, Tags.Enemy) ?? _sight.NearestHelicopter(eye, skip) ?? _sight.NearestHumvee(eye, skip, moving: true);
+        // a humvee stopped to fire first, its roof gun hurting more than any soldier; then soldiers, a headshot each; the boss's
+        // first parts, whose fall ends the waves the truck lets out; then the truck's soldiers who are left, its other parts,
+        // the helicopters, which take many hits, and last a humvee still on its way
+        _target = _sight.NearestHumvee(eye, skip) ?? _sight.Nearest(eye, skip) ?? _sight.NearestBossPart(eye, skip, wavesOnly: true)
+            ?? _sight.Nearest(eye, skip, Tags.Enemy) ?? _sight.NearestBossPart(eye, skip)
+            ?? _sight.NearestHelicopter(eye, skip) ?? _sight.NearestHumvee(eye, skip, moving: true);
         if (_target == null) return;
         float radius = _target is SphereCollider sphere ? sphere.Radius : _target.WorldBounds.Size.Y * 0.25f;
         _bodyShots = _patience.BodyShotsOn(_target.Transform.Root.GameObject);

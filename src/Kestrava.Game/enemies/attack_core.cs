@@ -26,6 +26,9 @@ public abstract class attack_core : Behaviour
     public float speed = 5f;
     public Animator? anim_controller;
     public Template? bullet_prefab;
+
+    /// <summary>A soldier let out by the boss truck: its shots belong to the truck's fight.</summary>
+    public bool truck_shots;
     public Transform? bullet_fire_pos;
     public GameObject? muzzle;
     public readonly string[] states = [SoldierStates.Shooting, SoldierStates.Crouch, SoldierStates.Hit];
@@ -230,7 +233,11 @@ public abstract class attack_core : Behaviour
         if (bullet_prefab == null) return null;
         var origin = bullet_fire_pos.Exists() ? bullet_fire_pos!.Position : Transform.Position;
         var bullet = Instantiate(bullet_prefab, origin, Quaternion.Identity).GetComponent<enemy_bullet_mover>();
-        if (bullet != null) bullet.target = target;
+        if (bullet != null)
+        {
+            bullet.target = target;
+            bullet.truck_shot = truck_shots;
+        }
         FindWithTag(Tags.InteractiveSound)?.SendMessage(Messages.PlayFireSound, origin);
         return bullet;
     }

@@ -28,6 +28,9 @@ public sealed class enemy_bullet_mover : Behaviour
     public float damage = DefaultDamage;
     public bool is_rocket;
     public bool on_boat;
+
+    /// <summary>Fired in the boss truck's fight, by its turret or a soldier it let out: the level's truck share applies.</summary>
+    public bool truck_shot;
     public GameObject? player;
 
     private bool _removalScheduled;
@@ -42,6 +45,7 @@ public sealed class enemy_bullet_mover : Behaviour
     protected override void OnEnable()
     {
         _removalScheduled = false;
+        truck_shot = false;
         _onTarget = false;
         _arrivalFixedTime = 0f;
     }
@@ -49,7 +53,12 @@ public sealed class enemy_bullet_mover : Behaviour
     protected override void Start()
     {
         player = FindWithTag(Tags.Player);
-        if (!is_rocket) damage = DamageForLevel(RunState.For(World).level_no, on_boat) * (LevelDifficulty.Of(World)?.EnemyDamageScale ?? 1f);
+        if (!is_rocket)
+        {
+            var difficulty = LevelDifficulty.Of(World);
+            damage = DamageForLevel(RunState.For(World).level_no, on_boat) * (difficulty?.EnemyDamageScale ?? 1f);
+            if (truck_shot) damage *= difficulty?.TruckFireShare ?? 1f;
+        }
         face_target();
         if (on_boat) aim_at_heli_point();
         stop_at_cover();

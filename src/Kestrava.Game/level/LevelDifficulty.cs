@@ -8,7 +8,7 @@ namespace Kestrava.Game.level;
 /// <summary>
 /// The level's difficulty, from per-level tables indexed by level number: how much of a soldier's health it keeps, how hard
 /// enemy bullets hit, how long an alarmed soldier takes to react, what a repeated miss costs the player, how fast
-/// soldiers move and how near the placed soldiers start.
+/// soldiers move, how near the placed soldiers start and how hard the boss truck's fight hits.
 /// Sits on the spawner object; without it every soldier and shot keeps its full strength.
 /// </summary>
 public sealed class LevelDifficulty : Behaviour
@@ -19,6 +19,7 @@ public sealed class LevelDifficulty : Behaviour
     public float[] MissPenalties = [];
     public float[] SoldierSpeedScales = [];
     public float[] InitialSoldierShares = [];
+    public float[] TruckFireShares = [];
 
     public static LevelDifficulty? Of(World world) => world.FindWithTag(Tags.EnemySpawner)?.GetComponent<LevelDifficulty>();
 
@@ -27,6 +28,9 @@ public sealed class LevelDifficulty : Behaviour
     public float ReactionDelay => Entry(ReactionDelays, 0f);
     public float SoldierSpeedScale => Entry(SoldierSpeedScales, 1f);
     public float InitialSoldierShare => Entry(InitialSoldierShares, 0f);
+
+    /// <summary>Share of its damage that a shot of the boss truck's fight (its turret and the soldiers it lets out) keeps.</summary>
+    public float TruckFireShare => Entry(TruckFireShares, 1f);
 
     /// <summary>The level's soldier speed scale, 1 where no difficulty is set.</summary>
     public static float SpeedScaleOf(World world) => Of(world)?.SoldierSpeedScale ?? 1f;

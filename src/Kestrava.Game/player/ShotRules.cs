@@ -10,16 +10,22 @@ public readonly record struct ShotOutcome(float damage, bool strikes_root, MissE
 public static class ShotRules
 {
     public const float HeadShotDamage = 100f;
+
+    /// <summary>A round into one of the boss truck's weak parts strikes like a headshot: three of the first rifle take a part.</summary>
+    public const float WeakPartDamage = HeadShotDamage;
     public const int MissesBeforePenalty = 2;
 
-    /// <summary>Damage and miss effect of a shot whose struck object (the soldier's root after a headshot) is of <paramref name="kind"/>.</summary>
+    /// <summary>
+    /// Damage and miss effect of a shot whose struck object (the soldier's root after a headshot) is of <paramref name="kind"/>.
+    /// A weak part of the boss takes <see cref="WeakPartDamage"/> on top of the gun's damage.
+    /// </summary>
     public static ShotOutcome Classify(bool headshot, HitKind kind, float gunDamage)
     {
         float d = headshot ? HeadShotDamage : 0f;
         return kind switch
         {
             HitKind.Enemy => new ShotOutcome(d + gunDamage, true, MissEffect.Reset),
-            HitKind.FirstBossPart or HitKind.SecondBossPart or HitKind.ThirdBossPart => new ShotOutcome(d + gunDamage, false, MissEffect.Keep),
+            HitKind.FirstBossPart or HitKind.SecondBossPart or HitKind.ThirdBossPart => new ShotOutcome(WeakPartDamage + gunDamage, false, MissEffect.Keep),
             _ => new ShotOutcome(d, false, MissEffect.Count),
         };
     }

@@ -89,9 +89,9 @@ public class BossLevelTests
     }
 
     [Fact]
-    public void The_bot_wins_the_first_boss_level_only_after_the_truck_is_gone()
+    public void On_a_fresh_install_the_bot_wins_the_first_boss_level_with_the_starting_rifle_only_after_the_truck_is_gone()
     {
-        using var w = new BotTestWorld(10, stored: s => s.SetInt(Keys.RocketCount, BotLevelTests.BossRockets));
+        using var w = new BotTestWorld(10, stored: s => BootSeeding.Apply(s, BootSeeding.ReleaseCoins));
         bool truckSeen = false, truckAtOutcome = true;
         w.Bot.outcome_shown += _ => truckAtOutcome = w.World.FindWithTag(Tags.BossObject) != null;
         Assert.True(w.StepUntil(() =>
@@ -102,6 +102,28 @@ public class BossLevelTests
         Assert.True(truckSeen);
         Assert.False(truckAtOutcome);
         Assert.True(w.Outcomes[0].Won);
+    }
+
+    [Fact]
+    public void Against_the_truck_the_bot_shoots_the_nose_while_soldiers_keep_coming_then_the_soldiers_left_then_the_other_parts()
+    {
+        using var w = new BotTestWorld(10, stored: s => BootSeeding.Apply(s, BootSeeding.ReleaseCoins));
+        BossObject? boss = null;
+        Assert.True(w.StepUntil(() => (boss = w.World.FindWithTag(Tags.BossObject)?.GetComponent<BossObject>()) is { stopsForSeconds: true }
+            && w.World.Tags.Count(Tags.Enemy) > 0 && w.Bot.target != null));
+        Assert.Equal(Tags.FirstObjects, w.Bot.target!.GameObject.Tag);
+
+        // the nose shot away: no more soldiers come, so the ones out are worth more than the engine core
+        while (boss!.RemainingParts(0) > 0) boss.TakeDamageForGroup(0, boss.PartIdOf(0, 0), BossObject.PartHealth);
+        bool coreWhileSoldiers = false;
+        Assert.True(w.StepUntil(() =>
+        {
+            bool onCore = w.Bot.target != null && w.Bot.target.GameObject.CompareTag(Tags.SecondObjects);
+            coreWhileSoldiers |= onCore && w.World.Tags.Count(Tags.Enemy) > 0;
+            return onCore;
+        }));
+        Assert.False(coreWhileSoldiers, "the bot turned to the engine core while the truck's soldiers were still out");
+        Assert.Empty(w.Outcomes);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Kestrava.Game.enemies.boss;
 using Kestrava.Game.player;
 
 namespace Kestrava.Game.Tests.player;
@@ -10,8 +11,8 @@ public sealed class ShotRulesTests
     [InlineData(true, HitKind.Enemy, 130f, true, MissEffect.Reset)]
     [InlineData(false, HitKind.Enemy, 30f, true, MissEffect.Reset)]
     [InlineData(false, HitKind.Body, 0f, false, MissEffect.Count)]
-    [InlineData(false, HitKind.FirstBossPart, 30f, false, MissEffect.Keep)]
-    [InlineData(false, HitKind.ThirdBossPart, 30f, false, MissEffect.Keep)]
+    [InlineData(false, HitKind.FirstBossPart, 130f, false, MissEffect.Keep)]
+    [InlineData(false, HitKind.ThirdBossPart, 130f, false, MissEffect.Keep)]
     [InlineData(false, HitKind.Blocker, 0f, false, MissEffect.Count)]
     [InlineData(false, HitKind.Barrel, 0f, false, MissEffect.Count)]
     [InlineData(false, HitKind.Nothing, 0f, false, MissEffect.Count)]
@@ -20,6 +21,13 @@ public sealed class ShotRulesTests
     {
         var outcome = ShotRules.Classify(headshot, kind, GunDamage);
         Assert.Equal(new ShotOutcome(damage, strikesRoot, miss), outcome);
+    }
+
+    [Fact]
+    public void Three_rounds_of_the_first_rifle_take_a_weak_part_of_the_boss()
+    {
+        float round = ShotRules.Classify(false, HitKind.SecondBossPart, ShotRules.GunDamage(1)).damage;
+        Assert.True(2 * round < BossObject.PartHealth && 3 * round >= BossObject.PartHealth, $"a round on a weak part deals {round}");
     }
 
     [Theory]

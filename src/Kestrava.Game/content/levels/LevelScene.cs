@@ -52,6 +52,7 @@ public static class LevelScene
         difficulty.MissPenalties = [.. LevelTables.MissPenalty];
         difficulty.SoldierSpeedScales = [.. LevelTables.SoldierSpeedScale];
         difficulty.InitialSoldierShares = [.. LevelTables.InitialSoldierShare];
+        difficulty.TruckFireShares = [.. TruckFire.Share];
 
         var look = new GameObject(world, "env_start_meta").AddComponent<env_start_meta>();
         look.skyboxes = [.. LevelLooks.Skies];

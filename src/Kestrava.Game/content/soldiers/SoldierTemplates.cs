@@ -64,7 +64,9 @@ public static class SoldierTemplates
         var mover = parts.Root.AddComponent<enemy_movement2>();
         mover.anim_controller = animator;
         mover.speed = WalkSpeed;
-        Attacker(parts.Root.AddComponent<enemy_attacking_1>(), parts, animator);
+        var attacker = parts.Root.AddComponent<enemy_attacking_1>();
+        Attacker(attacker, parts, animator);
+        attacker.truck_shots = truck;
         parts.Root.AddComponent<enemy_properties>();
         return parts.Root;
     }

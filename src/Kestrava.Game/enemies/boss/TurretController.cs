@@ -60,7 +60,11 @@ public sealed class TurretController : Behaviour
             else sound_manager?.play_fire_sound();
             if (barrel != null && player.Exists()) barrel.LookAt(player!.Transform.Position);
             var mover = bullet.GetComponent<enemy_bullet_mover>();
-            if (mover != null) mover.target = at + new Vector3(Random.Range(-Scatter, Scatter), AimAbove, Random.Range(-Scatter, Scatter));
+            if (mover != null)
+            {
+                mover.target = at + new Vector3(Random.Range(-Scatter, Scatter), AimAbove, Random.Range(-Scatter, Scatter));
+                mover.truck_shot = true;
+            }
             shots++;
         }
         _readyAt = Time.Time + Random.Range(fireRate, fireRate2);

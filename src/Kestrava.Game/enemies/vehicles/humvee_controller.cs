@@ -10,7 +10,7 @@ namespace Kestrava.Game.enemies.vehicles;
 
 /// <summary>
 /// A humvee: drives with its navigation agent to a stopping point near one of the end positions, then opens fire with its
-/// mounted weapon. Destroyed, it is counted once and leaves a wreck (and, when shot to pieces, an explosion).
+/// mounted weapon. Destroyed, it is counted once and leaves a wreck (and, when shot to pieces or bombed, an explosion).
 /// </summary>
 public sealed class humvee_controller : Behaviour
 {
@@ -104,6 +104,13 @@ public sealed class humvee_controller : Behaviour
         if (is_destroyed) return;
         total_health -= amount;
         if (total_health >= 0) return;
+        destroy(withExplosion: true);
+    }
+
+    /// <summary>The air strike's bomb: the humvee, struck in its turn like the soldiers, is destroyed with an explosion.</summary>
+    public void die_with_air_strike()
+    {
+        if (is_destroyed) return;
         destroy(withExplosion: true);
     }
 

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Mathematics;
+using Kestrava.Game.content.vehicles;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies.area;
+using Kestrava.Game.enemies.vehicles;
 using Kestrava.Game.level.hud;
+using Kestrava.Game.state;
 
 namespace Kestrava.Game.Tests.enemies.area;
 
@@ -122,5 +126,51 @@ public class AirStrikeTests
         Assert.Equal(0, soldier.Count("die_with_air_strike"));
         w.StepSeconds(5.1f);
         Assert.True(jet.IsDestroyed);
+    }
+
+    private static humvee_controller Humvee(EnemyTestWorld w, float x) =>
+        w.World.Instantiate(VehicleTemplates.Humvee, new Vector3(x, 0f, 50f), Quaternion.Identity).GetComponent<humvee_controller>()!;
+
+    [Fact]
+    public void Living_humvees_are_struck_in_their_turn_among_the_soldiers_each_destroyed_and_counted_once()
+    {
+        using var w = new EnemyTestWorld();
+        var (store, _) = Level(w, 1);
+        var first = Soldiers(w, 1)[0];
+        var humvees = new[] { Humvee(w, -10f), Humvee(w, 10f) };
+        var last = Soldiers(w, 1)[0];
+        w.Step();
+
+        store.bombard_enemies();
+        Assert.True(w.StepUntil(() => first.Count("die_with_air_strike") == 1, 2f));
+        float firstAt = w.World.Clock.Time;
+        Assert.True(w.StepUntil(() => humvees[0].is_destroyed, 1f));
+        Assert.InRange(w.World.Clock.Time - firstAt, 0.09f, 0.12f);
+        Assert.False(humvees[1].is_destroyed);
+        Assert.True(w.StepUntil(() => last.Count("die_with_air_strike") == 1, 1f));
+        Assert.InRange(w.World.Clock.Time - firstAt, 0.29f, 0.32f);
+
+        Assert.All(humvees, h => Assert.True(h.GameObject.IsDestroyed));
+        Assert.Equal(2, LevelSession.For(w.World).humvee_destroyed);
+        Assert.Equal(4, Jet(w).struck);
+    }
+
+    [Fact]
+    public void A_humvee_destroyed_before_its_turn_is_passed_over_and_counted_only_for_the_first_destruction()
+    {
+        using var w = new EnemyTestWorld();
+        var (store, _) = Level(w, 1);
+        Soldiers(w, 1);
+        var humvee = Humvee(w, 0f);
+        var after = Soldiers(w, 1)[0];
+        w.Step();
+
+        store.bombard_enemies();
+        w.StepSeconds(1.55f);
+        humvee.explode();
+        Assert.True(w.StepUntil(() => after.Count("die_with_air_strike") == 1, 1f));
+
+        Assert.Equal(1, LevelSession.For(w.World).humvee_destroyed);
+        Assert.Equal(2, Jet(w).struck);
     }
 }

@@ -59,6 +59,7 @@ public class TurretTests
             Assert.Equal(player.Y + TurretController.AimAbove, b.target.Y);
             Assert.InRange(b.target.X - player.X, -0.5f, 0.5f);
             Assert.InRange(b.target.Z - player.Z, -0.5f, 0.5f);
+            Assert.True(b.truck_shot);
         }
         Assert.Contains(turret.muzzle, m => m!.ActiveSelf);
         Assert.Equal(bullets.Count, turret.shots);
