@@ -26,6 +26,7 @@ public static class MenuPanels
         (KeyAction.FreePointer, "Tab", "free the pointer"),
         (KeyAction.Pause, "Esc", "pause"),
         (null, "F11", "full screen"),
+        (null, "Backspace", "skip the tutorial"),
     ];
 
     private const float BindingLine = 31f;
@@ -52,7 +53,7 @@ public static class MenuPanels
 
     public static GameObject BuildPause(Transform canvas, InGameGUI gui)
     {
-        var (veil, frame) = Dialog("pause_panel", canvas, new Vector2(760f, 520f));
+        var (veil, frame) = Dialog("pause_panel", canvas, new Vector2(760f, 544f));
         Label(frame, "pause_title", "PAUSED", 52f, Title).RectTransform.Place(TopCentre, new Vector2(0f, -28f), new Vector2(700f, 70f));
 
         var keys = Group("key_bindings", frame);
