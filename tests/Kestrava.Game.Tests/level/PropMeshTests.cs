@@ -5,7 +5,7 @@ namespace Kestrava.Game.Tests.level;
 
 public class PropMeshTests
 {
-    public static TheoryData<string> Props => new() { "sandbags", "crate", "barrels", "pile", "barrier", "berm", "boulder 1", "boulder 2", "boulder 17", "spire 1", "spire 2" };
+    public static TheoryData<string> Props => new() { "sandbags", "crate", "barrels", "pile", "barrier", "berm", "container", "boulder 1", "boulder 2", "boulder 17", "spire 1", "spire 2" };
 
     private static Mesh Prop(string name) => name switch
     {
@@ -14,6 +14,7 @@ public class PropMeshTests
         "barrels" => PropMeshes.Barrels,
         "pile" => PropMeshes.Pile,
         "berm" => PropMeshes.Berm,
+        "container" => PropMeshes.Container,
         _ when name.StartsWith("boulder ", StringComparison.Ordinal) => Boulders.Rock(Seed(name)),
         _ when name.StartsWith("spire ", StringComparison.Ordinal) => Boulders.Spire(Seed(name)),
         _ => PropMeshes.Barrier,

@@ -81,6 +81,20 @@ internal static class PropMeshes
         Box(b, new Vector3(0f, -0.4f, 0f), new Vector3(1f, 0.2f, 1f), Mid);
     });
 
+    /// <summary>A shipping container lying along X: ribbed sides, corner posts, top and bottom rails and the door bars at one end.</summary>
+    public static Mesh Container { get; } = Primitives.Cached("prop container", b =>
+    {
+        Box(b, Vector3.Zero, new Vector3(0.98f, 0.94f, 0.94f), Mid);
+        for (int i = 0; i < 11; i++)
+            Box(b, new Vector3(-0.4f + i * 0.08f, 0f, 0f), new Vector3(0.035f, 0.88f, 0.98f), Light);
+        for (int i = 0; i < 4; i++)
+            Box(b, new Vector3(i % 2 == 0 ? -0.47f : 0.47f, 0f, i < 2 ? -0.47f : 0.47f), new Vector3(0.06f, 1f, 0.06f), Dark);
+        Box(b, new Vector3(0f, 0.475f, 0f), new Vector3(1f, 0.05f, 1f), Dark);
+        Box(b, new Vector3(0f, -0.475f, 0f), new Vector3(1f, 0.05f, 1f), Dark);
+        for (int side = -1; side <= 1; side += 2)
+            Box(b, new Vector3(0.49f, 0f, side * 0.16f), new Vector3(0.02f, 0.9f, 0.04f), Dark);
+    });
+
     private static void Box(MeshBuilder b, Vector3 centre, Vector3 size, Color color) =>
         b.AddBox(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre), color);
 }
