@@ -131,7 +131,7 @@ internal static class IndustrialYard
         kit.Decor("apron", Primitives.Plane, new Vector3(30f, 0.01f, 86f), new Vector3(8f, 1f, 30f), Asphalt);
         (float X, float Z, float Size)[] stains = [(-8f, 62f, 2.4f), (18f, 74f, 3.2f), (-20f, 96f, 2f), (8f, 112f, 3.6f), (-34f, 128f, 2.8f), (30f, 130f, 2.2f), (-4f, 86f, 1.6f)];
         foreach (var (x, z, size) in stains)
-            kit.Decor("oil stain", Primitives.SphereWith(16, 4), Vector3.Zero with { X = x, Z = z }, new Vector3(size, 0.04f, size * 0.7f), Stain, x * 7f);
+            kit.Decor("oil stain", Primitives.SphereWith(10, 2), Vector3.Zero with { X = x, Z = z }, new Vector3(size, 0.04f, size * 0.7f), Stain, x * 7f);
         for (int i = 0; i < 6; i++)
             kit.Decor("bay line", Primitives.Plane, new Vector3(-15f + i * 6f, 0.025f, 126f), new Vector3(0.18f, 1f, 6f), Paint);
     }

@@ -103,23 +103,26 @@ internal static class JungleRiver
         for (int side = -1; side <= 1; side += 2)
         {
             kit.Landscape("jungle canopy", CliffWall.Build($"jungle flank {side}", Canopy(side, 76f, -20f, NearBank - 4f, 12f, 20f, side > 0 ? 81 : 82)), SurfacePattern.Foliage);
-            kit.Landscape("jungle tree tops", Grove.Build($"jungle flank tops {side}", Flank(side, 76f, 24f), Flank(side, 92f, NearBank - 8f), 13f, 91 + side,
+            kit.Landscape("jungle tree tops", Grove.Build($"jungle flank tops {side}", Flank(side, 76f, 24f), Flank(side, 92f, NearBank - 8f), 14f, 91 + side,
                 [new(JunglePlants.TreeTops, 12f, 20f)]), SurfacePattern.Foliage);
             kit.Landscape("jungle trees", Grove.Build($"jungle flank trees {side}", Flank(side, 62f, 30f), Flank(side, 73f, NearBank - 6f), 12f, 83 + side,
                 [new(JunglePlants.CanopyTree, 12f, 17f, 3f), new(Vegetation.Palm, 8f, 11f)]), SurfacePattern.Foliage);
-            var undergrowth = Grove.Build($"jungle flank undergrowth {side}", Flank(side, 54f, 36f), Flank(side, 66f, NearBank - 2f), 8f, 85 + side,
+            // tall trees close beside the lookout, their crowns overhead at the edges of the view
+            kit.Landscape("jungle trees", Grove.Build($"jungle lookout trees {side}", Flank(side, 44f, 18f), Flank(side, 58f, 46f), 12f, 93 + side,
+                [new(JunglePlants.CanopyTree, 19f, 25f)]), SurfacePattern.Foliage);
+            var undergrowth = Grove.Build($"jungle flank undergrowth {side}", Flank(side, 54f, 36f), Flank(side, 66f, NearBank - 2f), 9f, 85 + side,
                 [new(JunglePlants.Fern, 1.4f, 2.2f, 2f), new(JunglePlants.Banana, 2.5f, 3.5f)], KeepClear);
             kit.Landscape("jungle undergrowth", undergrowth, SurfacePattern.Foliage).GetComponent<MeshRenderer>()!.Detail = true;
         }
         // the far bank's face runs along x: built along z and turned a quarter round
         kit.Landscape("jungle canopy", CliffWall.Build("jungle far bank", Canopy(-1, FarBank + 14f, -220f, 220f, 10f, 18f, 87)), SurfacePattern.Foliage, 90f);
-        kit.Landscape("jungle tree tops", Grove.Build("jungle far bank tops", new Vector2(-170f, FarBank + 10f), new Vector2(170f, FarBank + 24f), 12f, 92,
+        kit.Landscape("jungle tree tops", Grove.Build("jungle far bank tops", new Vector2(-170f, FarBank + 10f), new Vector2(170f, FarBank + 24f), 13f, 92,
             [new(JunglePlants.TreeTops, 13f, 22f)]), SurfacePattern.Foliage);
         kit.Landscape("jungle trees", Grove.Build("jungle far bank trees", new Vector2(-110f, FarBank + 3f), new Vector2(110f, FarBank + 10f), 14f, 88,
             [new(JunglePlants.CanopyTree, 15f, 24f, 3f), new(Vegetation.Palm, 10f, 14f)]), SurfacePattern.Foliage);
         kit.Landscape("jungle undergrowth", Grove.Build("jungle far bank undergrowth", new Vector2(-90f, FarBank + 0.5f), new Vector2(90f, FarBank + 4f), 7f, 89,
             [new(JunglePlants.Fern, 1.6f, 2.6f, 2f), new(JunglePlants.Banana, 3f, 4.5f)]), SurfacePattern.Foliage).GetComponent<MeshRenderer>()!.Detail = true;
-        kit.Landscape("jungle undergrowth", Grove.Build("jungle near bank undergrowth", new Vector2(-70f, 124f), new Vector2(70f, NearBank - 0.5f), 7f, 90,
+        kit.Landscape("jungle undergrowth", Grove.Build("jungle near bank undergrowth", new Vector2(-70f, 124f), new Vector2(70f, NearBank - 0.5f), 8f, 90,
             [new(JunglePlants.Fern, 1.2f, 2f, 2f), new(JunglePlants.Banana, 2.2f, 3.2f)], KeepClear), SurfacePattern.Foliage).GetComponent<MeshRenderer>()!.Detail = true;
     }
 
