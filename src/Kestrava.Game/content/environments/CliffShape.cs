@@ -19,6 +19,9 @@ internal sealed record CliffShape(int Side, float FootX, float ZFrom, float ZTo,
 
     public float CapFrom { get; init; }
 
+    /// <summary>Height above which every face takes the cap, however steep: a snow line. Unset, only faces that look up do.</summary>
+    public float CapAbove { get; init; } = float.PositiveInfinity;
+
     /// <summary>How much a face must look up to take the cap: the up part of its normal, 0..1.</summary>
     public float CapSlope { get; init; } = 0.72f;
 

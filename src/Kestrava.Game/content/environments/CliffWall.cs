@@ -107,6 +107,7 @@ internal static class CliffWall
     {
         if (normal.Y > shape.CapSlope && y > shape.CapFrom) return shape.Cap;
         float wavy = y + 2f * (ValueNoise.At(z * 0.04f, 0.5f, shape.Seed + 5) * 2f - 1f);
+        if (wavy > shape.CapAbove + 4f * (ValueNoise.At(z * 0.1f, 1.5f, shape.Seed + 7) * 2f - 1f)) return shape.Cap;
         int band = 0;
         while (band < shape.Bands.Length && wavy > shape.Bands[band]) band++;
         return shape.Strata[band % shape.Strata.Length];

@@ -90,6 +90,7 @@ internal static class MountainPass
                 Cap = Snow,
                 CapFrom = 9f,
                 CapSlope = 0.5f,
+                CapAbove = 42f,
                 BandWobble = 4f,
                 Lean = 0.32f,
                 Setback = 2f,
