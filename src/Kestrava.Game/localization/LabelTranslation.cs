@@ -43,7 +43,9 @@ public static class LabelTranslation
     {
         if (English.Instance.TryFindRow(english, out var row, out var number)) return table.RowText((int)row) + number;
         if (table.Phrases.TryGetValue(english, out var phrase)) return phrase;
-        if (!HasDigit(english)) return null;
+        // a text without a letter (the health, the kills, a clip of "1 / 5") has no words to translate, and building its
+        // template would allocate on every change
+        if (!HasDigit(english) || !HasLetter(english)) return null;
         var numbers = new List<string>();
         var template = Template(english, numbers);
         return table.Phrases.TryGetValue(template, out var withNumbers) ? Fill(withNumbers, numbers) : null;
@@ -90,6 +92,13 @@ public static class LabelTranslation
     // a point or comma between two digits belongs to the number ("2.5", "1,200")
     private static bool IsInnerMark(string text, int i) =>
         text[i] is '.' or ',' && i + 1 < text.Length && char.IsAsciiDigit(text[i + 1]) && i > 0 && char.IsAsciiDigit(text[i - 1]);
+
+    private static bool HasLetter(string text)
+    {
+        foreach (char c in text)
+            if (char.IsLetter(c)) return true;
+        return false;
+    }
 
     public static bool HasDigit(string text)
     {
