@@ -145,6 +145,7 @@ public sealed class Language_Changer : Behaviour
         _shown = _written;
         _shownLanguage = language_number;
         _myText.Alignment = arabic ? RightToLeft(_authoredAlignment) : _authoredAlignment;
+        _myText.RightToLeft = arabic;
     }
 
     // the last shaping is kept, so game code that rewrites the same text every frame costs no new string
@@ -165,6 +166,7 @@ public sealed class Language_Changer : Behaviour
         _written = _myText.Value;
         _shown = null;
         _myText.Alignment = _authoredAlignment;
+        _myText.RightToLeft = false;
     }
 
     private static TextAlignment RightToLeft(TextAlignment alignment) => alignment switch

@@ -14,6 +14,7 @@ public sealed class TextDrawer
     private const float SmallestShare = 0.6f;
     private const float ShrinkStep = 0.1f;
     private readonly Line[] _lines = new Line[MaxLines];
+    private bool _rightToLeft;
 
     public TextDrawer(MergedFont font) => Font = font;
 
@@ -24,9 +25,12 @@ public sealed class TextDrawer
     /// The player's text size: the label is drawn this much larger than <paramref name="pixelSize"/>, but no larger than
     /// fits its box, and never smaller than authored.
     /// </param>
-    public void Draw(string text, Rectangle rect, float pixelSize, float enlarge, TextAlignment alignment, bool wrap, float lineSpacing, Raylib_cs.Color color)
+    /// <param name="rightToLeft">The text is right-to-left in visual order: lines break from the right end of each paragraph.</param>
+    public void Draw(string text, Rectangle rect, float pixelSize, float enlarge, TextAlignment alignment, bool wrap, float lineSpacing, Raylib_cs.Color color,
+        bool rightToLeft = false)
     {
         if (text.Length == 0 || pixelSize <= 0f) return;
+        _rightToLeft = rightToLeft;
         if (enlarge > 1f) pixelSize = Fit(text, rect, pixelSize, pixelSize * enlarge, wrap, lineSpacing);
         float scale = pixelSize / Font.BaseSize;
         int count = wrap ? FitWrapped(text, rect, lineSpacing, ref pixelSize, ref scale) : FitLine(text, rect, ref pixelSize, ref scale);
@@ -109,7 +113,10 @@ public sealed class TextDrawer
     }
 
     /// <summary>Splits into lines at new-lines and, when a line is too wide, at its last space (or anywhere if it has none).</summary>
-    private int Break(string text, float maxWidth, float scale)
+    private int Break(string text, float maxWidth, float scale) =>
+        _rightToLeft ? BreakFromRight(text, maxWidth, scale) : BreakFromLeft(text, maxWidth, scale);
+
+    private int BreakFromLeft(string text, float maxWidth, float scale)
     {
         int count = 0, start = 0, lastSpace = -1;
         float width = 0f, widthAtSpace = 0f;
@@ -153,6 +160,53 @@ public sealed class TextDrawer
             i += step;
         }
         _lines[count++] = new Line(start, text.Length, Measure(text, start, text.Length, scale));
+        return count;
+    }
+
+    /// <summary>
+    /// Right-to-left text in visual order: each paragraph fills its lines from its right end leftwards, cutting at the
+    /// space nearest the left edge that still fits (or anywhere if there is none), and its rightmost line comes first.
+    /// </summary>
+    private int BreakFromRight(string text, float maxWidth, float scale)
+    {
+        int count = 0, paragraphStart = 0;
+        while (paragraphStart <= text.Length && count < MaxLines)
+        {
+            int paragraphEnd = text.IndexOf('\n', paragraphStart);
+            if (paragraphEnd < 0) paragraphEnd = text.Length;
+            int end = paragraphEnd;
+            do
+            {
+                int start = end, cut = -1;
+                float width = 0f, widthAtCut = 0f;
+                while (start > paragraphStart)
+                {
+                    int previous = start - 1;
+                    if (char.IsLowSurrogate(text[previous]) && previous > paragraphStart && char.IsHighSurrogate(text[previous - 1])) previous--;
+                    float advance = Advance(CodePoint(text, previous)) * scale;
+                    if (width + advance > maxWidth && start < end) break;
+                    if (text[previous] == ' ')
+                    {
+                        cut = previous;
+                        widthAtCut = width;
+                    }
+                    width += advance;
+                    start = previous;
+                }
+                if (start > paragraphStart && cut >= start)
+                {
+                    _lines[count++] = new Line(cut + 1, end, widthAtCut);
+                    end = cut;
+                }
+                else
+                {
+                    _lines[count++] = new Line(start, end, width);
+                    end = start;
+                }
+            }
+            while (end > paragraphStart && count < MaxLines);
+            paragraphStart = paragraphEnd + 1;
+        }
         return count;
     }
 

@@ -93,7 +93,7 @@ public sealed class UiRenderer : IDisposable
                 DrawImage(image, rect);
                 break;
             case Text text:
-                _text!.Draw(text.Value, ToScreen(rect), text.FontSize * scale, _textScale, text.Alignment, text.Wrap, text.LineSpacing, ToRaylib(text.Color));
+                _text!.Draw(text.Value, ToScreen(rect), text.FontSize * scale, _textScale, text.Alignment, text.Wrap, text.LineSpacing, ToRaylib(text.Color), text.RightToLeft);
                 break;
             case Button button:
                 Fill(rect, button.CurrentSprite, button.CurrentColor);

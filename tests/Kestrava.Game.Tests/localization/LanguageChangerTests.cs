@@ -76,6 +76,12 @@ public sealed class LanguageChangerTests : IDisposable
         Assert.Equal(ArabicShaper.Shape("أضيفت 100 عملة إلى رصيدك"), label.Value);
         Assert.Contains("\u0661\u0660\u0660", label.Value);
         Assert.Equal(TextAlignment.MiddleRight, label.Alignment);
+        Assert.True(label.RightToLeft);
+
+        LanguageSession.For(_world).Choose(6);
+        _world.Step(Frame);
+        Assert.Equal(TextAlignment.MiddleLeft, label.Alignment);
+        Assert.False(label.RightToLeft);
     }
 
     [Fact]

@@ -25,5 +25,11 @@ public sealed class Text : Graphic
 
     /// <summary>Break lines at spaces (or anywhere, for scripts without spaces) to fit the width.</summary>
     public bool Wrap { get; set; }
+
+    /// <summary>
+    /// The string is right-to-left text in visual order (shaped Arabic): a wrapped line breaks from its right end, so the
+    /// first line holds the words read first.
+    /// </summary>
+    public bool RightToLeft { get; set; }
     public float LineSpacing { get; set; } = 1.15f;
 }
