@@ -23,6 +23,17 @@ internal static class FieldAnchors
         new(6f, 0f, 66f), new(10f, 0f, 63f), new(22f, 0f, 66f),
     ];
 
+    /// <summary>Where the humvees come onto the field, at its far corners.</summary>
+    public static readonly Vector3[] HumveeSpawns = [new(-60f, 0f, 100f), new(60f, 0f, 96f), new(-55f, 0f, 130f), new(55f, 0f, 128f)];
+
+    /// <summary>True when (x, z) lies within <paramref name="clearance"/> metres of a humvee spawn: ground scenery leaves open.</summary>
+    public static bool NearHumveeSpawn(float x, float z, float clearance)
+    {
+        foreach (var spawn in HumveeSpawns)
+            if (Vector2.DistanceSquared(new Vector2(x, z), new Vector2(spawn.X, spawn.Z)) < clearance * clearance) return true;
+        return false;
+    }
+
     public static EnvironmentAnchors Create(float sway)
     {
         var paths = new Vector3[SpawnPoints.Length][];
@@ -48,7 +59,7 @@ internal static class FieldAnchors
             [.. roaming],
             paths,
             AttackPoints,
-            [new(-60f, 0f, 100f), new(60f, 0f, 96f), new(-55f, 0f, 130f), new(55f, 0f, 128f)],
+            HumveeSpawns,
             [new(-70f, 25f, 140f), new(70f, 25f, 140f), new(0f, 30f, 160f)],
             new Vector3(0f, 0f, 60f),
             new Vector3(0f, 0f, 88f));

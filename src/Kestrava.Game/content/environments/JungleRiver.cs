@@ -151,7 +151,5 @@ internal static class JungleRiver
         || (x > 36f && x < 56f && z > 69f && z < 99f)
         || (x > 13f && x < 23f && z > NearBank - 6f)
         || (x > -18f && x < -6f && z > NearBank - 4f)
-        || Near(x, z, -60f, 100f) || Near(x, z, 60f, 96f) || Near(x, z, -55f, 130f) || Near(x, z, 55f, 128f);
-
-    private static bool Near(float x, float z, float px, float pz) => (x - px) * (x - px) + (z - pz) * (z - pz) < 36f;
+        || FieldAnchors.NearHumveeSpawn(x, z, 6f);
 }

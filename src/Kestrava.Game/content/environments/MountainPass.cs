@@ -71,6 +71,9 @@ internal static class MountainPass
         kit.Scatter("pine", Vegetation.Pine, 11f, Color.White,
             new(-48f, 0f, 104f), new(-58f, 0f, 122f), new(-40f, 0f, 150f), new(50f, 0f, 106f), new(62f, 0f, 118f), new(46f, 0f, 132f),
             new(-20f, 0f, 160f), new(12f, 0f, 162f), new(-66f, 0f, 140f), new(66f, 0f, 144f), new(-52f, 0f, 40f), new(54f, 0f, 44f));
+        for (int side = -1; side <= 1; side += 2)
+            kit.Landscape("pine forest", Grove.Build($"pass foot pines {side}", new Vector2(side * 56f, 60f), new Vector2(side * 65f, 190f), 9f, 43 + side,
+                [new(Vegetation.Pine, 9f, 14f)], (x, z) => FieldAnchors.NearHumveeSpawn(x, z, 7f)), SurfacePattern.Foliage);
         kit.Scatter("alpine grass", Vegetation.GrassTuft, 0.7f, Alpine,
             new(-36f, 0f, 50f), new(-30f, 0f, 80f), new(34f, 0f, 52f), new(38f, 0f, 84f), new(-16f, 0f, 120f), new(18f, 0f, 124f), new(-8f, 0f, 46f), new(22f, 0f, 44f));
     }

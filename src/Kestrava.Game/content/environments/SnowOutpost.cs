@@ -72,6 +72,11 @@ internal static class SnowOutpost
         kit.Scatter("pine", Vegetation.Pine, 11f, Color.White,
             new(-60f, 0f, 150f), new(-36f, 0f, 158f), new(-12f, 0f, 150f), new(12f, 0f, 158f), new(36f, 0f, 150f), new(60f, 0f, 158f),
             new(-56f, 0f, 96f), new(-62f, 0f, 120f), new(58f, 0f, 112f), new(64f, 0f, 134f), new(-52f, 0f, 62f), new(56f, 0f, 48f));
+        for (int side = -1; side <= 1; side += 2)
+            kit.Landscape("pine forest", Grove.Build($"snow flank pines {side}", new Vector2(side * 66f, 20f), new Vector2(side * 100f, 190f), 10f, 31 + side,
+                [new(Vegetation.Pine, 9f, 15f)], (x, z) => FieldAnchors.NearHumveeSpawn(x, z, 7f)), SurfacePattern.Foliage);
+        kit.Landscape("pine forest", Grove.Build("snow far pines", new Vector2(-110f, 168f), new Vector2(110f, 198f), 10f, 33,
+            [new(Vegetation.Pine, 10f, 16f)]), SurfacePattern.Foliage);
         kit.Scatter("snowy shrub", Vegetation.Bush, 1f, Frost,
             new(-24f, 0f, 48f), new(30f, 0f, 50f), new(-40f, 0f, 80f), new(34f, 0f, 120f), new(-8f, 0f, 124f));
     }
