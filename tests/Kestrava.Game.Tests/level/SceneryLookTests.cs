@@ -55,20 +55,36 @@ public class SceneryLookTests
     }
 
     [Fact]
-    public void The_jungle_leaves_the_river_open_for_the_boat_and_the_humvee_spawns_clear()
+    public void The_jungle_leaves_the_river_open_for_the_boat()
     {
         using var w = new LevelTestWorld();
         var jungle = Renderers(w, 87).FindAll(r => r.GameObject.Name.StartsWith("jungle ", StringComparison.Ordinal));
         Assert.True(jungle.Count >= 8, $"only {jungle.Count} jungle pieces");
-        var spawns = FieldAnchors.Create(0f).HumveeSpawns;
         foreach (var piece in jungle)
             foreach (var p in WorldVertices(piece))
             {
-                // crowns may hang over the water, but nothing a boat or a humvee would meet stands there
+                // crowns may hang over the water, but nothing a boat would meet stands in it
                 if (p.Y > 4f) continue;
                 Assert.False(p.Z > JungleRiver.NearBank + 1.5f && p.Z < JungleRiver.FarBank - 1.5f, $"{piece.GameObject.Name} reaches into the river at {p}");
-                foreach (var spawn in spawns)
-                    Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(spawn.X, spawn.Z)) > 3f, $"{piece.GameObject.Name} grows on the humvee spawn at {spawn}");
+            }
+    }
+
+    [Theory]
+    [InlineData(31)]
+    [InlineData(44)]
+    [InlineData(87)]
+    public void Groves_leave_the_humvee_spawns_clear(int level)
+    {
+        using var w = new LevelTestWorld();
+        var groves = Renderers(w, level).FindAll(r => r.Mesh!.Name.StartsWith("grove ", StringComparison.Ordinal));
+        Assert.NotEmpty(groves);
+        foreach (var grove in groves)
+            foreach (var p in WorldVertices(grove))
+            {
+                // a crown may spread above a spawn, but nothing a humvee would drive into grows there
+                if (p.Y > 3f) continue;
+                foreach (var spawn in FieldAnchors.HumveeSpawns)
+                    Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(spawn.X, spawn.Z)) > 3f, $"{grove.Mesh!.Name} grows on the humvee spawn at {spawn}: {p}");
             }
     }
 }
