@@ -213,6 +213,22 @@ public sealed class LanguageChangerTests : IDisposable
     }
 
     [Fact]
+    public void A_canvas_made_after_the_scene_loaded_is_translated_the_frame_it_appears()
+    {
+        _store.SetInt(Keys.LanguageSelected, 4);
+        LabelLanguages.For(_world);
+        _world.Scenes.Register("empty", world => UiObjects.CreateCanvas(world));
+        _world.Scenes.Load("empty");
+        _world.Step(Frame);
+
+        var notice = UiObjects.Create<Text>("notice", UiObjects.CreateCanvas(_world, "notice").Transform);
+        notice.Value = "Copied to the clipboard: paste it anywhere to share";
+        _world.Step(Frame);
+
+        Assert.Equal("Скопировано в буфер обмена: вставьте куда угодно, чтобы поделиться", notice.Value);
+    }
+
+    [Fact]
     public void A_games_own_text_becomes_the_labels_own_texts_for_all_ten_languages()
     {
         var label = FollowingLabel("Music volume");
