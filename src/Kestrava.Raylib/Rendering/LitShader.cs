@@ -8,15 +8,21 @@ namespace Kestrava.Raylib.Rendering;
 /// <summary>One compiled variant of the lit shader with its uniform locations and a material that uses it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _viewPosition, _fogColor, _fogDensity, _lit, _fogged, _flipV, _textured, _detailWeights, _detailTile, _wave, _time, _lightSpace, _shadowed;
-    private float _currentLit = -1f, _currentFogged = -1f, _currentFlipV = -1f, _currentTextured = -1f, _currentPattern = -1f;
+    private readonly int _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _viewPosition, _fogColor, _fogDensity, _lit, _fogged, _flipV, _detailWeights, _detailTile, _time, _lightSpace;
+    private float _currentLit = -1f, _currentFogged = -1f, _currentFlipV = -1f;
+    private SurfacePattern? _currentPattern;
+    private int _lightingVersion = -1;
     private Material _material;
 
-    public LitShader(string vertex, string fragment, bool instanced, Texture2D detail, Texture2D? shadowMap = null)
+    public LitShader(SurfaceFeatures features, bool instanced, Texture2D detail, Texture2D shadowMap)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
-        if (instanced)
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        Features = features;
+        var loaded = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSource.LitVertex(instanced), ShaderSource.LitFragment(features));
+        Compiled = ShaderCheck.Compiled(loaded);
+        _material = Raylib_cs.Raylib.LoadMaterialDefault();
+        // a variant that failed keeps the material's default shader, so whatever draws with it is still seen
+        if (Compiled) _material.Shader = loaded;
+        Shader = _material.Shader;
         _lightDirection = Location("lightDirection");
         _lightColor = Location("lightColor");
         _skyAmbient = Location("skyAmbient");
@@ -27,72 +33,64 @@ internal sealed unsafe class LitShader : IDisposable
         _lit = Location("lit");
         _fogged = Location("fogged");
         _flipV = Location("flipV");
-        _textured = Location("textured");
         _detailWeights = Location("detailWeights");
         _detailTile = Location("detailTile");
-        _wave = Location("wave");
         _time = Location("time");
-        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("texture1");
-        _material = Raylib_cs.Raylib.LoadMaterialDefault();
-        _material.Shader = Shader;
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = detail;
         _lightSpace = Location("lightSpace");
-        _shadowed = Location("shadowed");
-        if (shadowMap is { } map)
+        if (!Compiled) return;
+        if (instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        if (features.HasFlag(SurfaceFeatures.Detail))
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("texture1");
+            _material.Maps[(int)MaterialMapIndex.Metalness].Texture = detail;
+        }
+        if (features.HasFlag(SurfaceFeatures.Shadowed))
         {
             Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Location("texture2");
-            _material.Maps[(int)MaterialMapIndex.Normal].Texture = map;
+            _material.Maps[(int)MaterialMapIndex.Normal].Texture = shadowMap;
         }
     }
 
-    /// <summary>True when the shader compiled; raylib hands back its default shader otherwise.</summary>
-    public bool Compiled => Shader.Id != Rlgl.GetShaderIdDefault();
+    /// <summary>False when the variant failed to compile; it then draws with raylib's default shader.</summary>
+    public bool Compiled { get; }
 
-    /// <summary>The sun's view and projection for this pass, and whether the pass samples the shadow map at all.</summary>
-    public void SetShadow(Matrix4x4 lightSpace, bool on)
-    {
-        if (_lightSpace < 0) return;
-        Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _lightSpace, Matrix4x4.Transpose(lightSpace));
-        Raylib_cs.Raylib.SetShaderValue(Shader, _shadowed, on ? 1f : 0f, ShaderUniformDataType.Float);
-    }
+    public SurfaceFeatures Features { get; }
 
     public Shader Shader { get; }
 
-    /// <summary>Uniforms that hold for one camera's pass; <paramref name="time"/> in seconds moves the water.</summary>
-    public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 skyAmbient, Vector3 groundAmbient, Vector3 viewPosition, Vector3 fogColor, float fogDensity, float time)
+    /// <summary>Prepares the material for one draw in the pass lit by <paramref name="lighting"/> and returns it.</summary>
+    public Material Prepare(SurfaceLighting lighting, MeshRenderer r, Texture2D texture, bool flipV)
     {
-        Raylib_cs.Raylib.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _lightDirection, lightDirection, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _skyAmbient, skyAmbient, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _groundAmbient, groundAmbient, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
-    }
-
-    /// <summary>Prepares the material for one draw and returns it; without <paramref name="detail"/> surfaces go plain (water still moves).</summary>
-    public Material Prepare(MeshRenderer r, Texture2D texture, bool flipV, bool detail)
-    {
+        if (_lightingVersion != lighting.Version) Light(lighting);
         SetIfChanged(_lit, ref _currentLit, r.Lit ? 1f : 0f);
         SetIfChanged(_fogged, ref _currentFogged, r.Fogged ? 1f : 0f);
         SetIfChanged(_flipV, ref _currentFlipV, flipV ? 1f : 0f);
-        SetIfChanged(_textured, ref _currentTextured, r.Texture != null ? 1f : 0f);
-        // a plain surface at low quality keeps its pattern's number apart, so the water's wave still switches
-        float patternKey = detail ? (float)r.Pattern : -2f - (float)r.Pattern;
-        if (_currentPattern != patternKey)
+        if (_currentPattern != r.Pattern)
         {
-            _currentPattern = patternKey;
-            float tile = r.Pattern == SurfacePattern.None || !detail ? 0f : SurfaceDetail.Tile(r.Pattern);
+            _currentPattern = r.Pattern;
             Raylib_cs.Raylib.SetShaderValue(Shader, _detailWeights, SurfaceDetail.Weights(r.Pattern), ShaderUniformDataType.Vec4);
-            Raylib_cs.Raylib.SetShaderValue(Shader, _detailTile, tile, ShaderUniformDataType.Float);
-            Raylib_cs.Raylib.SetShaderValue(Shader, _wave, SurfaceDetail.Wave(r.Pattern), ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.SetShaderValue(Shader, _detailTile, SurfaceDetail.Tile(r.Pattern), ShaderUniformDataType.Float);
         }
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = texture;
         var c = r.Color;
         map->Color = new RlColor(c.RByte, c.GByte, c.BByte, c.AByte);
         return _material;
+    }
+
+    private void Light(SurfaceLighting lighting)
+    {
+        _lightingVersion = lighting.Version;
+        Raylib_cs.Raylib.SetShaderValue(Shader, _time, lighting.Time, ShaderUniformDataType.Float);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _lightDirection, lighting.LightDirection, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _lightColor, lighting.LightColor, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _skyAmbient, lighting.SkyAmbient, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _groundAmbient, lighting.GroundAmbient, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _viewPosition, lighting.ViewPosition, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
+        if (_lightSpace >= 0) Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _lightSpace, Matrix4x4.Transpose(lighting.LightSpace));
     }
 
     private void SetIfChanged(int location, ref float current, float value)
@@ -102,7 +100,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib_cs.Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
     }
 
-    private int Location(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
+    private int Location(string name) => Compiled ? Raylib_cs.Raylib.GetShaderLocation(Shader, name) : -1;
 
     public void Dispose()
     {

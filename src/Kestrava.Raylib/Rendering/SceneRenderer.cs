@@ -31,10 +31,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The look of a world that never set its render settings.</summary>
     private static readonly RenderSettings FallbackSettings = new();
 
-    private readonly LitShader _plain, _plainInstanced;
-    private readonly LitShader? _shadowed, _shadowedInstanced;
-    // the pair the current camera's pass draws with: the shadowed one only when the sun's map was drawn for it
-    private LitShader _lit, _litInstanced;
+    private readonly SurfaceShaders _surfaces;
+    private readonly SurfaceLighting _lighting = new();
     private readonly SkyPass _sky;
     private readonly ShadowPass _shadows;
     private readonly ParticlePass _particles;
@@ -45,36 +43,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     private DrawItem[] _items = new DrawItem[256];
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private Vector3 _sunDirection, _sunColor;
-    private bool _shadowsDrawn, _highQuality = true;
+    // the current camera's pass takes the sun's shadows only when the sun's map was drawn for it
+    private bool _shadowsDrawn, _passShadowed, _highQuality = true;
     private int _drawCalls, _triangles, _instanced, _particleCount, _cameraCount;
 
     public SceneRenderer()
     {
         _detail = DetailTexture.Load();
         _shadows = new ShadowPass();
-        (_shadowed, _shadowedInstanced) = ShadowedShaders(_detail, _shadows);
-        _plain = new LitShader(ShaderSource.LitVertex, ShaderSource.LitFragment, instanced: false, _detail);
-        _plainInstanced = new LitShader(ShaderSource.LitInstancedVertex, ShaderSource.LitFragment, instanced: true, _detail);
-        (_lit, _litInstanced) = (_plain, _plainInstanced);
+        _surfaces = new SurfaceShaders(_detail, _shadows);
         _sky = new SkyPass();
         _particles = new ParticlePass();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-    }
-
-    /// <summary>
-    /// The shadowed surface shaders when shadows work, else none (shadows then stay off). They are kept apart from the
-    /// plain ones: a software GL runs the shadow lookups for every fragment even when the pass turns them off.
-    /// </summary>
-    private static (LitShader? Plain, LitShader? Instanced) ShadowedShaders(Texture2D detail, ShadowPass shadows)
-    {
-        if (shadows.Problem != null) return (null, null);
-        var plain = new LitShader(ShaderSource.LitVertex, ShaderSource.LitShadowedFragment, instanced: false, detail, shadows.Map);
-        var instanced = new LitShader(ShaderSource.LitInstancedVertex, ShaderSource.LitShadowedFragment, instanced: true, detail, shadows.Map);
-        if (ShadowSupport.SurfaceProblem(plain.Compiled, instanced.Compiled) is not { } problem) return (plain, instanced);
-        shadows.Disable(problem);
-        plain.Dispose();
-        instanced.Dispose();
-        return (null, null);
     }
 
     /// <summary>GPU textures of the scene, shared with the UI drawing (for camera targets shown as images).</summary>
@@ -194,13 +174,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         float density = settings.Fog ? MathF.Max(0f, settings.FogDensity) : 0f;
         var eye = camera.Transform.Position;
         // cameras over the world take the sun's shadows; overlays such as the weapon view do not
-        bool shadowed = _shadowsDrawn && camera.ClearFlags == CameraClearFlags.Skybox && _shadowed != null;
-        (_lit, _litInstanced) = shadowed ? (_shadowed!, _shadowedInstanced!) : (_plain, _plainInstanced);
-        _lit.SetFrame(direction, sunlight, sky, ground, eye, fog, density, time);
-        _litInstanced.SetFrame(direction, sunlight, sky, ground, eye, fog, density, time);
-        if (!shadowed) return;
-        _lit.SetShadow(_shadows.LightSpace, true);
-        _litInstanced.SetShadow(_shadows.LightSpace, true);
+        _passShadowed = _shadowsDrawn && camera.ClearFlags == CameraClearFlags.Skybox && _surfaces.Shadowed;
+        _lighting.Set(direction, sunlight, sky, ground, eye, fog, density, time, _shadows.LightSpace);
     }
 
     private static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
@@ -259,7 +234,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawSingle(MeshRenderer r)
     {
         var mesh = r.Mesh!;
-        var material = _lit.Prepare(r, TextureOf(r, out bool flip), flip, _highQuality);
+        var material = Shader(r, instanced: false).Prepare(_lighting, r, TextureOf(r, out bool flip), flip);
         RL.DrawMesh(_meshes.Get(mesh), material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
         _drawCalls++;
         _triangles += mesh.TriangleCount;
@@ -270,12 +245,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_instances.Length < run) _instances = new Matrix4x4[Math.Max(run, _instances.Length * 2)];
         for (int k = 0; k < run; k++) _instances[k] = Matrix4x4.Transpose(_items[start + k].Renderer.Transform.LocalToWorld);
         var r = _items[start].Renderer;
-        var material = _litInstanced.Prepare(r, TextureOf(r, out bool flip), flip, _highQuality);
+        var material = Shader(r, instanced: true).Prepare(_lighting, r, TextureOf(r, out bool flip), flip);
         fixed (Matrix4x4* transforms = _instances) RL.DrawMeshInstanced(_meshes.Get(r.Mesh!), material, transforms, run);
         _drawCalls++;
         _instanced += run;
         _triangles += r.Mesh!.TriangleCount * run;
     }
+
+    private LitShader Shader(MeshRenderer r, bool instanced) =>
+        _surfaces.Get(SurfaceFeaturesOf.Renderer(r, _highQuality, _passShadowed), instanced);
 
     private Texture2D TextureOf(MeshRenderer r, out bool flipV)
     {
@@ -288,10 +266,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _particles.Dispose();
         _sky.Dispose();
         _shadows.Dispose();
-        _plain.Dispose();
-        _plainInstanced.Dispose();
-        _shadowed?.Dispose();
-        _shadowedInstanced?.Dispose();
+        _surfaces.Dispose();
         RL.UnloadTexture(_detail);
         _meshes.Dispose();
         Textures.Dispose();

@@ -27,7 +27,9 @@ internal sealed unsafe class ShadowPass : IDisposable
     {
         _depth = RL.LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
         _depthInstanced = RL.LoadShaderFromMemory(ShaderSource.DepthInstancedVertex, ShaderSource.DepthFragment);
-        _depthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(_depthInstanced, "instanceTransform");
+        bool compiled = ShaderCheck.Compiled(_depth), instancedCompiled = ShaderCheck.Compiled(_depthInstanced);
+        if (instancedCompiled)
+            _depthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(_depthInstanced, "instanceTransform");
         _material = RL.LoadMaterialDefault();
         _material.Shader = _depth;
         _materialInstanced = RL.LoadMaterialDefault();
@@ -45,7 +47,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         bool complete = Rlgl.FramebufferComplete(_target.Id);
         Rlgl.DisableFramebuffer();
 
-        Problem = ShadowSupport.Problem(_depth.Id, _depthInstanced.Id, Rlgl.GetShaderIdDefault(), complete);
+        Problem = ShadowSupport.Problem(compiled, instancedCompiled, complete);
         if (Problem != null) Log.Info($"sun shadows are off: {Problem}; the scene is drawn unshadowed");
     }
 

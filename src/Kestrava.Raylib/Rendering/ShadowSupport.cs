@@ -4,14 +4,10 @@ namespace Kestrava.Raylib.Rendering;
 internal static class ShadowSupport
 {
     /// <summary>What is missing, or null when the depth shaders compiled and the depth framebuffer is complete.</summary>
-    public static string? Problem(uint depthShader, uint depthInstancedShader, uint defaultShader, bool framebufferComplete)
+    public static string? Problem(bool depthCompiled, bool depthInstancedCompiled, bool framebufferComplete)
     {
-        if (depthShader == defaultShader || depthInstancedShader == defaultShader) return "the depth shader did not compile";
+        if (!depthCompiled || !depthInstancedCompiled) return "the depth shader did not compile";
         if (!framebufferComplete) return "the depth framebuffer is incomplete";
         return null;
     }
-
-    /// <summary>The problem with a shadowed surface shader, or null when it compiled.</summary>
-    public static string? SurfaceProblem(bool plainCompiled, bool instancedCompiled) =>
-        plainCompiled && instancedCompiled ? null : "the shadowed surface shader did not compile";
 }

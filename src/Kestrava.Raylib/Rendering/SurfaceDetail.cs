@@ -26,8 +26,8 @@ internal static class SurfaceDetail
 
     public static float Tile(SurfacePattern pattern) => Entry(pattern).Tile;
 
-    /// <summary>How strongly the surface moves and glints in the sun: 1 for open water, 0 for everything that stands still.</summary>
-    public static float Wave(SurfacePattern pattern) => pattern == SurfacePattern.Water ? 1f : 0f;
+    /// <summary>True for open water, which moves and glints in the sun; everything else stands still.</summary>
+    public static bool Moves(SurfacePattern pattern) => pattern == SurfacePattern.Water;
 
     private static (Vector4 Weights, float Tile) Entry(SurfacePattern pattern) =>
         (uint)pattern < (uint)Table.Length ? Table[(int)pattern] : Table[0];

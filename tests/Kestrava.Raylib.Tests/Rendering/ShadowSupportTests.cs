@@ -6,23 +6,13 @@ namespace Kestrava.Raylib.Tests.Rendering;
 
 public class ShadowSupportTests
 {
-    private const uint Default = 3;
-
     [Fact]
     public void Shadows_are_drawn_only_with_both_depth_shaders_and_a_complete_framebuffer()
     {
-        Assert.Null(ShadowSupport.Problem(7, 8, Default, framebufferComplete: true));
-        Assert.Equal("the depth shader did not compile", ShadowSupport.Problem(Default, 8, Default, framebufferComplete: true));
-        Assert.Equal("the depth shader did not compile", ShadowSupport.Problem(7, Default, Default, framebufferComplete: true));
-        Assert.Equal("the depth framebuffer is incomplete", ShadowSupport.Problem(7, 8, Default, framebufferComplete: false));
-    }
-
-    [Fact]
-    public void A_shadowed_surface_shader_that_failed_to_compile_turns_shadows_off()
-    {
-        Assert.Null(ShadowSupport.SurfaceProblem(true, true));
-        Assert.NotNull(ShadowSupport.SurfaceProblem(false, true));
-        Assert.NotNull(ShadowSupport.SurfaceProblem(true, false));
+        Assert.Null(ShadowSupport.Problem(true, true, framebufferComplete: true));
+        Assert.Equal("the depth shader did not compile", ShadowSupport.Problem(false, true, framebufferComplete: true));
+        Assert.Equal("the depth shader did not compile", ShadowSupport.Problem(true, false, framebufferComplete: true));
+        Assert.Equal("the depth framebuffer is incomplete", ShadowSupport.Problem(true, true, framebufferComplete: false));
     }
 
     [Fact]

@@ -34,4 +34,16 @@ public class WindowTests
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {string.Join(" | ", run.All)}");
         Assert.Contains(run.Output, l => l.StartsWith("info: desktop ran 5 frames"));
     }
+
+    [Fact]
+    public void Every_shader_variant_compiles_on_this_machines_gl()
+    {
+        using var display = new VirtualDisplay();
+        using var folder = new Scratch();
+
+        var run = Window(display, folder);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {string.Join(" | ", run.All)}");
+        Assert.DoesNotContain(run.All, l => l.Contains("did not compile") || l.Contains("shadows are off") || l.Contains("Failed to compile"));
+    }
 }
