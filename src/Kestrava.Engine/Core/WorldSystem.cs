@@ -15,5 +15,11 @@ public abstract class WorldSystem : IDisposable
     /// <summary>After the behaviours' LateUpdate, before removals.</summary>
     public virtual void LateUpdate() { }
 
+    /// <summary>
+    /// After a scene has been built and woken: grows the system's tables to hold <paramref name="headroom"/> times what
+    /// the scene registered, so that play does not grow them mid-fight.
+    /// </summary>
+    public virtual void MakeRoom(int headroom) { }
+
     public virtual void Dispose() { }
 }

@@ -49,6 +49,9 @@ public sealed partial class PhysicsSystem : WorldSystem
     /// <summary>Rigidbodies taking part in physics now.</summary>
     public int RigidbodyCount => _rigidbodies.Count;
 
+    /// <summary>How many colliders take part before the collider table grows.</summary>
+    internal int ColliderRoom => _colliders.Capacity;
+
     internal int JitterBodyCount => _jitter.RigidBodies.Count;
 
     public override void FixedStep(float deltaTime)
@@ -61,6 +64,16 @@ public sealed partial class PhysicsSystem : WorldSystem
         DetectTriggers();
         DeliverTriggers();
         DeliverCollisions();
+    }
+
+    /// <summary>Every collider of the scene may come to move or be a trigger, so each table gets room for all of them.</summary>
+    public override void MakeRoom(int headroom)
+    {
+        int room = (_colliders.Count + _rigidbodies.Count) * headroom;
+        _colliders.EnsureCapacity(room);
+        _triggers.EnsureCapacity(room);
+        _rigidbodies.EnsureCapacity(room);
+        _moving.EnsureCapacity(room);
     }
 
     public override void Dispose() => _jitter.Dispose();

@@ -56,6 +56,8 @@ public sealed class RenderScene : WorldSystem
         }
     }
 
+    public override void MakeRoom(int headroom) => _renderers.EnsureCapacity(_renderers.Count * headroom);
+
     internal void Add(MeshRenderer r) => _renderers.Add(r);
     internal void Remove(MeshRenderer r) => _renderers.Remove(r);
     internal void Add(Light l) => _lights.Add(l);

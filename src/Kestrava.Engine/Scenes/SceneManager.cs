@@ -64,5 +64,6 @@ public sealed class SceneManager
         load.IsDone = true;
         Log.Info($"scene {load.SceneName} loaded");
         SceneLoaded?.Invoke(load.SceneName);
+        _world.MakeRoomForScene();
     }
 }
