@@ -72,6 +72,7 @@ public class SceneryLookTests
     [Theory]
     [InlineData(31)]
     [InlineData(44)]
+    [InlineData(52)]
     [InlineData(87)]
     public void Groves_leave_the_humvee_spawns_clear(int level)
     {

@@ -66,6 +66,8 @@ internal static class FrozenHarbour
         Freighter(kit, new Vector3(QuayX + 14f, WaterLevel, 104f));
         for (int i = 0; i < 7; i++)
             kit.Decor("ice floe", Primitives.SphereWith(6, 3), new Vector3(QuayX + 8f + i * 9f % 30f, WaterLevel, 40f + i * 23f), new Vector3(4f + i % 3 * 2f, 0.3f, 3f + i % 2 * 2f), Ice, i * 40f);
+        kit.Landscape("pine forest", Grove.Build("harbour west pines", new Vector2(-110f, 50f), new Vector2(-64f, 190f), 10f, 51,
+            [new(Vegetation.Pine, 9f, 15f)], (x, z) => FieldAnchors.NearHumveeSpawn(x, z, 7f)), SurfacePattern.Foliage);
         for (int i = 0; i < 8; i++)
             kit.Column("bollard", new Vector3(QuayX - 1.2f, 0f, 30f + i * 18f), 0.5f, 0.7f, Steel, Tags.Metal);
 
