@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Physics;
 using Kestrava.Game.data;
+using Kestrava.Game.enemies;
 using Kestrava.Game.enemies.boss;
 using Kestrava.Game.enemies.vehicles;
 
@@ -26,15 +27,18 @@ public sealed class BotSight
     /// <summary>The nearest living soldier whose aim zone is in sight of <paramref name="eye"/>, other than <paramref name="skip"/>.</summary>
     public Collider? Nearest(Vector3 eye, GameObject? skip) => Nearest(eye, skip, Tags.EnemySoldier);
 
+    /// <summary>The nearest sentry in sight on his raised post: he never leaves it and keeps firing from it, so he goes before the other soldiers.</summary>
+    public Collider? NearestSentry(Vector3 eye, GameObject? skip) => Nearest(eye, skip, Tags.EnemySoldier, sentries: true);
+
     /// <summary>The nearest humvee in sight that has stopped to fire, or with <paramref name="moving"/> any humvee in sight.</summary>
     public Collider? NearestHumvee(Vector3 eye, GameObject? skip, bool moving = false) =>
         Nearest(eye, skip, Tags.EnemySoldier, humvees: true, moving);
 
     /// <summary>
     /// The nearest soldier tagged <paramref name="tag"/> in sight ("Enemy" for the truck's soldiers), or with
-    /// <paramref name="humvees"/> the nearest stopped humvee.
+    /// <paramref name="humvees"/> the nearest stopped humvee, or with <paramref name="sentries"/> the nearest sentry on his post.
     /// </summary>
-    public Collider? Nearest(Vector3 eye, GameObject? skip, string tag, bool humvees = false, bool moving = false)
+    public Collider? Nearest(Vector3 eye, GameObject? skip, string tag, bool humvees = false, bool moving = false, bool sentries = false)
     {
         var soldiers = _world.Tags.All(tag);
         Collider? best = null;
@@ -45,6 +49,7 @@ public sealed class BotSight
             if (soldier == skip) continue;
             var humvee = soldier.GetComponent<humvee_controller>();
             if ((humvee != null) != humvees || (!moving && humvee is { is_moving: true })) continue;
+            if (sentries && soldier.GetComponent<enemy_movement_tower>() == null) continue;
             var zone = AimZone(soldier.Transform);
             if (zone != null) KeepCloser(eye, zone, _inSight, ref best, ref bestDistance);
         }

@@ -16,7 +16,7 @@ namespace Kestrava.Game.bot;
 
 /// <summary>
 /// The test bot: plays levels through the player's own controls. It presses start, skips the tutorial, takes the nearest
-/// humvee that has stopped to fire, else the nearest soldier in sight (else a boss part or a truck soldier, else a helicopter; any hit on a vehicle
+/// humvee that has stopped to fire, else a sentry on his post in sight, else the nearest soldier in sight (else a boss part or a truck soldier, else a helicopter; any hit on a vehicle
 /// will do and it keeps at one while its shots go home), turns the
 /// view onto its head with a touch drag after a human pause and with a small aim error, raises the scope, fires with the fire
 /// button (at the body only on a soldier whose head it gave up on before), heals under 40 health, and when the outcome shows
@@ -247,11 +247,12 @@ public sealed class test_bot : Behaviour
         if (++_searchCounter < SearchEvery) return;
         _searchCounter = 0;
         var skip = now < _skipUntil ? _skip : null;
-        // a humvee stopped to fire first, its roof gun hurting more than any soldier; then soldiers, a headshot each; the boss's
-        // first parts, whose fall ends the waves the truck lets out; then the truck's soldiers who are left, its other parts,
-        // the helicopters, which take many hits, and last a humvee still on its way
-        _target = _sight.NearestHumvee(eye, skip) ?? _sight.Nearest(eye, skip) ?? _sight.NearestBossPart(eye, skip, wavesOnly: true)
-            ?? _sight.Nearest(eye, skip, Tags.Enemy) ?? _sight.NearestBossPart(eye, skip)
+        // a humvee stopped to fire first, its roof gun hurting more than any soldier; then a sentry on his post, who never
+        // leaves it and keeps firing; then soldiers, a headshot each; the boss's first parts, whose fall ends the waves the
+        // truck lets out; then the truck's soldiers who are left, its other parts, the helicopters, which take many hits,
+        // and last a humvee still on its way
+        _target = _sight.NearestHumvee(eye, skip) ?? _sight.NearestSentry(eye, skip) ?? _sight.Nearest(eye, skip)
+            ?? _sight.NearestBossPart(eye, skip, wavesOnly: true) ?? _sight.Nearest(eye, skip, Tags.Enemy) ?? _sight.NearestBossPart(eye, skip)
             ?? _sight.NearestHelicopter(eye, skip) ?? _sight.NearestHumvee(eye, skip, moving: true);
         if (_target == null) return;
         float radius = _target is SphereCollider sphere ? sphere.Radius : _target.WorldBounds.Size.Y * 0.25f;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Input;
 using Kestrava.Engine.Physics;
@@ -104,6 +105,20 @@ public class BotLevelTests
 
         Assert.True(firstShot > test_bot.AimPatience, $"the first shot left {firstShot:0.0} s after the first soldier was taken");
         Assert.Equal(0, LevelSession.For(w.World).head_shot_count);
+    }
+
+    [Fact]
+    public void A_sentry_on_his_post_in_sight_is_the_bots_first_target_though_other_soldiers_stand_nearer()
+    {
+        using var w = new BotTestWorld(24, stored: s => s.SetInt(Keys.Tut, TutorialSteps.Finished));
+        Assert.True(w.Started());
+        Assert.True(w.StepUntil(() => w.Bot.target != null), "the bot never took a soldier");
+        var taken = w.Bot.target!.Transform.Root.GameObject;
+        Assert.NotNull(taken.GetComponent<enemy_movement_tower>());
+
+        var eye = w.World.FindWithTag(Tags.MainCamera)!.Transform.Position;
+        float sentryAway = Vector3.Distance(eye, taken.Transform.Position);
+        Assert.Contains(w.World.FindGameObjectsWithTag(Tags.EnemySoldier), s => s != taken && Vector3.Distance(eye, s.Transform.Position) < sentryAway);
     }
 
     /// <summary>Wraps the head zone in a body zone of its own soldier: the head is in sight, but every ray at it strikes the body.</summary>

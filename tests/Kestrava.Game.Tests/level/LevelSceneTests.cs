@@ -4,6 +4,7 @@ using Kestrava.Game.content;
 using Kestrava.Game.content.hud;
 using Kestrava.Game.content.levels;
 using Kestrava.Game.data;
+using Kestrava.Game.enemies;
 using Kestrava.Game.level;
 using Kestrava.Game.state;
 
@@ -53,9 +54,11 @@ public class LevelSceneTests
         Assert.Equal(0f, w.World.Clock.TimeScale);
         Assert.Equal(InGameGUI.ModeWaiting, LevelSession.For(w.World).Mode);
 
-        var elements = LevelTables.LevelElements(level);
-        var soldiers = w.World.FindGameObjectsWithTag(Tags.EnemySoldier);
-        Assert.Equal(elements.Length, soldiers.Count);
+        // a sentry stands on his post in the place of one of the path walkers, so the rest start at the spawn points
+        var elements = descriptor.level_elements;
+        var soldiers = w.World.FindGameObjectsWithTag(Tags.EnemySoldier).Where(s => s.GetComponent<enemy_movement_tower>() == null).ToList();
+        Assert.Equal(LevelTables.LevelElements(level).Length - LevelSentries.Of(level), elements.Count);
+        Assert.Equal(elements.Count, soldiers.Count);
         var difficulty = LevelDifficulty.Of(w.World)!;
         var starts = descriptor.array_enemy_pos.ConvertAll(p => difficulty.InitialStart(p.Position, descriptor.player_start_pos.Position));
         int points = starts.Count;

@@ -61,6 +61,7 @@ internal static class Coast
         kit.Block("net shed roof", new Vector3(47f, 3.4f, 89f), new Vector3(6.8f, 0.4f, 5.8f), Trim, Tags.Wood);
         Lighthouse(kit, new Vector3(58f, 0f, 142f));
         Pier(kit, 60f, 44f);
+        SentryPosts.Tower(kit, new Vector3(18f, 0f, 126f), 5f, Timber, Bunker, Tags.Wood);
         kit.Block("moored boat", new Vector3(ShoreX - 30f, SeaLevel + 0.4f, 70f), new Vector3(2.6f, 1.4f, 7f), Trim, Tags.Wood);
         kit.Block("wheelhouse", new Vector3(ShoreX - 30f, SeaLevel + 1.8f, 71.5f), new Vector3(1.8f, 1.4f, 2f), Whitewash, Tags.Wood);
         kit.Prop("beached boat", Primitives.SphereWith(8, 4), new Vector3(-62f, 0f, 44f), new Vector3(2.2f, 1f, 6f), Trim, Tags.Wood, 20f);

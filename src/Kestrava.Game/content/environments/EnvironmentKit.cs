@@ -44,6 +44,9 @@ internal sealed class EnvironmentKit
 
     public IReadOnlyList<Transform> FiringPositions => _firing;
 
+    /// <summary>The environment's root, which everything the kit builds goes under.</summary>
+    public Transform Root => _root;
+
     /// <summary>Where the player stands: behind the parapet of the lookout, set by <see cref="Lookout"/>.</summary>
     public Vector3 PlayerStart { get; private set; }
 

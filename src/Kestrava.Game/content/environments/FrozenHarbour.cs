@@ -64,6 +64,7 @@ internal static class FrozenHarbour
         HarbourCrane(kit, new Vector3(62f, 0f, 40f));
         HarbourCrane(kit, new Vector3(62f, 0f, 150f));
         Freighter(kit, new Vector3(QuayX + 14f, WaterLevel, 104f));
+        SentryPosts.Tower(kit, new Vector3(-12f, 0f, 122f), 5f, Steel, Brick, Tags.Metal);
         for (int i = 0; i < 7; i++)
             kit.Decor("ice floe", Primitives.SphereWith(6, 3), new Vector3(QuayX + 8f + i * 9f % 30f, WaterLevel, 40f + i * 23f), new Vector3(4f + i % 3 * 2f, 0.3f, 3f + i % 2 * 2f), Ice, i * 40f);
         kit.Landscape("pine forest", Grove.Build("harbour west pines", new Vector2(-110f, 50f), new Vector2(-64f, 190f), 10f, 51,

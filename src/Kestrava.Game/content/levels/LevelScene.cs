@@ -78,7 +78,7 @@ public static class LevelScene
         for (int level = 1; level < LevelTables.TableLength; level++)
         {
             int environment = LevelTables.EnvironmentOf[level];
-            var ground = ArenaDressing.Dress(EnvironmentCatalog.Create(environment, LevelTables.LevelElements(level)), level);
+            var ground = LevelSentries.Manned(ArenaDressing.Dress(EnvironmentCatalog.Create(environment, LevelTables.LevelElements(level)), level), level);
             table.Add(routes.RouteEnvironment.ForLevel(level, ground, EnvironmentName(environment)));
         }
         return table;

@@ -19,7 +19,7 @@ public static class RouteTables
     public const float BoatSpeed = 4f;
 
     /// <summary>How long a route lasts in each mission, in seconds at its speed.</summary>
-    public static readonly float[] MissionSeconds = [0f, 460f, 540f, 640f];
+    public static readonly float[] MissionSeconds = [0f, 460f, 600f, 660f];
 
     private static readonly Dictionary<string, RoutePlan> HelicopterRoutes = new(StringComparer.Ordinal)
     {
