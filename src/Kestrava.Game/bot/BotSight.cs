@@ -11,6 +11,10 @@ namespace Kestrava.Game.bot;
 /// <summary>What the bot can see: living soldiers whose head (or, without one, a body zone) a ray from the eye reaches unblocked.</summary>
 public sealed class BotSight
 {
+    /// <summary>The points of a humvee's hull tried in turn, as shares of its half size from the centre.</summary>
+    private static readonly Vector3[] HullShares =
+        [Vector3.Zero, new(0f, 0.7f, 0f), new(0f, 0f, 0.7f), new(0f, 0f, -0.7f), new(0.7f, 0f, 0f), new(-0.7f, 0f, 0f)];
+
     private readonly World _world;
 
     // the sight tests as delegates made once, not one new delegate for every zone weighed
@@ -121,14 +125,31 @@ public sealed class BotSight
         return distance > 1e-3f && Strikes(eye, toward / distance, distance + 1f, out var struck) && struck == zone;
     }
 
-    /// <summary>Whether a ray from <paramref name="eye"/> to the zone's centre first strikes the zone's own soldier.</summary>
-    public bool InSight(Vector3 eye, Collider zone)
+    /// <summary>Whether a ray from <paramref name="eye"/> to the zone first strikes the zone's own soldier or vehicle.</summary>
+    public bool InSight(Vector3 eye, Collider zone) => SeenAt(eye, zone, out _);
+
+    /// <summary>
+    /// Whether a ray from <paramref name="eye"/> reaches the zone's own soldier or vehicle, and the point it reaches: the zone's
+    /// centre, or on a humvee's long, low hull whichever of its centre, top, ends and sides shows past the cover, as a
+    /// player aims at the part he sees.
+    /// </summary>
+    public bool SeenAt(Vector3 eye, Collider zone, out Vector3 point)
     {
+        var bounds = zone.WorldBounds;
+        point = bounds.Center;
         if (zone.Transform.Root.GameObject.CompareTag(Tags.BossObject)) return Sees(eye, zone);
-        var toward = zone.WorldBounds.Center - eye;
-        float distance = toward.Length();
-        if (distance < 1e-3f) return false;
-        return Strikes(eye, toward / distance, distance + 1f, out var struck) && struck.Transform.Root == zone.Transform.Root;
+        int tries = zone.Transform.Root.GameObject.GetComponent<humvee_controller>() != null ? HullShares.Length : 1;
+        var half = bounds.Size / 2f;
+        for (int i = 0; i < tries; i++)
+        {
+            point = bounds.Center + HullShares[i] * half;
+            var toward = point - eye;
+            float distance = toward.Length();
+            if (distance > 1e-3f && Strikes(eye, toward / distance, distance + 1f, out var struck) && struck.Transform.Root == zone.Transform.Root)
+                return true;
+        }
+        point = bounds.Center;
+        return false;
     }
 
     /// <summary>What the gun's ray from <paramref name="eye"/> along <paramref name="direction"/> strikes first.</summary>

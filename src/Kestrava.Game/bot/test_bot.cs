@@ -75,6 +75,7 @@ public sealed class test_bot : Behaviour
 
     private Collider? _target;
     private Vector3 _aimError;
+    private Vector3 _aimOffset;
     private bool _bodyShots;
     private bool _vehicle;
     private Vector2 _lastError;
@@ -258,6 +259,8 @@ public sealed class test_bot : Behaviour
         float radius = _target is SphereCollider sphere ? sphere.Radius : _target.WorldBounds.Size.Y * 0.25f;
         _bodyShots = _patience.BodyShotsOn(_target.Transform.Root.GameObject);
         _vehicle = BotSight.IsVehicle(_target);
+        // on a vehicle, the part of it that shows
+        _aimOffset = _vehicle && _sight.SeenAt(eye, _target, out var seen) ? seen - _target.WorldBounds.Center : Vector3.Zero;
         _aimError = _reflexes.AimError(radius);
         _reactUntil = now + _reflexes.Reaction();
         _aimSince = _reactUntil;
@@ -266,7 +269,7 @@ public sealed class test_bot : Behaviour
 
     private void Steer(Camera view, Vector3 eye)
     {
-        var error = BotAim.AngleTo(view.Transform.Rotation, eye, _target!.WorldBounds.Center + _aimError);
+        var error = BotAim.AngleTo(view.Transform.Rotation, eye, _target!.WorldBounds.Center + _aimOffset + _aimError);
         var previous = _hasLastError ? _lastError : error;
         _lastError = error;
         _hasLastError = true;

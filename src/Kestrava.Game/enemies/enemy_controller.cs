@@ -81,6 +81,12 @@ public sealed class enemy_controller : Behaviour
     /// </summary>
     public float landing_share;
 
+    /// <summary>How far his shots stray around the view, as a multiple of a soldier's standing on the ground.</summary>
+    public float aim_spread = 1f;
+
+    /// <summary>He fires from a moving, swaying platform (a helicopter's door): none of his shots is a sure one at the player.</summary>
+    public bool from_moving_platform;
+
     protected override void Awake()
     {
         if (!is_paratrooper) return;
@@ -271,9 +277,9 @@ public sealed class enemy_controller : Behaviour
         bullet_count++;
         if (bullet == null) return;
         var view = _view.Exists() ? _view!.Position : _playerAt;
-        bullet.target = bullet_count % PlayerAimEvery == 0
+        bullet.target = bullet_count % PlayerAimEvery == 0 && !from_moving_platform
             ? _playerAt
-            : view + new Vector3(Random.Range(-2, 2), Random.Range(-1.5f, 0.5f), 0f);
+            : view + new Vector3(Random.Range(-2, 2), Random.Range(-1.5f, 0.5f), 0f) * aim_spread;
     }
 
     private void ReportHealth()

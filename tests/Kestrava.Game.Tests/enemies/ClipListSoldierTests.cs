@@ -3,8 +3,10 @@ using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.Physics;
 using Kestrava.Game.content.soldiers;
+using Kestrava.Game.content.vehicles;
 using Kestrava.Game.data;
 using Kestrava.Game.enemies;
+using Kestrava.Game.enemies.vehicles;
 using Kestrava.Game.level;
 using Kestrava.Game.player;
 using Kestrava.Game.state;
@@ -86,6 +88,24 @@ public class ClipListSoldierTests
             if (n % 5 == 0) Assert.Equal(EnemyTestWorld.PlayerAt, target);
             else Assert.InRange(target.Y - EnemyTestWorld.PlayerAt.Y, -1.5f, 0.5f);
         }
+    }
+
+    [Fact]
+    public void A_helicopter_s_door_gunner_has_no_sure_shot_and_his_shots_stray_wider_than_a_standing_soldier_s()
+    {
+        using var w = new EnemyTestWorld();
+        LevelSession.For(w.World).Mode = InGameGUI.ModePlaying;
+        var gunner = w.World.Instantiate(VehicleTemplates.EnemyHeli, new Vector3(0f, 20f, 30f), Quaternion.Identity)
+            .GetComponentInChildren<heli_controller>()!.enemy_in_tower[0]!.GetComponent<enemy_controller>()!;
+        Assert.True(gunner.from_moving_platform);
+        w.Step();
+        gunner.GameObject.SendMessage(Messages.StartShooting);
+        var bullets = CollectBullets(w, 20, 40f);
+
+        Assert.True(bullets.Count >= 20, $"the gunner fired {bullets.Count} shots");
+        Assert.DoesNotContain(bullets, b => b.Target == EnemyTestWorld.PlayerAt);
+        float lowest = bullets.Min(b => b.Target.Y - EnemyTestWorld.PlayerAt.Y);
+        Assert.InRange(lowest, -1.5f * VehicleTemplates.GunnerAimSpread, -1.5f);
     }
 
     [Fact]

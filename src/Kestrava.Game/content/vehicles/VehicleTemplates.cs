@@ -26,6 +26,9 @@ public static class VehicleTemplates
     /// <summary>Where the carried soldier, the door gunner, stands: on the right-hand step, outside the cabin's collider so shots reach him.</summary>
     public static readonly Vector3[] HeliSeats = [new(1.55f, 0.42f, 0.5f)];
 
+    /// <summary>The door gunner fires from a helicopter that circles and sways: his shots stray this much wider than a soldier's on the ground.</summary>
+    public const float GunnerAimSpread = 2.5f;
+
     public static readonly Template EnemyHeli = new("enemy_heli", BuildEnemyHeli);
     public static readonly Template Humvee = new("humvee", BuildHumvee);
     public static readonly Template HumveeWreck = new("humvee_wreck", BuildWreck);
@@ -70,6 +73,9 @@ public static class VehicleTemplates
             seat.Transform.LocalPosition = at;
             var soldier = world.Instantiate(SoldierTemplates.ClipList, seat.Transform.Position, Quaternion.Identity);
             soldier.AddComponent<carried_seat>().seat = seat.Transform;
+            var gunner = soldier.GetComponent<enemy_controller>()!;
+            gunner.from_moving_platform = true;
+            gunner.aim_spread = GunnerAimSpread;
             controller.enemy_in_tower.Add(soldier);
         }
         return root;
