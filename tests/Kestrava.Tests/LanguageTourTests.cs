@@ -1,9 +1,11 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Kestrava.Engine.Core;
+using Kestrava.Engine.Input;
 using Kestrava.Engine.Settings;
 using Kestrava.Engine.Text;
 using Kestrava.Game.localization;
+using Kestrava.Game.menus.settings;
 
 namespace Kestrava.Tests;
 
@@ -20,12 +22,17 @@ public sealed class LanguageTourTests(LanguageTourTests.EnglishTour english) : I
         "missions", "levels", "weapons", "start", "level", "results",
     ];
 
-    /// <summary>The game's and our other games' names, the missions' code names, key names and the language names.</summary>
-    private static readonly HashSet<string> Kept =
+    /// <summary>The game's and our other games' names, the missions' code names and the language names.</summary>
+    private static readonly HashSet<string> KeptNames =
     [
         "KESTRAVA", "HARBOUR WATCH", "RIDGE PATROL", "CONVOY BREAKER", "DUST LINE", "COLD FRONT", "IRON DELTA",
-        "Esc", "Tab", "Shift", "English", "Español", "Türkçe", "Tiếng Việt", "Bahasa Indonesia",
+        "English", "Español", "Türkçe", "Tiếng Việt", "Bahasa Indonesia",
     ];
+
+    private static readonly HashSet<string> KeyCaps = [.. Enum.GetValues<Key>().Select(KeyNames.Show)];
+
+    /// <summary>A name that every language shows as it is: one of <see cref="KeptNames"/> or a key's name.</summary>
+    internal static bool IsKept(string text) => KeptNames.Contains(text) || KeyCaps.Contains(text);
 
     private readonly World _world = new(new MemorySettingsStore(), 1);
     private readonly Tour _tour = new();
@@ -65,9 +72,9 @@ public sealed class LanguageTourTests(LanguageTourTests.EnglishTour english) : I
 
     // an English text of the English run, with a word in it, that the language's own files do not give as it is
     private bool IsLeftOver(string label, int language) =>
-        english.Labels.Contains(label) && HasWord(label) && !Kept.Contains(label) && LabelTranslation.Translate(label, ShippedOnly.Of(Files[language - 1])) != label;
+        english.Labels.Contains(label) && HasWord(label) && !IsKept(label) && LabelTranslation.Translate(label, ShippedOnly.Of(Files[language - 1])) != label;
 
-    private static bool HasWord(string text)
+    internal static bool HasWord(string text)
     {
         for (int i = 1; i < text.Length; i++)
             if (char.IsAsciiLetter(text[i - 1]) && char.IsAsciiLetter(text[i])) return true;
