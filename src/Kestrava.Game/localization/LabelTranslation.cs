@@ -45,11 +45,35 @@ public static class LabelTranslation
         if (table.Phrases.TryGetValue(english, out var phrase)) return phrase;
         // a text without a letter (the health, the kills, a clip of "1 / 5") has no words to translate, and building its
         // template would allocate on every change
-        if (!HasDigit(english) || !HasLetter(english)) return null;
+        if (!HasDigit(english) || !HasLetter(english) || !TryFindTemplate(english, table.Phrases, out var withNumbers)) return null;
         var numbers = new List<string>();
-        var template = Template(english, numbers);
-        return table.Phrases.TryGetValue(template, out var withNumbers) ? Fill(withNumbers, numbers) : null;
+        Template(english, numbers);
+        return Fill(withNumbers, numbers);
     }
+
+    // looked up without making the template string, so a readout the game rewrites ("1.6x") costs nothing
+    private static bool TryFindTemplate(string text, IReadOnlyDictionary<string, string> phrases, out string phrase)
+    {
+        if (phrases is not Dictionary<string, string> dictionary || !dictionary.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup))
+            return phrases.TryGetValue(Template(text, []), out phrase!);
+        int longest = text.Length * PhraseFile.Number.Length;
+        Span<char> template = longest <= StackTemplate ? stackalloc char[StackTemplate] : new char[longest];
+        int length = 0, i = 0;
+        while (i < text.Length)
+        {
+            if (!char.IsAsciiDigit(text[i]))
+            {
+                template[length++] = text[i++];
+                continue;
+            }
+            while (i < text.Length && (char.IsAsciiDigit(text[i]) || IsInnerMark(text, i))) i++;
+            PhraseFile.Number.CopyTo(template[length..]);
+            length += PhraseFile.Number.Length;
+        }
+        return lookup.TryGetValue(template[..length], out phrase!);
+    }
+
+    private const int StackTemplate = 256;
 
     /// <summary>The text with each number ("12", "2.5") replaced by {n}; the numbers go to <paramref name="numbers"/> in order.</summary>
     public static string Template(string text, List<string> numbers)
