@@ -78,6 +78,7 @@ public sealed class GameObject
         if (component is Behaviour behaviour) behaviour.Bind(this);
         else component.Attach(this);
         _components.Add(component);
+        component.Added();
         if (component is Behaviour b) World.OnBehaviourAdded(b);
         return component;
     }

@@ -25,7 +25,15 @@ public sealed class Canvas : Behaviour
     public Canvas? Outer => Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
 
     /// <summary>Whether <paramref name="obj"/>, met under a canvas, draws with a canvas of its own instead.</summary>
-    public static bool StartsOwn(GameObject obj) => obj.GetComponent<Canvas>() is { Enabled: true };
+    public static bool StartsOwn(GameObject obj) => StartsOwn(obj.GetComponent<RectTransform>());
+
+    /// <summary>Whether the UI object placed by <paramref name="rect"/>, met under a canvas, draws with a canvas of its own instead.</summary>
+    public static bool StartsOwn(RectTransform? rect) => rect?.Canvas is { Enabled: true };
+
+    internal override void Added()
+    {
+        if (GetComponent<RectTransform>() is { } rect) rect.Canvas = this;
+    }
 
     protected override void OnEnable() => UiSystem.For(World).AddCanvas(this);
 

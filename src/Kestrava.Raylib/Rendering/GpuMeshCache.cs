@@ -1,30 +1,39 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using RlMesh = Raylib_cs.Mesh;
 using RL = Raylib_cs.Raylib;
 using EngineMesh = Kestrava.Engine.Rendering.Mesh;
 
 namespace Kestrava.Raylib.Rendering;
 
-/// <summary>Engine meshes uploaded once; meshes no draw has used for a while are released.</summary>
+/// <summary>
+/// Engine meshes uploaded once; meshes no draw has used for a while are released. Entries are values in a table made
+/// with room to spare, so a mesh first seen mid-level (a dying soldier's part, a new weapon) allocates nothing managed.
+/// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
     private const int SweepEveryFrames = 300;
     private const int ReleaseAfterFrames = 600;
 
-    private readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    /// <summary>A level draws about 50 meshes, and the scene it replaced keeps its own until they are swept.</summary>
+    private const int ExpectedMeshes = 512;
+
+    private readonly Dictionary<EngineMesh, Entry> _entries = new(ExpectedMeshes, ReferenceEqualityComparer.Instance);
     private int _frame;
 
     public int Count => _entries.Count;
 
     public RlMesh Get(EngineMesh mesh)
     {
-        if (_entries.TryGetValue(mesh, out var entry))
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, mesh);
+        if (!Unsafe.IsNullRef(ref entry))
         {
             entry.LastUsed = _frame;
             return entry.Gpu;
         }
         var gpu = Upload(mesh);
-        _entries[mesh] = new Entry(gpu) { LastUsed = _frame };
+        _entries[mesh] = new Entry { Gpu = gpu, LastUsed = _frame };
         return gpu;
     }
 
@@ -71,9 +80,9 @@ internal sealed class GpuMeshCache : IDisposable
         _entries.Clear();
     }
 
-    private sealed class Entry(RlMesh gpu)
+    private struct Entry
     {
-        public RlMesh Gpu { get; } = gpu;
-        public int LastUsed { get; set; }
+        public RlMesh Gpu;
+        public int LastUsed;
     }
 }

@@ -59,17 +59,16 @@ public sealed class UiRenderer : IDisposable
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (canvas.IsActiveAndEnabled) DrawTree(canvas.GameObject);
+            if (canvas.IsActiveAndEnabled) DrawTree(canvas.GameObject, canvas.GetComponent<RectTransform>());
         }
         SetClip(UiRect.Unbounded);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawTree(GameObject obj)
+    private void DrawTree(GameObject obj, RectTransform? rt)
     {
         if (!obj.ActiveInHierarchy) return;
-        var rt = obj.GetComponent<RectTransform>();
         if (rt != null)
         {
             SetClip(rt.ScreenClip);
@@ -81,7 +80,9 @@ public sealed class UiRenderer : IDisposable
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).GameObject;
-            if (!Canvas.StartsOwn(child)) DrawTree(child);
+            if (!child.ActiveInHierarchy) continue;
+            var childRect = child.GetComponent<RectTransform>();
+            if (!Canvas.StartsOwn(childRect)) DrawTree(child, childRect);
         }
     }
 

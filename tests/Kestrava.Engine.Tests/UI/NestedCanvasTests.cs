@@ -71,5 +71,21 @@ public sealed class NestedCanvasTests : IDisposable
         Assert.Equal(2f, _notice.GetComponent<Canvas>()!.ScaleFactor);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_object_starts_its_own_canvas_whichever_of_the_canvas_and_its_rectangle_came_first(bool canvasFirst)
+    {
+        var obj = new Engine.Core.GameObject(_tw.World, "panel", _scene.Transform);
+        if (canvasFirst) obj.AddComponent<Canvas>();
+        obj.AddComponent<RectTransform>();
+        var canvas = obj.GetComponent<Canvas>() ?? obj.AddComponent<Canvas>();
+
+        Assert.True(Canvas.StartsOwn(obj));
+        canvas.Enabled = false;
+        Assert.False(Canvas.StartsOwn(obj));
+        Assert.False(Canvas.StartsOwn(_card.GameObject));
+    }
+
     public void Dispose() => _tw.Dispose();
 }

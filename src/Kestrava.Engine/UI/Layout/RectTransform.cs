@@ -28,6 +28,11 @@ public sealed class RectTransform : Component
     /// <summary>Window pixels per canvas unit here: the canvas's scale times any pop-in scale above (text sizes follow it).</summary>
     public float ScreenScale { get; internal set; } = 1f;
 
+    /// <summary>The canvas on the same object, kept as either is added, so walks of a UI tree need not look for it on every node.</summary>
+    internal Canvas? Canvas { get; set; }
+
+    internal override void Added() => Canvas = GetComponent<Canvas>();
+
     /// <summary>Sets anchors, pivot, position and size in one call.</summary>
     public RectTransform Place(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
