@@ -5,9 +5,10 @@ namespace Kestrava.Game.localization;
 
 /// <summary>
 /// Gives every label of a freshly loaded scene, hidden panels included, a language changer that follows the label's text:
-/// a row, one of the game's own texts or none yet (a label the game fills in later), so each scene's labels follow the
-/// player's language without each builder wiring them. A canvas made later (a notice, a house ad) gets them the frame it
-/// appears.
+/// a row, one of the game's own texts or none yet (an empty label the game fills in later), so each scene's labels follow
+/// the player's language without each builder wiring them. A label that starts with no letter in it is a counter or a
+/// value (health, kills, "100%", "<") and gets none: its numbers stay as they are in every language. A canvas made later
+/// (a notice, a house ad) gets them the frame it appears.
 /// </summary>
 public sealed class LabelLanguages : WorldSystem
 {
@@ -46,7 +47,7 @@ public sealed class LabelLanguages : WorldSystem
 
     private static void Attach(GameObject obj)
     {
-        if (obj.GetComponent<Text>() != null && obj.GetComponent<Language_Changer>() == null)
+        if (obj.GetComponent<Text>() is { } text && (text.Value.Length == 0 || LabelTranslation.HasLetter(text.Value)) && obj.GetComponent<Language_Changer>() == null)
             obj.AddComponent(new Language_Changer { FollowsLabelText = true });
     }
 }

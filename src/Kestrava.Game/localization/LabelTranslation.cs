@@ -117,7 +117,7 @@ public static class LabelTranslation
     private static bool IsInnerMark(string text, int i) =>
         text[i] is '.' or ',' && i + 1 < text.Length && char.IsAsciiDigit(text[i + 1]) && i > 0 && char.IsAsciiDigit(text[i - 1]);
 
-    private static bool HasLetter(string text)
+    public static bool HasLetter(string text)
     {
         foreach (char c in text)
             if (char.IsLetter(c)) return true;

@@ -172,11 +172,11 @@ public sealed class LanguageChangerTests : IDisposable
     }
 
     [Fact]
-    public void A_loaded_scene_translates_rows_and_the_games_own_texts_hidden_panels_and_texts_set_later_included()
+    public void A_loaded_scene_translates_rows_and_the_games_own_texts_hidden_panels_and_texts_set_later_included_but_leaves_counters_alone()
     {
         _store.SetInt(Keys.LanguageSelected, 6);
         LabelLanguages.For(_world);
-        Text play = null!, next = null!, kills = null!, result = null!, brand = null!;
+        Text play = null!, next = null!, kills = null!, result = null!, brand = null!, count = null!;
         GameObject panel = null!;
         _world.Scenes.Register("labels", world =>
         {
@@ -187,6 +187,8 @@ public sealed class LanguageChangerTests : IDisposable
             kills.Value = "KILLS";
             brand = UiObjects.Create<Text>("brand", canvas.Transform);
             brand.Value = "KESTRAVA";
+            count = UiObjects.Create<Text>("count", canvas.Transform);
+            count.Value = "12";
             panel = UiObjects.Create<Image>("panel", canvas.Transform).GameObject;
             next = UiObjects.Create<Text>("next", panel.Transform);
             next.Value = "NEXT";
@@ -206,6 +208,7 @@ public sealed class LanguageChangerTests : IDisposable
         Assert.Equal("SIGUIENTE", next.Value);
         Assert.Equal("MISIÓN CUMPLIDA", result.Value);
         Assert.Equal("KESTRAVA", brand.Value);
+        Assert.Null(count.GetComponent<Language_Changer>());
 
         result.Value = "LEVEL 7 UNLOCKED";
         _world.Step(Frame);
