@@ -25,9 +25,8 @@ public static class TruckFire
                 table[level] = 1f;
                 continue;
             }
-            int mission = (level - 1) / LevelTables.LevelsPerMission;
-            int truck = (level - 1) % LevelTables.LevelsPerMission / LevelTables.LevelsPerEnvironment;
-            table[level] = FirstShare + Step * (truck + mission);
+            int truck = LevelTables.StageOf(level) / LevelTables.LevelsPerEnvironment;
+            table[level] = FirstShare + Step * (truck + LevelTables.MissionOf(level));
         }
         return table;
     }

@@ -15,7 +15,7 @@ public readonly record struct LevelFacts(
         if (level < 1 || level > LevelTables.LastLevel) throw new ArgumentOutOfRangeException(nameof(level), level, "no such level");
         return new LevelFacts(
             level,
-            (level - 1) / LevelTables.LevelsPerMission + 1,
+            LevelTables.MissionOf(level) + 1,
             LevelScene.EnvironmentName(LevelTables.EnvironmentOf[level]),
             LevelTables.KindOf(level),
             LevelTables.NumberOfWaves[level],

@@ -21,7 +21,7 @@ public static class LevelSentries
     {
         if (level < 1 || level > LevelTables.LastLevel || LevelTables.KindOf(level) != LevelKind.ground || LevelTables.IsAmbush(level)) return 0;
         if (Array.IndexOf(SentryPosts.Environments, LevelScene.EnvironmentName(LevelTables.EnvironmentOf[level])) < 0) return 0;
-        return (level - 1) % LevelTables.LevelsPerMission >= FromStage ? 1 : 0;
+        return LevelTables.StageOf(level) >= FromStage ? 1 : 0;
     }
 
     /// <summary><paramref name="ground"/> with the level's sentries handed to a wave manager over its posts, or as it is without either.</summary>

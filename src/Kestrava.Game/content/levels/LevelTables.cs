@@ -135,10 +135,10 @@ public static class LevelTables
     }
 
     /// <summary>The mission of a level counted from 0.</summary>
-    private static int MissionOf(int level) => (level - 1) / LevelsPerMission;
+    public static int MissionOf(int level) => (level - 1) / LevelsPerMission;
 
     /// <summary>How far into its mission a level is: 0 on the first level, 29 on the last.</summary>
-    private static int StageOf(int level) => (level - 1) % LevelsPerMission;
+    public static int StageOf(int level) => (level - 1) % LevelsPerMission;
 
     /// <summary>Runs from <paramref name="first"/> on level 1 in even steps to <paramref name="full"/> on the full-strength level and after.</summary>
     private static float[] BuildRamp(float first, float full) =>
