@@ -85,16 +85,9 @@ internal static class Backdrop
     /// <summary>One flat-shaded triangle facing the field, tipped up a little so the sky lights it, coloured by height.</summary>
     private static void Facet(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Func<float, Color> color)
     {
-        var normal = Vector3.Cross(p1 - p0, p2 - p0);
-        if (normal.LengthSquared() < 1e-6f) return;
-        normal = Vector3.Normalize(normal);
-        var inward = Vector3.Normalize(Centre - (p0 + p1 + p2) / 3f);
-        if (Vector3.Dot(normal, inward) < 0f) normal = -normal;
+        if (!FlatFacet.TryNormal(p0, p1, p2, Centre - (p0 + p1 + p2) / 3f, out var normal)) return;
         normal = Vector3.Normalize(normal + Vector3.UnitY * 0.25f);
-        int v = b.AddVertex(p0, normal, Vector2.Zero, color(p0.Y));
-        b.AddVertex(p1, normal, Vector2.Zero, color(p1.Y));
-        b.AddVertex(p2, normal, Vector2.Zero, color(p2.Y));
-        b.AddTriangle(v, v + 1, v + 2);
+        FlatFacet.Add(b, p0, p1, p2, normal, color(p0.Y), color(p1.Y), color(p2.Y));
     }
 
     /// <summary>A 0..1 profile of sharp summits and rounded valleys round the ring, different per seed.</summary>

@@ -85,15 +85,9 @@ internal static class Boulders
     /// <summary>One flat-shaded triangle facing away from the rock's middle axis, in a grey of <paramref name="tone"/> varied by noise.</summary>
     private static void Facet(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, float tone, int seed, int index)
     {
-        var normal = Vector3.Cross(p1 - p0, p2 - p0);
-        if (normal.LengthSquared() < 1e-8f) return;
-        normal = Vector3.Normalize(normal);
-        if (Vector3.Dot(normal, p0 + p1 + p2) < 0f) normal = -normal;
+        // a rock fits the unit box, so its facets are small and the test for one with no area is finer
+        if (!FlatFacet.TryNormal(p0, p1, p2, p0 + p1 + p2, out var normal, minArea: 1e-8f)) return;
         float shade = tone * (0.78f + 0.22f * ValueNoise.Hash(index, 7, seed));
-        var color = new Color(shade, shade, shade);
-        int v = b.AddVertex(p0, normal, Vector2.Zero, color);
-        b.AddVertex(p1, normal, Vector2.Zero, color);
-        b.AddVertex(p2, normal, Vector2.Zero, color);
-        b.AddTriangle(v, v + 1, v + 2);
+        FlatFacet.Add(b, p0, p1, p2, normal, new Color(shade, shade, shade));
     }
 }

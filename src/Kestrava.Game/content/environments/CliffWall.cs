@@ -89,17 +89,10 @@ internal static class CliffWall
 
     private static void Facet(MeshBuilder b, CliffShape shape, Vector3 towardField, Vector3 p0, Vector3 p1, Vector3 p2, int column, int row)
     {
-        var normal = Vector3.Cross(p1 - p0, p2 - p0);
-        if (normal.LengthSquared() < 1e-6f) return;
-        normal = Vector3.Normalize(normal);
-        if (Vector3.Dot(normal, towardField) < 0f) normal = -normal;
-        var color = FacetColor(shape, normal, (p0.Y + p1.Y + p2.Y) / 3f, (p0.Z + p1.Z + p2.Z) / 3f);
+        if (!FlatFacet.TryNormal(p0, p1, p2, towardField, out var normal)) return;
         float shade = 0.9f + 0.2f * ValueNoise.Hash(column, row, shape.Seed + 4);
-        color = new Color(color.R * shade, color.G * shade, color.B * shade);
-        int v = b.AddVertex(p0, normal, Vector2.Zero, color);
-        b.AddVertex(p1, normal, Vector2.Zero, color);
-        b.AddVertex(p2, normal, Vector2.Zero, color);
-        b.AddTriangle(v, v + 1, v + 2);
+        var color = FacetColor(shape, normal, (p0.Y + p1.Y + p2.Y) / 3f, (p0.Z + p1.Z + p2.Z) / 3f).Shaded(shade);
+        FlatFacet.Add(b, p0, p1, p2, normal, color);
     }
 
     /// <summary>The stratum the facet's height falls in (its lines wave a little along the valley), or the cap on faces that look up.</summary>

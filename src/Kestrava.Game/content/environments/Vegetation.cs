@@ -88,13 +88,8 @@ internal static class Vegetation
     /// <summary>A leaf card seen from both sides: the same triangle facing up and facing down.</summary>
     internal static void Card(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Color color)
     {
-        foreach (var normal in (ReadOnlySpan<Vector3>)[Vector3.UnitY, -Vector3.UnitY])
-        {
-            int v = b.AddVertex(p0, normal, Vector2.Zero, color);
-            b.AddVertex(p1, normal, Vector2.Zero, color);
-            b.AddVertex(p2, normal, Vector2.Zero, color);
-            b.AddTriangle(v, v + 1, v + 2);
-        }
+        FlatFacet.Add(b, p0, p1, p2, Vector3.UnitY, color);
+        FlatFacet.Add(b, p0, p1, p2, -Vector3.UnitY, color);
     }
 
     /// <summary>An open cone: a ring of <paramref name="radius"/> at <paramref name="foot"/> closing to a point <paramref name="height"/> above.</summary>
