@@ -1,22 +1,12 @@
 using System.Numerics;
-using Kestrava.Engine.Core;
 using Kestrava.Engine.Rendering;
 using Kestrava.Game.content.environments;
-using Kestrava.Game.content.levels;
 
 namespace Kestrava.Game.Tests.level;
 
 /// <summary>The generated scenery of the real environments: drawn solid, and standing clear of where the fight and the vehicles go.</summary>
 public class SceneryLookTests
 {
-    private static List<MeshRenderer> Renderers(LevelTestWorld w, int level)
-    {
-        var root = w.World.Instantiate(LevelScene.EnvironmentTable()[level]!);
-        var renderers = new List<MeshRenderer>();
-        root.GetComponentsInChildren(renderers, includeInactive: true);
-        return renderers;
-    }
-
     private static IEnumerable<Vector3> WorldVertices(MeshRenderer r)
     {
         var pose = r.Transform.LocalToWorld;
@@ -24,19 +14,11 @@ public class SceneryLookTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(12)]
-    [InlineData(25)]
-    [InlineData(31)]
-    [InlineData(44)]
-    [InlineData(52)]
-    [InlineData(61)]
-    [InlineData(76)]
-    [InlineData(87)]
+    [MemberData(nameof(EnvironmentScenery.OneLevelEach), MemberType = typeof(EnvironmentScenery))]
     public void No_scenery_is_drawn_see_through(int level)
     {
         using var w = new LevelTestWorld();
-        var clear = Renderers(w, level).FindAll(r => r.Color.A < 0.999f).ConvertAll(r => $"{r.GameObject.Name} ({r.Color.A})");
+        var clear = EnvironmentScenery.Renderers(w, level).FindAll(r => r.Color.A < 0.999f).ConvertAll(r => $"{r.GameObject.Name} ({r.Color.A})");
         Assert.Empty(clear);
     }
 
@@ -44,7 +26,7 @@ public class SceneryLookTests
     public void The_canyon_walls_never_reach_into_the_valley_floor_the_helicopters_fly_along()
     {
         using var w = new LevelTestWorld();
-        var walls = Renderers(w, 12).FindAll(r => r.GameObject.Name == "canyon wall");
+        var walls = EnvironmentScenery.Renderers(w, 12).FindAll(r => r.GameObject.Name == "canyon wall");
         Assert.Equal(2, walls.Count);
         foreach (var wall in walls)
         {
@@ -58,7 +40,7 @@ public class SceneryLookTests
     public void The_jungle_leaves_the_river_open_for_the_boat()
     {
         using var w = new LevelTestWorld();
-        var jungle = Renderers(w, 87).FindAll(r => r.GameObject.Name.StartsWith("jungle ", StringComparison.Ordinal));
+        var jungle = EnvironmentScenery.Renderers(w, 87).FindAll(r => r.GameObject.Name.StartsWith("jungle ", StringComparison.Ordinal));
         Assert.True(jungle.Count >= 8, $"only {jungle.Count} jungle pieces");
         foreach (var piece in jungle)
             foreach (var p in WorldVertices(piece))
@@ -77,7 +59,7 @@ public class SceneryLookTests
     public void Groves_leave_the_humvee_spawns_clear(int level)
     {
         using var w = new LevelTestWorld();
-        var groves = Renderers(w, level).FindAll(r => r.Mesh!.Name.StartsWith("grove ", StringComparison.Ordinal));
+        var groves = EnvironmentScenery.Renderers(w, level).FindAll(r => r.Mesh!.Name.StartsWith("grove ", StringComparison.Ordinal));
         Assert.NotEmpty(groves);
         foreach (var grove in groves)
             foreach (var p in WorldVertices(grove))

@@ -19,15 +19,7 @@ public class TriangleBudgetTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(12)]
-    [InlineData(25)]
-    [InlineData(31)]
-    [InlineData(44)]
-    [InlineData(52)]
-    [InlineData(61)]
-    [InlineData(76)]
-    [InlineData(87)]
+    [MemberData(nameof(EnvironmentScenery.OneLevelEach), MemberType = typeof(EnvironmentScenery))]
     public void Every_environment_stays_within_its_triangle_budget(int level)
     {
         int triangles = Triangles(LevelScene.EnvironmentTable()[level]!);
