@@ -54,10 +54,30 @@ public static class LabelTranslation
     // looked up without making the template string, so a readout the game rewrites ("1.6x") costs nothing
     private static bool TryFindTemplate(string text, IReadOnlyDictionary<string, string> phrases, out string phrase)
     {
-        if (phrases is not Dictionary<string, string> dictionary || !dictionary.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup))
-            return phrases.TryGetValue(Template(text, []), out phrase!);
-        int longest = text.Length * PhraseFile.Number.Length;
-        Span<char> template = longest <= StackTemplate ? stackalloc char[StackTemplate] : new char[longest];
+        int longest = LongestTemplate(text);
+        Span<char> buffer = longest <= StackTemplate ? stackalloc char[StackTemplate] : new char[longest];
+        var template = buffer[..WriteTemplate(text, buffer, null)];
+        if (phrases is Dictionary<string, string> dictionary && dictionary.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup))
+            return lookup.TryGetValue(template, out phrase!);
+        return phrases.TryGetValue(new string(template), out phrase!);
+    }
+
+    private const int StackTemplate = 256;
+
+    /// <summary>The text with each number ("12", "2.5") replaced by {n}; the numbers go to <paramref name="numbers"/> in order.</summary>
+    public static string Template(string text, List<string> numbers)
+    {
+        int longest = LongestTemplate(text);
+        Span<char> buffer = longest <= StackTemplate ? stackalloc char[StackTemplate] : new char[longest];
+        return new string(buffer[..WriteTemplate(text, buffer, numbers)]);
+    }
+
+    // each digit could be a number of its own, written as {n}
+    private static int LongestTemplate(string text) => text.Length * PhraseFile.Number.Length;
+
+    /// <summary>Writes the text's template into <paramref name="template"/> and gives its length; the numbers go to <paramref name="numbers"/> when given.</summary>
+    private static int WriteTemplate(string text, Span<char> template, List<string>? numbers)
+    {
         int length = 0, i = 0;
         while (i < text.Length)
         {
@@ -66,33 +86,13 @@ public static class LabelTranslation
                 template[length++] = text[i++];
                 continue;
             }
+            int start = i;
             while (i < text.Length && (char.IsAsciiDigit(text[i]) || IsInnerMark(text, i))) i++;
+            numbers?.Add(text[start..i]);
             PhraseFile.Number.CopyTo(template[length..]);
             length += PhraseFile.Number.Length;
         }
-        return lookup.TryGetValue(template[..length], out phrase!);
-    }
-
-    private const int StackTemplate = 256;
-
-    /// <summary>The text with each number ("12", "2.5") replaced by {n}; the numbers go to <paramref name="numbers"/> in order.</summary>
-    public static string Template(string text, List<string> numbers)
-    {
-        var template = new StringBuilder(text.Length);
-        int i = 0;
-        while (i < text.Length)
-        {
-            if (!char.IsAsciiDigit(text[i]))
-            {
-                template.Append(text[i++]);
-                continue;
-            }
-            int start = i;
-            while (i < text.Length && (char.IsAsciiDigit(text[i]) || IsInnerMark(text, i))) i++;
-            numbers.Add(text[start..i]);
-            template.Append(PhraseFile.Number);
-        }
-        return template.ToString();
+        return length;
     }
 
     private static string Fill(string template, List<string> numbers)
