@@ -17,11 +17,8 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader(SurfaceFeatures features, bool instanced, Texture2D detail, Texture2D shadowMap)
     {
         Features = features;
-        var loaded = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSource.LitVertex(instanced), ShaderSource.LitFragment(features));
-        Compiled = ShaderCheck.Compiled(loaded);
-        _material = Raylib_cs.Raylib.LoadMaterialDefault();
-        // a variant that failed keeps the material's default shader, so whatever draws with it is still seen
-        if (Compiled) _material.Shader = loaded;
+        _material = ShaderCheck.LoadMaterial(ShaderSource.LitVertex(instanced), ShaderSource.LitFragment(features), out bool compiled);
+        Compiled = compiled;
         Shader = _material.Shader;
         _lightDirection = Location("lightDirection");
         _lightColor = Location("lightColor");

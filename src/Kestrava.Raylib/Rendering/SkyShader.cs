@@ -8,13 +8,9 @@ internal sealed unsafe class SkyShader : IDisposable
 {
     public SkyShader(SkyFeatures features)
     {
-        var loaded = RL.LoadShaderFromMemory(ShaderSource.SkyVertex, ShaderSource.SkyFragment(features));
-        Compiled = ShaderCheck.Compiled(loaded);
-        var material = RL.LoadMaterialDefault();
-        // a variant that failed keeps the material's default shader
-        if (Compiled) material.Shader = loaded;
-        Material = material;
-        Shader = material.Shader;
+        Material = ShaderCheck.LoadMaterial(ShaderSource.SkyVertex, ShaderSource.SkyFragment(features), out bool compiled);
+        Compiled = compiled;
+        Shader = Material.Shader;
         Top = Location("topColor");
         Horizon = Location("horizonColor");
         SunDirection = Location("sunDirection");
