@@ -34,7 +34,6 @@ public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
             world.DontDestroyOnLoad(created);
             return held.mInstance;
         }
-        set => Held.For(World.Current ?? throw new InvalidOperationException("no world is running")).mInstance = value;
     }
 
     /// <summary>The world's one reference to its T.</summary>
