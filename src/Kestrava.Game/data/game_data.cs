@@ -8,6 +8,9 @@ public sealed class game_data : Singleton<game_data>
     public int zoom = 1;
     public int ist_stability = 1;
 
+    /// <summary>The clip level the gun loads: an upgrade level of 0 (never upgraded) still holds one cartridge.</summary>
+    public int LoadedClipLevel => Math.Max(1, ist_clip_size);
+
     /// <summary>The equipped weapon number, seeded to 1 on first read.</summary>
     public int ist_weapon_no
     {

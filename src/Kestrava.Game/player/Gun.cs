@@ -132,7 +132,7 @@ public sealed partial class Gun : Behaviour
         if (NormalCamera != null) fovTemp = NormalCamera.FieldOfView;
 
         var data = game_data.Instance;
-        cycle.Fill(WeaponCycle.ClipSizeFor(Math.Max(1, data.ist_clip_size), SemiAuto, InfinityAmmo, is_machine_gun));
+        cycle.Fill(WeaponCycle.ClipSizeFor(data.LoadedClipLevel, SemiAuto, InfinityAmmo, is_machine_gun));
         if (is_rocket_launcher)
         {
             cycle.LoadRockets(Settings.GetInt(Keys.RocketCount));

@@ -13,7 +13,7 @@ public sealed class clip_size_manager : Behaviour
 
     protected override void Start()
     {
-        int clipLevel = game_data.Instance.ist_clip_size;
+        int clipLevel = game_data.Instance.LoadedClipLevel;
         set_bullet_active(clipLevel);
         last_time_bullets = clipLevel;
     }

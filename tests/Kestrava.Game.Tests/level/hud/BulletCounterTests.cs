@@ -13,9 +13,11 @@ public sealed class BulletCounterTests : IDisposable
     private readonly GameObject[] _icons = new GameObject[Icons];
     private readonly GameObject _fired;
 
-    public BulletCounterTests()
+    public BulletCounterTests() : this(3) { }
+
+    private BulletCounterTests(int clipLevel)
     {
-        game_data.Instance.ist_clip_size = 3;
+        game_data.Instance.ist_clip_size = clipLevel;
         for (int i = 0; i < Icons; i++) _icons[i] = _world.Create($"bullet_{i}");
         _fired = _world.Create("fired");
         _fired.SetActive(false);
@@ -44,6 +46,14 @@ public sealed class BulletCounterTests : IDisposable
         _counter.set_bullet_active(3);
         Assert.Equal("11100", Shown());
         Assert.True(_fired.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_weapon_never_upgraded_shows_the_one_cartridge_its_gun_loads()
+    {
+        using var fresh = new BulletCounterTests(0);
+        Assert.Equal("10000", fresh.Shown());
+        Assert.Equal(1, fresh._counter.last_time_bullets);
     }
 
     [Theory]
