@@ -64,6 +64,7 @@ public sealed class HudLayoutTests
     }
 
     [Theory]
+    [InlineData(0, "10X")]
     [InlineData(1, "10X")]
     [InlineData(3, "30X")]
     public void The_scope_shows_its_power_the_zoom_level_times_ten(int zoom, string shown)
