@@ -141,7 +141,7 @@ public sealed class ScriptRunTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         var levels = run.Lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal(Enumerable.Range(1, 90), levels.Select(l => l.GetProperty("level").GetInt32()));
-        Assert.Equal(["level", "mission", "environment", "kind", "waves", "soldiers", "humvees", "helicopters"], levels[0].EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["level", "mission", "environment", "kind", "waves", "soldiers", "humvees", "helicopters", "enemy_fire"], levels[0].EnumerateObject().Select(p => p.Name));
         Assert.All(levels, l =>
         {
             int level = l.GetProperty("level").GetInt32();

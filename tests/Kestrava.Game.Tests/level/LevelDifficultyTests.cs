@@ -44,7 +44,7 @@ public sealed class LevelDifficultyTests
 
     [Theory]
     [InlineData(1, 30, 1.5f)]
-    [InlineData(10, 100, 4.31f)]
+    [InlineData(10, 100, 4.233f)]
     public void In_the_level_scene_soldiers_and_their_bullets_take_the_level_s_strength(int level, int health, float bulletDamage)
     {
         using var w = new BotTestWorld(level, BotMode.idle, stored: s => s.SetInt(Keys.LevelsUnlocked, level));

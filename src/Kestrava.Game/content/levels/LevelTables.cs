@@ -22,7 +22,7 @@ public static class LevelTables
     /// <see cref="EnemyDamageScale"/>): declared before the tables built from them.
     /// </summary>
     private static readonly float[] FirstFire = [0.8f, 0.6f, 0.55f];
-    private static readonly float[] PeakFire = [1f, 0.8f, 0.75f];
+    private static readonly float[] PeakFire = [0.95f, 0.8f, 0.7f];
 
     /// <summary>More path walkers than this at the start rush the lookout before the first wave is cleared.</summary>
     public const int MostWalkers = 4;
