@@ -1,16 +1,20 @@
 using System.Collections.Concurrent;
+using System.Collections.Frozen;
 using System.Reflection;
 using Kestrava.Engine.Core;
 
 namespace Kestrava.Engine.Messaging;
 
-/// <summary>What the world needs to know about one behaviour class: which hooks it overrides and its message handlers.</summary>
+/// <summary>
+/// What the world needs to know about one behaviour class: which hooks it overrides and its message handlers.
+/// Built whole when the class is first bound and never changed after, so worlds on any thread read it freely.
+/// </summary>
 internal sealed class BehaviourType
 {
     private const BindingFlags InstanceMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly ConcurrentDictionary<Type, BehaviourType> Types = new();
     private readonly Type _type;
-    private readonly Dictionary<string, MessageHandler[]> _handlers = new(StringComparer.Ordinal);
+    private readonly FrozenDictionary<string, MessageHandler[]> _handlers;
 
     private BehaviourType(Type type)
     {
@@ -18,6 +22,7 @@ internal sealed class BehaviourType
         HasUpdate = Overrides(type, nameof(Hook.Update));
         HasLateUpdate = Overrides(type, nameof(Hook.LateUpdate));
         HasFixedUpdate = Overrides(type, nameof(Hook.FixedUpdate));
+        _handlers = BindHandlers(type);
     }
 
     public bool HasUpdate { get; }
@@ -25,24 +30,10 @@ internal sealed class BehaviourType
     public bool HasFixedUpdate { get; }
     public string Name => _type.Name;
 
-    public static BehaviourType Of(Type type) => Types.GetOrAdd(type, t => new BehaviourType(t));
+    public static BehaviourType Of(Type type) => Types.GetOrAdd(type, static t => new BehaviourType(t));
 
-    /// <summary>The handlers of <paramref name="name"/>, resolved by reflection on first use and cached.</summary>
-    public MessageHandler[] Handlers(string name)
-    {
-        if (_handlers.TryGetValue(name, out var found)) return found;
-        var list = new List<MessageHandler>();
-        for (var t = _type; t != null && t != typeof(Behaviour); t = t.BaseType)
-            foreach (var method in t.GetMethods(InstanceMethods))
-            {
-                if (method.Name != name || method.IsAbstract) continue;
-                var handler = MessageHandler.TryCreate(_type, method);
-                if (handler != null && !list.Exists(h => h.Parameter == handler.Parameter && h.ObjectType == handler.ObjectType)) list.Add(handler);
-            }
-        var handlers = list.ToArray();
-        _handlers[name] = handlers;
-        return handlers;
-    }
+    /// <summary>The handlers of <paramref name="name"/>; none when the class has no operation of that name.</summary>
+    public MessageHandler[] Handlers(string name) => _handlers.TryGetValue(name, out var found) ? found : [];
 
     /// <summary>The best handler for an argument: same kind, then a converted number, then no parameter.</summary>
     public MessageHandler? Select(string name, in MessageArg arg)
@@ -56,6 +47,25 @@ internal sealed class BehaviourType
             if (fallback == null || fallback.Parameter == ArgKind.None) fallback = h;
         }
         return fallback;
+    }
+
+    /// <summary>
+    /// Every operation that can answer a message, bound up front so no message pays for it mid-play.
+    /// The most derived declaration of a name and parameter wins.
+    /// </summary>
+    private static FrozenDictionary<string, MessageHandler[]> BindHandlers(Type type)
+    {
+        var byName = new Dictionary<string, List<MessageHandler>>(StringComparer.Ordinal);
+        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+            foreach (var method in t.GetMethods(InstanceMethods))
+            {
+                if (method.IsAbstract) continue;
+                var handler = MessageHandler.TryCreate(method);
+                if (handler == null) continue;
+                if (!byName.TryGetValue(method.Name, out var list)) byName[method.Name] = list = [];
+                if (!list.Exists(h => h.Parameter == handler.Parameter && h.ObjectType == handler.ObjectType)) list.Add(handler);
+            }
+        return byName.ToFrozenDictionary(pair => pair.Key, pair => pair.Value.ToArray(), StringComparer.Ordinal);
     }
 
     private static bool Overrides(Type type, string hook)
