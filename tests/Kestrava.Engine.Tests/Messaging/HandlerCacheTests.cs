@@ -80,7 +80,7 @@ public class HandlerCacheTests
         }
 
         var threads = new[] { Task.Factory.StartNew(() => Run(false), TaskCreationOptions.LongRunning), Task.Factory.StartNew(() => Run(true), TaskCreationOptions.LongRunning) };
-        await Task.WhenAll(threads);
+        await Task.WhenAll(threads).WaitAsync(TimeSpan.FromSeconds(60));
         lock (errors) Assert.Empty(errors);
     }
 

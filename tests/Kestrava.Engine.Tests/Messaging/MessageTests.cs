@@ -7,9 +7,17 @@ namespace Kestrava.Engine.Tests.Messaging;
 
 public class MessageTests
 {
-    private sealed class Receiver : Behaviour
+    private abstract class ReceiverBase : Behaviour
     {
-        public readonly List<string> Got = [];
+        protected readonly List<string> Heard = [];
+
+        private void FromBase(int v) => Heard.Add($"base {v}");
+        public virtual void Replaced() => Heard.Add("base replaced");
+    }
+
+    private sealed class Receiver : ReceiverBase
+    {
+        public List<string> Got => Heard;
 
         public void TakeInt(int v) => Got.Add($"int {v}");
         public void TakeFloat(float v) => Got.Add($"float {v}");
@@ -17,6 +25,8 @@ public class MessageTests
         public void TakeString(string v) => Got.Add($"string {v}");
         public void TakePoint(Vector3 v) => Got.Add($"point {v.X},{v.Y},{v.Z}");
         public void TakeObject(GameObject v) => Got.Add($"object {v.Name}");
+        public void TakeAnything(object v) => Got.Add($"anything {v}");
+        public override void Replaced() => Got.Add("derived replaced");
         public void NoArg() => Got.Add("none");
         private void Hidden() => Got.Add("private");
         public void Overloaded() => Got.Add("overloaded none");
@@ -45,6 +55,9 @@ public class MessageTests
         { "Overloaded", MessageArg.None, "overloaded none" },
         { "Overloaded", 4, "overloaded int 4" },
         { "Overloaded", 4.7f, "overloaded int 4" },
+        { "TakeAnything", "text", "anything text" },
+        { "FromBase", 6, "base 6" },
+        { "Replaced", MessageArg.None, "derived replaced" },
     };
 
     [Theory]
