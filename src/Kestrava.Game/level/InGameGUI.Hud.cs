@@ -18,6 +18,9 @@ public partial class InGameGUI
     public const int ZoomButton = 2;
     public const int AirStrikeButton = 3;
 
+    private const int LargestPreparedKillCount = 299;
+    private readonly CountTexts _killTexts = new(LargestPreparedKillCount);
+
     // wiring and tuning: set by the HUD's builder
     /// <summary>The rockets a level may keep, for <see cref="check_for_rockets"/>.</summary>
     public int rocket_remaining;
@@ -109,7 +112,7 @@ public partial class InGameGUI
 
     public void update_soldier_killed()
     {
-        string kills = _run.Level.soldier_killed.ToString();
+        string kills = _killTexts.Of(_run.Level.soldier_killed);
         SetText(enemies_killed_count, kills);
         SetText(game_end_enimies_killed_count, kills);
         enemies_killed_count?.GetComponent<KillCounterPulse>()?.pulse();
