@@ -32,6 +32,9 @@ public sealed class NavigationSystem : WorldSystem
 
     public void Clear() => _grids.Clear();
 
+    /// <summary>A new scene replaced the old one: the grids of its removed environments go now, not at the next bake.</summary>
+    public override void MakeRoom(int headroom) => DropDeadGrids();
+
     /// <summary>The newest live grid under <paramref name="position"/>, or null.</summary>
     public NavGrid? GridAt(Vector3 position)
     {

@@ -144,6 +144,7 @@ public sealed class test_bot : Behaviour
     private bool FindLevel()
     {
         if (_gui.Exists() && !_gui!.IsDestroyed) return true;
+        ForgetLevel();
         var gui = FindWithTag(Tags.InGameGui)?.GetComponent<InGameGUI>();
         if (gui == null) return false;
         _gui = gui;
@@ -162,6 +163,19 @@ public sealed class test_bot : Behaviour
         _patience.Clear();
         _fingers.LiftAll();
         return true;
+    }
+
+    /// <summary>The level's scene is gone: holding its objects would keep the whole scene alive until the next level.</summary>
+    private void ForgetLevel()
+    {
+        _gui = null;
+        _starter = null;
+        _player = null;
+        _commands = null;
+        _guns = null;
+        _skip = null;
+        _patience.Clear();
+        DropTarget();
     }
 
     private void PressStart()

@@ -58,4 +58,34 @@ public sealed class NavigationSystemTests
         Assert.Equal(levels, navigation.Grids.Count);
         Assert.All(navigation.Grids, g => Assert.True(g.IsAlive));
     }
+
+    /// <summary>Loads a scene whose environment bakes a grid, then loads an empty scene over it, and hands back a weak probe on the grid.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference BakeThenLeaveScene(PhysicsScene scene)
+    {
+        scene.World.Scenes.Register("field", w =>
+        {
+            scene.Box(new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), name: "ground");
+            NavigationSystem.Of(w).Bake(Area, owner: new GameObject(w, "environment"));
+        });
+        scene.World.Scenes.Register("menu", w => new GameObject(w, "menu"));
+        scene.World.Scenes.Load("field");
+        scene.Step();
+        var grid = new WeakReference(NavigationSystem.Of(scene.World).Grids[0]);
+        scene.World.Scenes.Load("menu");
+        scene.Step();
+        return grid;
+    }
+
+    [Fact]
+    public void A_scene_change_lets_go_of_the_old_scene_grids_without_waiting_for_the_next_bake()
+    {
+        using var scene = new PhysicsScene();
+
+        var grid = BakeThenLeaveScene(scene);
+        CollectFully();
+
+        Assert.Empty(NavigationSystem.Of(scene.World).Grids);
+        Assert.False(grid.IsAlive, "the old scene's grid is still held");
+    }
 }

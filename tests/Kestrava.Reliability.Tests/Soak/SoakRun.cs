@@ -1,3 +1,4 @@
+using System.Runtime;
 using Kestrava.Engine.Core;
 using Kestrava.Engine.Diagnostics;
 using Kestrava.Engine.Settings;
@@ -8,7 +9,7 @@ using Kestrava.Game.level;
 
 namespace Kestrava.Reliability.Tests.Soak;
 
-/// <summary>What one level of the soak left behind: the bot's outcome and the managed heap after a full collection.</summary>
+/// <summary>What one level of the soak left behind: the bot's outcome, and the managed heap after a full collection once the scene that follows it has loaded.</summary>
 internal readonly record struct SoakLevel(BotOutcome Outcome, long HeapBytes, int Objects, int Behaviours);
 
 /// <summary>
@@ -24,6 +25,9 @@ internal sealed class SoakRun : IDisposable
 
     /// <summary>Ten minutes of game per level: far more than any level takes.</summary>
     public const int MaxFramesPerLevel = 60 * 60 * 10;
+
+    /// <summary>Ten seconds for a pressed result button to load the scene that follows the level.</summary>
+    public const int MaxFramesToReplace = 60 * 10;
 
     /// <summary>The medic kits of a first run.</summary>
     public const int MedicKits = 2;
@@ -77,13 +81,42 @@ internal sealed class SoakRun : IDisposable
                 World.Step(Frame);
                 AfterFrame?.Invoke();
             }
+            if (!StepUntilSceneReplaced()) return false;
             Levels.Add(new SoakLevel(last!.Value, HeapAfterFullCollection(), World.Objects.Count, World.BehaviourCount));
         }
         return true;
     }
 
+    /// <summary>
+    /// Steps until the finished level's scene has been replaced by the next one, plus a frame for it to start: the heap
+    /// is sampled there, where what the level left behind is all that remains of it.
+    /// </summary>
+    private bool StepUntilSceneReplaced()
+    {
+        bool replaced = false;
+        void Replaced(string _) => replaced = true;
+        World.Scenes.SceneLoaded += Replaced;
+        try
+        {
+            for (int frames = 0; !replaced; frames++)
+            {
+                if (frames > MaxFramesToReplace) return false;
+                World.Step(Frame);
+                AfterFrame?.Invoke();
+            }
+        }
+        finally
+        {
+            World.Scenes.SceneLoaded -= Replaced;
+        }
+        World.Step(Frame);
+        AfterFrame?.Invoke();
+        return true;
+    }
+
     private static long HeapAfterFullCollection()
     {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
