@@ -4,7 +4,7 @@ using Kestrava.Bench.Micro;
 using Kestrava.Bench.Rendered;
 
 // Usage: Kestrava.Bench [--quick] [--only micro|game|render] [--shadows]
-if (args.Length > 0 && args[0] == RenderChild.Flag) return RenderChild.Run(args);
+if (args.Length > 0 && args[0] is RenderChild.Flag or RenderChild.VehicleFlag) return RenderChild.Run(args);
 if (args.Length > 0 && args[0] == FloorChild.Flag) return FloorChild.Run(args);
 if (args.Length > 0 && args[0] == RenderCheckChild.Flag) return RenderCheckChild.Run(args);
 if (args.Length > 0 && args[0] == GoldenChild.Flag) return GoldenChild.Run(args);

@@ -36,7 +36,7 @@ internal sealed class HeadlessLevel : IDisposable
 
     public World World { get; }
     public int ErrorLines => _errors;
-    public int Soldiers => World.FindGameObjectsWithTag(Tags.EnemySoldier).Count;
+    public int Soldiers => FightField.Soldiers(World);
 
     public static HeadlessLevel Start(int level, int seed = 1) => new(level, seed);
 
@@ -48,15 +48,12 @@ internal sealed class HeadlessLevel : IDisposable
     /// <summary>Steps while the player takes a medic kit each second, so the soldiers keep fighting a living player.</summary>
     public void StepWithPlayerHealed(int frames)
     {
-        var player = World.FindWithTag(Tags.Player);
         for (int i = 0; i < frames; i++)
         {
-            if (i % HealEveryFrames == 0) player?.SendMessage(Messages.UseMedicKit);
+            FightField.HealOn(World, i);
             World.Step(HeadlessHost.FrameSeconds);
         }
     }
-
-    private const int HealEveryFrames = 60;
 
     /// <summary>Steps <paramref name="frames"/> with the player healed; the wall milliseconds and the bytes allocated meanwhile.</summary>
     public (double Milliseconds, long Bytes) MeasureHealed(int frames)
@@ -72,23 +69,10 @@ internal sealed class HeadlessLevel : IDisposable
     public void AddBot() => World.Build(() => new GameObject(World, "test_bot").AddComponent<test_bot>());
 
     /// <summary>What the first shot of the player does: every living soldier starts to fight.</summary>
-    public void AlarmEverySoldier()
-    {
-        var soldiers = World.FindGameObjectsWithTag(Tags.EnemySoldier);
-        for (int i = soldiers.Count - 1; i >= 0; i--) soldiers[i].SendMessage(Messages.StartShooting);
-    }
+    public void AlarmEverySoldier() => FightField.AlarmEverySoldier(World);
 
-    /// <summary>Brings the living soldiers up to <paramref name="count"/> the way the spawner does: the wave template at the spawn points.</summary>
-    public void FillWithSoldiers(int count)
-    {
-        var points = World.FindWithTag(Tags.Env)!.GetComponent<array_start_pos>()!.array_enemy_pos;
-        for (int spawn = 0; Soldiers < count; spawn = (spawn + 1) % points.Count)
-        {
-            var soldier = World.Instantiate(LevelSoldiers.For(World).Wave!, points[spawn].Position, Quaternion.Identity);
-            soldier.SendMessage(Messages.StartShooting);
-            soldier.SendMessage(Messages.MySpawnId, spawn);
-        }
-    }
+    /// <summary>Brings the living soldiers up to <paramref name="count"/> the way the spawner does.</summary>
+    public void FillWithSoldiers(int count) => FightField.FillWithSoldiers(World, count);
 
     /// <summary>Clears each wave as it comes until the spawner places the boss truck; the truck.</summary>
     public BossObject ClearWavesUntilBoss()

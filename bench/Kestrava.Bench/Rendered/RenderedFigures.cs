@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Kestrava.Bench.Game;
 
 namespace Kestrava.Bench.Rendered;
 
@@ -32,13 +33,15 @@ public static class RenderedFigures
         {
             var fields = RunChild(RenderChild.Flag, "render", Text(level), quick ? 400 : 1200, lighting);
             if (fields == null) continue;
-            double p50Ms = Number(fields[2]), p99Ms = Number(fields[3]);
             if (double.IsNaN(startupMs)) startupMs = Number(fields[4]);
             peakMb = Math.Max(peakMb, Number(fields[5]));
             Console.WriteLine($"note level {level} drawn: {fields[6]} triangles and {fields[8]} draw calls in the last frame{(shadows ? ", with shadows" : "")}");
-            figures.Add(new Figure($"render_fps_p50_level{level}", 1000.0 / p50Ms, "fps", 60, LowerIsBetter: false));
-            figures.Add(new Figure($"render_ms_p99_level{level}", p99Ms, "ms", 25));
-            figures.Add(new Figure($"render_alloc_bytes_per_frame_level{level}", Number(fields[7]), "bytes", 0));
+            figures.AddRange(DrawnFrames(fields, $"render_fps_p50_level{level}", $"render_ms_p99_level{level}", $"render_alloc_bytes_per_frame_level{level}"));
+        }
+        if (RunChild(RenderChild.VehicleFlag, "render", Text(VehicleScene.Level), quick ? 1200 : 2400, lighting) is { } vehicles)
+        {
+            Console.WriteLine($"note vehicle level {VehicleScene.Level} drawn: {vehicles[6]} triangles and {vehicles[8]} draw calls in the last frame{(shadows ? ", with shadows" : "")}");
+            figures.AddRange(DrawnFrames(vehicles, "vehicles_fps_p50", "vehicles_ms_p99", "vehicles_render_alloc_bytes_per_frame"));
         }
         if (!double.IsNaN(startupMs)) figures.Add(new Figure("startup_ms", startupMs, "ms", 1500));
         if (peakMb > 0) figures.Add(new Figure("peak_rss_mb", peakMb, "MiB", 400));
@@ -68,6 +71,14 @@ public static class RenderedFigures
         return figures;
     }
 
+    /// <summary>The median frame rate, the 99th-percentile frame and the bytes drawing allocated per frame, from a "render" line.</summary>
+    private static Figure[] DrawnFrames(string[] fields, string fps, string p99, string bytes) =>
+    [
+        new(fps, 1000.0 / Number(fields[2]), "fps", 60, LowerIsBetter: false),
+        new(p99, Number(fields[3]), "ms", 25),
+        new(bytes, Number(fields[7]), "bytes", 0),
+    ];
+
     /// <summary>
     /// Runs the bench as a child under xvfb-run with <paramref name="flag"/> on <paramref name="subject"/> (a level or a scene)
     /// and hands back the fields of its line starting with <paramref name="prefix"/>; <paramref name="lighting"/> is
@@ -86,8 +97,13 @@ public static class RenderedFigures
             var errors = child.StandardError.ReadToEndAsync();
             var output = child.StandardOutput.ReadToEnd();
             child.WaitForExit();
+            string[]? fields = null;
             foreach (var line in output.Split('\n'))
-                if (line.StartsWith(prefix + " ", StringComparison.Ordinal)) return line.Trim().Split(' ');
+            {
+                if (line.StartsWith("note ", StringComparison.Ordinal)) Console.WriteLine(line.Trim());
+                if (fields == null && line.StartsWith(prefix + " ", StringComparison.Ordinal)) fields = line.Trim().Split(' ');
+            }
+            if (fields != null) return fields;
             Console.WriteLine($"note {subject} was not drawn (exit {child.ExitCode}): {Last(errors.Result + output)}");
             return null;
         }

@@ -11,14 +11,17 @@ namespace Kestrava.Bench.Rendered;
 /// <summary>What the drawn figures' child processes share: a level opened as the executable opens it, played by the test bot.</summary>
 internal static class StartedLevel
 {
-    /// <summary>A world on <paramref name="settings"/> in level <paramref name="level"/>, tutorial finished, with the bot that presses start and plays.</summary>
-    public static World Open(ISettingsStore settings, int level)
+    /// <summary>
+    /// A world on <paramref name="settings"/> in level <paramref name="level"/>, tutorial finished, with the bot that presses
+    /// start and plays; without the bot the level presses its own start button and no one plays.
+    /// </summary>
+    public static World Open(ISettingsStore settings, int level, bool bot = true)
     {
         settings.SetInt(Keys.Tut, TutorialSteps.Finished);
         var world = new World(settings, 1);
         GameScenes.Register(world);
-        GameLaunch.Open(world, level, scene: null, autostart: false);
-        world.Build(() => new GameObject(world, "test_bot").AddComponent<test_bot>());
+        GameLaunch.Open(world, level, scene: null, autostart: !bot);
+        if (bot) world.Build(() => new GameObject(world, "test_bot").AddComponent<test_bot>());
         return world;
     }
 
