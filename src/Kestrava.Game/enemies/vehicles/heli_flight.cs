@@ -67,8 +67,7 @@ public sealed class heli_flight : Behaviour
 
         var offset = goal - position;
         float distance = offset.Length();
-        var step = distance <= speed * dt ? offset : offset / distance * speed * dt;
-        Transform.Position = position + step;
+        Transform.Position = Steps.MoveTowards(position, goal, speed * dt);
         if (!_onStation && distance < circle_radius + 2f) Arrive();
 
         // fly nose first on the way in, then hold the open right side toward the player
