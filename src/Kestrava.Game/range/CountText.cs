@@ -1,3 +1,5 @@
+using Kestrava.Game.level.hud;
+
 namespace Kestrava.Game.range;
 
 /// <summary>The texts of small counts, made once, so a counter that changes every shot builds no string.</summary>
@@ -5,10 +7,10 @@ public static class CountText
 {
     public const int Largest = 999;
 
-    private static readonly string[] Plain = Make("");
+    private static readonly CountTexts Plain = new(Largest);
     private static readonly string[] Slashed = Make("/ ");
 
-    public static string Of(int count) => Plain[Math.Clamp(count, 0, Largest)];
+    public static string Of(int count) => Plain.Of(count);
 
     /// <summary>"/ n", the reserve after the clip.</summary>
     public static string After(int count) => Slashed[Math.Clamp(count, 0, Largest)];
