@@ -40,6 +40,7 @@ public static class PhraseFile
     {
         var known = new HashSet<string>(english, StringComparer.Ordinal);
         var phrases = new Dictionary<string, string>(StringComparer.Ordinal);
+        var given = new HashSet<string>(StringComparer.Ordinal);
         var problems = new List<string>();
         int lineNumber = 0;
         foreach (var line in Lines(text))
@@ -54,6 +55,7 @@ public static class PhraseFile
             }
             var key = Unescape(line[..split].Trim());
             var value = Unescape(line[(split + Separator.Length)..].Trim());
+            given.Add(key);
             if (!known.Contains(key)) problems.Add($"line {lineNumber}: \"{key}\" is not one of the English texts");
             else if (phrases.ContainsKey(key)) problems.Add($"line {lineNumber}: \"{key}\" appears twice");
             else if (value.Length == 0) problems.Add($"line {lineNumber}: \"{key}\" has an empty translation");
@@ -61,7 +63,7 @@ public static class PhraseFile
             else phrases[key] = value;
         }
         foreach (var key in english)
-            if (!phrases.ContainsKey(key) && !problems.Exists(p => p.Contains($"\"{key}\"", StringComparison.Ordinal)))
+            if (!given.Contains(key))
                 problems.Add($"\"{key}\" is missing");
         return new Contents(phrases, problems);
     }

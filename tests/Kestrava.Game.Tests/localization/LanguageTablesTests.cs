@@ -106,6 +106,14 @@ public class LanguageTablesTests
         Assert.Contains(contents.Problems, p => p.Contains(problem, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_text_whose_line_has_a_problem_is_not_also_reported_missing()
+    {
+        var contents = PhraseFile.Parse("KILLS = \nLEVEL {n} UNLOCKED = NIVEL {n}", ["KILLS", "LEVEL {n} UNLOCKED"]);
+
+        Assert.Equal(["line 1: \"KILLS\" has an empty translation"], contents.Problems);
+    }
+
     [Theory]
     [InlineData("KILLS = BAJAS\nKILLS = MUERTES", "\"KILLS\" appears twice")]
     [InlineData("KILS = BAJAS", "\"KILS\" is not one of the English texts")]
@@ -113,6 +121,7 @@ public class LanguageTablesTests
     [InlineData("KILLS BAJAS", "has no \"=\"")]
     [InlineData("LEVEL {n} UNLOCKED = NIVEL DESBLOQUEADO", "does not keep the 1 number(s)")]
     [InlineData("# notes only", "\"KILLS\" is missing")]
+    [InlineData("LEVEL {n} UNLOCKED = KILLS", "\"KILLS\" is missing")]
     public void A_damaged_phrase_file_names_its_problem(string text, string problem)
     {
         var contents = PhraseFile.Parse(text, ["KILLS", "LEVEL {n} UNLOCKED"]);
