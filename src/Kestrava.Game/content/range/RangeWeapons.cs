@@ -40,10 +40,7 @@ public static class RangeWeapons
         model.Transform.LocalScale = new Vector3(ModelScale);
         var animator = model.AddComponent<Animator>();
         var frame = WeaponBuilder.Part(world, WeaponParts.Frame, model.Transform, look.Frame, Vector3.Zero);
-        WeaponBuilder.Part(world, WeaponParts.Bolt, frame.Transform, look.Bolt, look.BoltRest);
-        WeaponBuilder.Part(world, WeaponParts.Magazine, frame.Transform, look.Magazine, look.MagazineRest);
-        if (look.Barrel != null) WeaponBuilder.Part(world, WeaponParts.Barrel, frame.Transform, look.Barrel, look.BarrelRest);
-        if (look.Rocket != null) WeaponBuilder.Part(world, WeaponParts.Rocket, frame.Transform, look.Rocket, look.RocketRest);
+        WeaponBuilder.Fit(world, look, frame.Transform);
         var flash = WeaponBuilder.FlashModel(world, "muzzle_flash", frame.Transform, look.Muzzles[0], look.FlashSize);
         flash.SetActive(false);
         var aim = new Vector3(-look.ViewPosition.X, -look.ViewPosition.Y - 0.07f, -0.05f) / ModelScale;

@@ -57,10 +57,7 @@ public static class WeaponBuilder
         foreach (var clip in WeaponClips.For(look)) clips.AddClip(clip);
         gun.clips = clips;
 
-        Part(world, WeaponParts.Bolt, frame.Transform, look.Bolt, look.BoltRest);
-        Part(world, WeaponParts.Magazine, frame.Transform, look.Magazine, look.MagazineRest);
-        if (look.Barrel != null) Part(world, WeaponParts.Barrel, frame.Transform, look.Barrel, look.BarrelRest);
-        if (look.Rocket != null) gun.rocket = Part(world, WeaponParts.Rocket, frame.Transform, look.Rocket, look.RocketRest);
+        gun.rocket = Fit(world, look, frame.Transform);
 
         gun.MissileOuter = new Transform[look.Muzzles.Length];
         gun.muzzle = new GameObject[look.Muzzles.Length];
@@ -76,6 +73,15 @@ public static class WeaponBuilder
             gun.Shell = PlayerShots.Shell;
         }
         return gun;
+    }
+
+    /// <summary>The bolt, magazine, barrel and rocket of <paramref name="look"/> on <paramref name="frame"/> at their rests; returns the rocket, or null for a look without one.</summary>
+    internal static GameObject? Fit(World world, WeaponLook look, Transform frame)
+    {
+        Part(world, WeaponParts.Bolt, frame, look.Bolt, look.BoltRest);
+        Part(world, WeaponParts.Magazine, frame, look.Magazine, look.MagazineRest);
+        if (look.Barrel != null) Part(world, WeaponParts.Barrel, frame, look.Barrel, look.BarrelRest);
+        return look.Rocket != null ? Part(world, WeaponParts.Rocket, frame, look.Rocket, look.RocketRest) : null;
     }
 
     /// <summary>A part of a weapon model on the weapon layer, unfogged; an empty holder without <paramref name="mesh"/>.</summary>

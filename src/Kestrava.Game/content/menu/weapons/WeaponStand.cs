@@ -67,10 +67,7 @@ public static class WeaponStand
         var frame = WeaponBuilder.Part(world, WeaponParts.Frame, model.Transform, look.Frame, Vector3.Zero);
         var centre = look.Frame.Bounds.Center;
         frame.Transform.LocalPosition = -centre;
-        WeaponBuilder.Part(world, WeaponParts.Bolt, frame.Transform, look.Bolt, look.BoltRest);
-        WeaponBuilder.Part(world, WeaponParts.Magazine, frame.Transform, look.Magazine, look.MagazineRest);
-        if (look.Barrel != null) WeaponBuilder.Part(world, WeaponParts.Barrel, frame.Transform, look.Barrel, look.BarrelRest);
-        if (look.Rocket != null) WeaponBuilder.Part(world, WeaponParts.Rocket, frame.Transform, look.Rocket, look.RocketRest);
+        WeaponBuilder.Fit(world, look, frame.Transform);
         return model;
     }
 
