@@ -50,11 +50,7 @@ internal sealed unsafe class SkyPass : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private SkyShader Variant(SkyFeatures features)
-    {
-        int index = (int)features;
-        return _shaders[_use[index] < 0 ? index : _use[index]];
-    }
+    private SkyShader Variant(SkyFeatures features) => _shaders[VariantFallback.Pick(_use, (int)features)];
 
     private static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
 

@@ -40,7 +40,7 @@ internal sealed class SurfaceShaders : IDisposable
         int index = (int)features;
         if (!Shadowed) index &= UnshadowedCount - 1;
         var (shaders, use) = instanced ? (_instanced, _instancedUse) : (_single, _singleUse);
-        return shaders[use[index] < 0 ? index : use[index]];
+        return shaders[VariantFallback.Pick(use, index)];
     }
 
     private static LitShader[] Build(int count, bool instanced, Texture2D detail, Texture2D shadowMap)

@@ -25,6 +25,9 @@ internal static class VariantFallback
         return use;
     }
 
+    /// <summary>The index to draw <paramref name="wanted"/> with, from <see cref="Resolve"/>'s table; itself when nothing compiled.</summary>
+    public static int Pick(int[] use, int wanted) => use[wanted] < 0 ? wanted : use[wanted];
+
     /// <summary>
     /// What each variant that failed is drawn with instead, as "name (drawn as other)", named by <paramref name="name"/>
     /// from its index; empty when all compiled.
