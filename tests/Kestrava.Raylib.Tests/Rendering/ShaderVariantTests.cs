@@ -32,6 +32,17 @@ public sealed class ShaderVariantTests : IDisposable
     }
 
     [Fact]
+    public void A_draw_takes_the_stand_in_or_the_failed_variant_itself_when_nothing_compiled()
+    {
+        bool[] noWater = [true, true, true, true, false, true, true, true];
+        bool[] noPlain = [false, true, true, true, true, true, true, true];
+
+        Assert.Equal(Plain, VariantFallback.Pick(VariantFallback.Resolve(noWater), Water));
+        Assert.Equal(Water | Textured, VariantFallback.Pick(VariantFallback.Resolve(noWater), Water | Textured));
+        Assert.Equal(Plain, VariantFallback.Pick(VariantFallback.Resolve(noPlain), Plain));
+    }
+
+    [Fact]
     public void Failed_variants_of_both_draw_kinds_are_reported_in_one_line_with_their_stand_ins()
     {
         bool[] all = [true, true, true, true, true, true, true, true];
